@@ -1,0 +1,19 @@
+namespace Mirrorline.Engine.Ads;
+
+/// <summary>An advertising service with a default (interstitial) placement and named ones.</summary>
+public interface IAdvertisingService
+{
+    public const string DefaultPlacement = "default";
+
+    void Initialize(string gameId, bool testMode);
+
+    void AddListener(IAdvertisingListener listener);
+
+    bool IsReady();
+
+    bool IsReady(string placementId);
+
+    void Show();
+
+    void Show(string placementId);
+}

@@ -1,0 +1,20 @@
+namespace Mirrorline.Engine.Audio;
+
+/// <summary>The sound output: one voice per audio source, each playing one clip.</summary>
+public interface IAudioDevice
+{
+    /// <summary>Makes a voice for a clip; the handle is passed back to the other calls.</summary>
+    int CreateVoice(AudioClip clip);
+
+    /// <summary>Plays the voice from the beginning, restarting it if it is playing.</summary>
+    void Play(int voice, float volume, float pitch, bool loop);
+
+    void Stop(int voice);
+
+    bool IsPlaying(int voice);
+
+    bool Muted { get; set; }
+
+    /// <summary>Called once a frame (looping voices are refilled here on some devices).</summary>
+    void Update();
+}

@@ -1,0 +1,26 @@
+using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Links;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+
+namespace Mirrorline.Engine.Core;
+
+/// <summary>The devices and services an engine runs with; every one has a headless default.</summary>
+public sealed record EngineServices
+{
+    public IInputDevice Input { get; init; } = new ScriptedInputDevice();
+
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+
+    public IAdvertisingService Ads { get; init; } = new NoAdvertisingService();
+
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    public ProfileStore Profile { get; init; } = ProfileStore.InMemory();
+
+    public Log Log { get; init; } = new();
+
+    public int Seed { get; init; } = 1;
+}

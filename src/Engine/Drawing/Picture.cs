@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Mirrorline.Engine.Drawing;
+
+/// <summary>
+/// A vector drawing: shapes in local units inside a box of <see cref="Size"/> centred on the origin.
+/// In the world the local units are world units; in a UI image the box is fitted to the image's rectangle.
+/// <see cref="NativeSize"/> is the size, in canvas pixels, that an image takes when set to native size.
+/// </summary>
+public sealed class Picture
+{
+    public Picture(string name, Vector2 size, Vector2 nativeSize, params Shape[] shapes)
+    {
+        Name = name;
+        Size = size;
+        NativeSize = nativeSize;
+        Shapes = shapes;
+    }
+
+    public string Name { get; }
+
+    public Vector2 Size { get; }
+
+    public Vector2 NativeSize { get; }
+
+    public IReadOnlyList<Shape> Shapes { get; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,25 @@
+namespace Mirrorline.Engine.Drawing;
+
+/// <summary>Draws a <see cref="Picture"/> in the world with its object's full world matrix.</summary>
+public sealed class ShapeRenderer : Objects.Component
+{
+    public ShapeRenderer()
+    {
+    }
+
+    public ShapeRenderer(Picture picture, int order = 0)
+    {
+        Picture = picture;
+        Order = order;
+    }
+
+    public Picture? Picture { get; set; }
+
+    /// <summary>Multiplies every colour of the picture; white leaves it as drawn.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
+    public int Order { get; set; }
+
+    internal override void OnRegistered(Core.GameEngine engine) => engine.Renderers.Add(this);
+}

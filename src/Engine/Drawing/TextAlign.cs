@@ -1,0 +1,8 @@
+namespace Mirrorline.Engine.Drawing;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

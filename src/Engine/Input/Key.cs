@@ -1,0 +1,19 @@
+namespace Mirrorline.Engine.Input;
+
+/// <summary>The keys the game and its host react to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Tab,
+    Backspace,
+    M,
+    F11,
+    Y,
+    N,
+}

@@ -1,0 +1,7 @@
+namespace Mirrorline.Engine.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+}

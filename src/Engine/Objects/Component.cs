@@ -1,0 +1,38 @@
+namespace Mirrorline.Engine.Objects;
+
+/// <summary>Something attached to one <see cref="GameObject"/>: a transform, a shape, a widget, a behaviour.</summary>
+public abstract class Component
+{
+    private GameObject? owner;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The engine of the object, or null while the object is a template's prototype.</summary>
+    public Core.GameEngine? Engine => owner?.Engine;
+
+    internal void Attach(GameObject gameObject)
+    {
+        if (owner is not null)
+            throw new InvalidOperationException($"{GetType().Name} is already attached to '{owner.Name}'.");
+        owner = gameObject;
+        OnAttached();
+    }
+
+    /// <summary>Called once, when the component joins its object (before any engine sees it).</summary>
+    protected virtual void OnAttached()
+    {
+    }
+
+    /// <summary>Called when the object, already live, is registered with an engine.</summary>
+    internal virtual void OnRegistered(Core.GameEngine engine)
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
+}

@@ -1,0 +1,174 @@
+using Mirrorline.Engine.Core;
+
+namespace Mirrorline.Engine.Objects;
+
+/// <summary>
+/// A named, tagged object with a transform, components and children. An object built outside an engine
+/// (a template's prototype, or a tree a scene builder is still assembling) is not live; it becomes live
+/// when the engine registers it and stops being live when its removal lands.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    public GameObject(string name, bool isUi = false)
+    {
+        Name = name;
+        Transform = isUi ? new UI.RectTransform() : new Transform();
+        AddComponent(Transform);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    /// <summary>The UI placement of a widget object; null for world objects.</summary>
+    public UI.RectTransform? RectTransform => Transform as UI.RectTransform;
+
+    public GameEngine? Engine { get; internal set; }
+
+    /// <summary>Creation order within the engine; used to keep updates and look-ups stable.</summary>
+    internal long Serial { get; set; }
+
+    internal bool RemovalPending { get; set; }
+
+    internal bool Removed { get; set; }
+
+    internal bool KeepAcrossScenes { get; set; }
+
+    /// <summary>True from registration until the removal lands at the end of a frame.</summary>
+    public bool IsAlive => Engine is not null && !Removed;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Null-safe liveness test, for references that may be missing or removed.</summary>
+    public static bool IsLive(GameObject? obj) => obj is not null && obj.IsAlive;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        components.Add(component);
+        component.Attach(this);
+        if (Engine is not null && !Removed)
+            Engine.RegisterLateComponent(this, component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T match)
+                into.Add(match);
+        }
+    }
+
+    /// <summary>This object's component of type T, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>This object's component of type T, else the first found among its descendants, depth first,
+    /// inactive ones included.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(into);
+    }
+
+    /// <summary>Shows or hides the object and its children. Behaviours that stop being active get OnDisable.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+            return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (Engine is not null && wasActive && !ActiveInHierarchy)
+            NotifyDisabled(this);
+    }
+
+    private static void NotifyDisabled(GameObject obj)
+    {
+        foreach (var c in obj.components)
+        {
+            if (c is Behaviour { Enabled: true } b)
+                b.CallOnDisable();
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.GameObject.activeSelf)
+                NotifyDisabled(child.GameObject);
+        }
+    }
+
+    /// <summary>The child with this name, or null. Only direct children are searched.</summary>
+    public GameObject? FindChild(string childName)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.Name == childName)
+                return child.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Adds a child object, keeping its local placement; for building trees.</summary>
+    public GameObject Add(GameObject child)
+    {
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        return child;
+    }
+
+    public override string ToString() => Name;
+}

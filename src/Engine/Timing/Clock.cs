@@ -1,0 +1,32 @@
+namespace Mirrorline.Engine.Timing;
+
+/// <summary>The engine's clock: game time runs under <see cref="TimeScale"/>; unscaled time does not.</summary>
+public sealed class Clock
+{
+    /// <summary>Seconds of game time this frame (unscaled delta times the time scale as it stood).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of real frame time this frame, whatever the time scale.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Multiplier of game time; 0 stands game time still (pause), 1 is normal speed.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames stepped so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Seconds of game time since the engine started.</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Seconds of unscaled time since the engine started.</summary>
+    public double UnscaledTime { get; private set; }
+
+    internal void Advance(float unscaledDelta)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * TimeScale;
+        GameTime += DeltaTime;
+        UnscaledTime += unscaledDelta;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using Mirrorline.Engine.Objects;
+
+namespace Mirrorline.Engine.Timing;
+
+/// <summary>
+/// Timed routines, delayed calls and named repeated calls of every behaviour. Each entry belongs to its
+/// behaviour and dies with it. Entries added while the scheduler runs wait for the next frame; entries
+/// stopped while it runs are skipped, so starting or stopping from inside a step is always safe.
+/// </summary>
+internal sealed class Scheduler
+{
+    // A due time counts as reached within this margin, so 180 steps of 1/60 s reach 3 s.
+    private const double Epsilon = 1e-5;
+
+    private readonly Clock clock;
+    private readonly List<Routine> routines = new();
+    private readonly List<DelayedCall> calls = new();
+
+    public Scheduler(Clock clock) => this.clock = clock;
+
+    public int RoutineCount => routines.Count;
+
+    public int CallCount => calls.Count;
+
+    public void StartRoutine(Behaviour owner, string name, IEnumerator body)
+    {
+        var routine = new Routine(owner, name, body);
+        // The first step runs inside the call that starts the routine.
+        if (Advance(routine))
+            routines.Add(routine);
+    }
+
+    public void StopRoutine(Behaviour owner, string name)
+    {
+        foreach (var r in routines)
+        {
+            if (r.Owner == owner && r.Name == name)
+                r.Stopped = true;
+        }
+    }
+
+    public void StopAllRoutines(Behaviour owner)
+    {
+        foreach (var r in routines)
+        {
+            if (r.Owner == owner)
+                r.Stopped = true;
+        }
+    }
+
+    public void Schedule(Behaviour owner, string name, Action method, float delay, float interval) =>
+        calls.Add(new DelayedCall(owner, name, method, clock.GameTime + delay, interval, clock.FrameCount));
+
+    public bool IsScheduled(Behaviour owner, string? name)
+    {
+        foreach (var c in calls)
+        {
+            if (!c.Cancelled && c.Owner == owner && (name is null || c.Name == name))
+                return true;
+        }
+        return false;
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        foreach (var c in calls)
+        {
+            if (c.Owner == owner && (name is null || c.Name == name))
+                c.Cancelled = true;
+        }
+    }
+
+    public void ForgetOwner(Behaviour owner)
+    {
+        StopAllRoutines(owner);
+        Cancel(owner, null);
+    }
+
+    /// <summary>Resumes routines whose wait is over, then runs due delayed and repeated calls.</summary>
+    public void Run()
+    {
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.Stopped || r.LastStepFrame == clock.FrameCount || !WaitIsOver(r))
+                continue;
+            if (!Advance(r))
+                r.Stopped = true;
+        }
+        routines.RemoveAll(static r => r.Stopped);
+
+        count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = calls[i];
+            // A repeated call catches up when its interval is shorter than a frame, so a count-down keeps its pace.
+            var guard = 0;
+            while (!c.Cancelled && clock.GameTime + Epsilon >= c.Due && guard++ < 10_000)
+            {
+                if (c.Interval > 0f)
+                    c.Due += c.Interval;
+                else
+                    c.Cancelled = true;
+                c.Method();
+            }
+        }
+        calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private bool WaitIsOver(Routine r) => r.Wait switch
+    {
+        WaitKind.Frame => true,
+        WaitKind.GameSeconds => clock.GameTime + Epsilon >= r.Due,
+        WaitKind.UnscaledSeconds => clock.UnscaledTime + Epsilon >= r.Due,
+        _ => true,
+    };
+
+    // Runs one step; false when the routine has ended.
+    private bool Advance(Routine r)
+    {
+        if (r.Stopped || !r.Owner.IsLiveOwner)
+            return false;
+        r.LastStepFrame = clock.FrameCount;
+        if (!r.Body.MoveNext())
+            return false;
+        switch (r.Body.Current)
+        {
+            case WaitForSeconds w:
+                r.Wait = WaitKind.GameSeconds;
+                r.Due = clock.GameTime + w.Seconds;
+                break;
+            case WaitForUnscaledSeconds u:
+                r.Wait = WaitKind.UnscaledSeconds;
+                r.Due = clock.UnscaledTime + u.Seconds;
+                break;
+            default:
+                r.Wait = WaitKind.Frame;
+                break;
+        }
+        return !r.Stopped;
+    }
+
+    private enum WaitKind
+    {
+        Frame,
+        GameSeconds,
+        UnscaledSeconds,
+    }
+
+    private sealed class Routine(Behaviour owner, string name, IEnumerator body)
+    {
+        public Behaviour Owner { get; } = owner;
+        public string Name { get; } = name;
+        public IEnumerator Body { get; } = body;
+        public WaitKind Wait { get; set; }
+        public double Due { get; set; }
+        public long LastStepFrame { get; set; } = -1;
+        public bool Stopped { get; set; }
+    }
+
+    private sealed class DelayedCall(Behaviour owner, string name, Action method, double due, float interval, long frame)
+    {
+        public Behaviour Owner { get; } = owner;
+        public string Name { get; } = name;
+        public Action Method { get; } = method;
+        public double Due { get; set; } = due;
+        public float Interval { get; } = interval;
+        public long ScheduledFrame { get; } = frame;
+        public bool Cancelled { get; set; }
+    }
+}
