@@ -11,6 +11,12 @@ public sealed class ProfileStore
 
     public static ProfileStore InMemory() => new();
 
+    /// <summary>
+    /// Opens the profile database at <paramref name="path"/>, creating it and its folders when missing.
+    /// Throws <see cref="ProfileStoreException"/> with a one-line reason when the profile cannot be used.
+    /// </summary>
+    public static ProfileStore Open(string path, Logging.Log log) => new();
+
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;

@@ -1,0 +1,3 @@
+namespace Mirrorline.Engine.Animation;
+
+public sealed record AnimationTrack(string Path, AnimatedProperty Property, Keyframe[] Keys);
