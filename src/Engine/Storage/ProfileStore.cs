@@ -29,9 +29,20 @@ public sealed class ProfileStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => values[key] = new StoredValue(false, value, 0f);
+    /// <summary>Raised after every write with its key, in the order of the writes.</summary>
+    public event Action<string>? KeyWritten;
 
-    public void SetFloat(string key, float value) => values[key] = new StoredValue(true, 0, value);
+    public void SetInt(string key, int value)
+    {
+        values[key] = new StoredValue(false, value, 0f);
+        KeyWritten?.Invoke(key);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        values[key] = new StoredValue(true, 0, value);
+        KeyWritten?.Invoke(key);
+    }
 
     private readonly record struct StoredValue(bool IsFloat, int Int, float Float);
 }
