@@ -1,0 +1,99 @@
+using System.Numerics;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Physics;
+
+namespace Mirrorline.Engine.Tests.Physics;
+
+public sealed class ContactTests
+{
+    private sealed class Toucher : Behaviour
+    {
+        public List<string> Touched { get; } = new();
+
+        public override void OnTriggerEnter2D(Collider2D other) => Touched.Add(other.Tag);
+    }
+
+    private static (Toucher Cube, GameObject Obstacle) Pair(EngineFixture f, bool circle = false)
+    {
+        var cube = new GameObject("cube") { Tag = "Cube" };
+        cube.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        var toucher = cube.AddComponent<Toucher>();
+        f.Engine.Add(cube);
+
+        var obstacle = new GameObject("obstacle") { Tag = "Obstacle" };
+        obstacle.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        if (circle)
+            obstacle.AddComponent(new CircleCollider2D { Radius = 0.5f });
+        else
+            obstacle.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        obstacle.AddComponent<Toucher>();
+        f.Engine.Add(obstacle);
+        return (toucher, obstacle);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_contact_is_told_once_when_it_begins_and_again_after_parting(bool circle)
+    {
+        using var f = new EngineFixture();
+        var (cube, obstacle) = Pair(f, circle);
+        f.Step();
+        Assert.Empty(cube.Touched);
+
+        obstacle.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        f.Step(10);
+        Assert.Equal(["Obstacle"], cube.Touched);
+        Assert.Equal(["Cube"], obstacle.GetComponent<Toucher>()!.Touched);
+
+        obstacle.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        f.Step();
+        obstacle.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        f.Step();
+        Assert.Equal(["Obstacle", "Obstacle"], cube.Touched);
+    }
+
+    [Fact]
+    public void A_turned_shape_covers_where_it_is_drawn()
+    {
+        using var f = new EngineFixture();
+        var (cube, obstacle) = Pair(f);
+        // A 2-wide box starting at its origin, turned half a turn, reaches to the left of its origin.
+        var box = obstacle.GetComponent<BoxCollider2D>()!;
+        box.Size = new Vector2(2f, 1f);
+        box.Offset = new Vector2(1f, 0f);
+        obstacle.Transform.LocalPosition = new Vector3(2.2f, 0f, 0f);
+        obstacle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        f.Step();
+        Assert.Single(cube.Touched);
+    }
+
+    [Fact]
+    public void Inactive_and_removed_shapes_touch_nothing()
+    {
+        using var f = new EngineFixture();
+        var (cube, obstacle) = Pair(f);
+        obstacle.SetActive(false);
+        obstacle.Transform.LocalPosition = Vector3.Zero;
+        f.Step();
+        f.Engine.Destroy(obstacle);
+        f.Step(2);
+        Assert.Empty(cube.Touched);
+    }
+
+    [Fact]
+    public void A_contact_pass_allocates_nothing_in_steady_state()
+    {
+        using var f = new EngineFixture();
+        for (var i = 0; i < 20; i++)
+            Pair(f);
+        f.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Engine.Contacts.Run();
+        f.Engine.Contacts.Run();
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+    }
+}

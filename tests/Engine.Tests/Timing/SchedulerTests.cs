@@ -1,0 +1,161 @@
+using System.Collections;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
+
+namespace Mirrorline.Engine.Tests.Timing;
+
+public sealed class SchedulerTests
+{
+    private sealed class Timers : Behaviour
+    {
+        public List<string> Journal { get; } = new();
+
+        public int Ticks { get; set; }
+
+        public IEnumerator Frames()
+        {
+            for (var i = 0; ; i++)
+            {
+                Journal.Add($"frame {i} at {Time.FrameCount}");
+                yield return null;
+            }
+        }
+
+        public IEnumerator Seconds(float seconds)
+        {
+            Journal.Add("before wait");
+            yield return new WaitForSeconds(seconds);
+            Journal.Add($"after wait at {Time.GameTime:0.00}");
+        }
+
+        public void Tick() => Ticks++;
+
+        public void Once() => Journal.Add($"once at {Time.FrameCount}");
+    }
+
+    [Fact]
+    public void A_routine_runs_its_first_step_inside_the_start_call()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+
+        t.StartCoroutine(t.Seconds(1f));
+
+        Assert.Equal(["before wait"], t.Journal);
+    }
+
+    [Fact]
+    public void Frame_waits_go_on_at_scale_zero_while_timed_waits_and_delayed_calls_stand_still()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        t.StartCoroutine(t.Seconds(1f));
+        t.StartCoroutine(t.Frames());
+        t.Invoke(t.Tick, 1f);
+
+        f.StepSeconds(0.5f);
+        f.Engine.Clock.TimeScale = 0f;
+        var framesBefore = t.Journal.Count(j => j.StartsWith("frame", StringComparison.Ordinal));
+        f.StepSeconds(10f);
+
+        Assert.Equal(framesBefore + 600, t.Journal.Count(j => j.StartsWith("frame", StringComparison.Ordinal)));
+        Assert.DoesNotContain(t.Journal, j => j.StartsWith("after wait", StringComparison.Ordinal));
+        Assert.Equal(0, t.Ticks);
+
+        f.Engine.Clock.TimeScale = 1f;
+        f.StepSeconds(0.5f);
+        Assert.Contains("after wait at 1.00", t.Journal);
+        Assert.Equal(1, t.Ticks);
+    }
+
+    [Fact]
+    public void A_routine_stopped_by_name_takes_no_more_steps()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        t.StartCoroutine(t.Frames());
+        f.Step(3);
+
+        t.StopCoroutine(nameof(Timers.Frames));
+        var count = t.Journal.Count;
+        f.Step(5);
+
+        Assert.Equal(4, count);
+        Assert.Equal(count, t.Journal.Count);
+    }
+
+    [Fact]
+    public void A_removed_object_ends_its_routines_and_calls()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        t.StartCoroutine(t.Frames());
+        t.InvokeRepeating(t.Tick, 0.1f, 0.1f);
+        f.Step(12);
+        var journal = t.Journal.Count;
+        var ticks = t.Ticks;
+
+        f.Engine.Destroy(t.GameObject);
+        f.Step(60);
+
+        Assert.True(ticks > 0);
+        Assert.Equal(ticks, t.Ticks);
+        Assert.Equal(journal + 1, t.Journal.Count); // the frame of the removal still runs to its end
+        Assert.False(t.IsInvoking());
+    }
+
+    [Fact]
+    public void A_repeated_call_with_interval_zero_runs_once_and_can_be_scheduled_again_next_frame()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        f.Step();
+
+        t.InvokeRepeating(t.Once, 0f, 0f);
+        Assert.True(t.IsInvoking(nameof(Timers.Once)));
+        f.Step(3);
+        Assert.Single(t.Journal);
+        Assert.False(t.IsInvoking(nameof(Timers.Once)));
+
+        t.InvokeRepeating(t.Once, 0f, 0f);
+        f.Step();
+        Assert.Equal(2, t.Journal.Count);
+    }
+
+    [Fact]
+    public void A_repeated_call_keeps_its_interval_and_cancel_all_ends_every_call()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        t.InvokeRepeating(t.Tick, 0f, 0.25f);
+        t.Invoke(t.Once, 5f);
+
+        f.StepSeconds(1.01f);
+        Assert.Equal(5, t.Ticks); // at 0, 0.25, 0.5, 0.75 and 1.0
+
+        t.CancelInvoke();
+        f.StepSeconds(6f);
+        Assert.Equal(5, t.Ticks);
+        Assert.Empty(t.Journal);
+    }
+
+    [Fact]
+    public void A_repeated_call_faster_than_the_frame_catches_up_within_the_frame()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+        t.InvokeRepeating(t.Tick, 0f, 1f / 250f);
+
+        f.StepSeconds(1f);
+
+        Assert.InRange(t.Ticks, 249, 252);
+    }
+
+    [Theory]
+    [InlineData("SpawnObstacles()", "SpawnObstacles")]
+    [InlineData("FadeIn(levelName)", "FadeIn")]
+    [InlineData("SceneFader.instance.FadeIn(\"Game\")", "FadeIn")]
+    [InlineData("routine", "routine")]
+    public void A_routine_is_named_after_the_method_that_made_it(string expression, string name) =>
+        Assert.Equal(name, Behaviour.RoutineName(expression));
+}
