@@ -28,6 +28,10 @@ public static class ItemTemplates
     /// <summary>Seconds the burst left by a hit stays before it removes itself.</summary>
     public const float CollisionEffectSeconds = 1.2f;
 
+    // The obstacle templates of one colour set, in shape order: the spawner's side shifts of +1 and +2
+    // belong to shapes 1 and 2.
+    private static readonly Template[][] obstacleShapes = new Template[ItemTables.Obstacles.Count][];
+
     /// <summary>The burst created where the cube is hit.</summary>
     public static readonly Template CollisionEffect = new("CollisionEffect", static () =>
     {
@@ -91,10 +95,6 @@ public static class ItemTemplates
     public static readonly IReadOnlyList<IReadOnlyList<Template>> All = [Cube, Eyes, Hat, Clothes, Trail, Line, Obstacles, Particles];
 
     public static IReadOnlyList<Template> Of(ItemCategory category) => All[(int)category];
-
-    // The obstacle templates of one colour set, in shape order: the spawner's side shifts of +1 and +2
-    // belong to shapes 1 and 2.
-    private static readonly Template[][] obstacleShapes = new Template[ItemTables.Obstacles.Count][];
 
     /// <summary>The obstacle templates a colour set's spawner draws from, in shape order.</summary>
     public static IReadOnlyList<Template> ObstacleShapes(int colourSet)
