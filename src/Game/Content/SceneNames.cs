@@ -1,0 +1,10 @@
+namespace Mirrorline.Game.Content;
+
+/// <summary>The names the scenes are registered and loaded under.</summary>
+public static class SceneNames
+{
+    public const string Menu = "Menu";
+    public const string Game = "Game";
+    public const string StoreCube = "StoreCube";
+    public const string StoreEnvironment = "StoreEnvironment";
+}

@@ -1,0 +1,75 @@
+using Mirrorline.Engine.Animation;
+using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content.Sounds;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
+
+namespace Mirrorline.Game.Content.Scenes;
+
+/// <summary>
+/// The four managers that live for the whole process. A scene that holds them builds fresh copies each
+/// time it loads; the copies find the first ones alive and remove themselves.
+/// </summary>
+public static class PersistentManagers
+{
+    /// <summary>Above every screen and every store panel.</summary>
+    public const int FadeSortOrder = 1000;
+
+    // Synthesising takes a moment, and every load of the menu builds the table again.
+    private static readonly Lazy<AudioClip> backSound = new(SoundBank.BackSound);
+    private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
+    private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
+
+    public static void Build(GameEngine engine)
+    {
+        var profile = new GameObject("GameManager");
+        profile.AddComponent(new GameManager());
+        CatalogContent.AddHolders(profile);
+        engine.Add(profile);
+
+        engine.Add(Fader());
+
+        var audio = new GameObject("AudioManager");
+        audio.AddComponent(new AudioManager
+        {
+            sounds =
+            [
+                new Sound { name = "BackSound", clip = backSound.Value, volume = 0.5f, pitch = 1f, loop = true },
+                new Sound { name = "PlayerSound", clip = playerSound.Value, volume = 0.9f, pitch = 1f },
+                new Sound { name = "StarsSound", clip = starsSound.Value, volume = 0.8f, pitch = 1f },
+            ],
+        });
+        engine.Add(audio);
+
+        var ads = new GameObject("AdsManager");
+        ads.AddComponent(new AdsManager());
+        engine.Add(ads);
+    }
+
+    /// <summary>
+    /// The fader and its overlay: a black sheet over everything that swallows clicks while it is shown.
+    /// The overlay is the fader's child, so it survives scene loads with it.
+    /// </summary>
+    public static GameObject Fader()
+    {
+        var fader = new GameObject("SceneFader");
+        var canvas = UiFactory.Canvas("FadeCanvas", FadeSortOrder);
+        fader.Add(canvas);
+        var sheet = UiFactory.FullPanel(canvas, "FadeImage", Color.Black.WithAlpha(0f));
+        sheet.GetComponent<Engine.UI.Image>()!.RaycastTarget = true;
+        var anim = canvas.AddComponent(new Animator { Controller = FadeController() });
+        canvas.SetActive(false);
+        fader.AddComponent(new SceneFader { fadeCanvas = canvas, anim = anim });
+        return fader;
+    }
+
+    // "FadeOut" covers the screen within the 0.6 s before the load, "FadeIn" uncovers it within the 0.7 s after.
+    private static AnimatorController FadeController() => new AnimatorController()
+        .AddState(new AnimationClip("FadeOut", 0.5f).Track("FadeImage", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.5f, 1f)))
+        .AddState(new AnimationClip("FadeIn", 0.6f).Track("FadeImage", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.6f, 0f)));
+}

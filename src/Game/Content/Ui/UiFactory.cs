@@ -1,0 +1,101 @@
+using System.Numerics;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
+
+namespace Mirrorline.Game.Content.Ui;
+
+/// <summary>
+/// Builds the widgets the screens are made of. Positions and sizes are reference-canvas pixels
+/// (1920x1080, y up); a position is the widget's centre measured from the centre of its parent.
+/// A button object carries the name of the operation it calls, so scripts and tests reach it by name.
+/// </summary>
+public static class UiFactory
+{
+    /// <summary>A full-screen canvas root; canvases with a higher sort order draw on top and take the pointer first.</summary>
+    public static GameObject Canvas(string name, int sortOrder = 0)
+    {
+        var obj = new GameObject(name, isUi: true);
+        obj.AddComponent(new Canvas { SortOrder = sortOrder });
+        Stretch(obj.RectTransform!);
+        return obj;
+    }
+
+    /// <summary>A rounded panel; a panel takes the pointer, so what lies under it is not clicked through it.</summary>
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchoredPos, Vector2 size, Color colour)
+    {
+        var obj = Child(parent, name, anchoredPos, size);
+        obj.AddComponent(new Image { Color = colour, CornerRadius = UiTheme.PanelRadius });
+        return obj;
+    }
+
+    /// <summary>A panel that fills its parent (a backdrop, an overlay).</summary>
+    public static GameObject FullPanel(GameObject parent, string name, Color colour)
+    {
+        var obj = new GameObject(name, isUi: true);
+        parent.Add(obj);
+        Stretch(obj.RectTransform!);
+        obj.AddComponent(new Image { Color = colour });
+        return obj;
+    }
+
+    /// <summary>A text that fills its parent.</summary>
+    public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align = TextAlign.Center)
+    {
+        var obj = new GameObject(name, isUi: true);
+        parent.Add(obj);
+        Stretch(obj.RectTransform!);
+        return obj.AddComponent(new Text { Value = text, FontSize = size, Color = colour, Alignment = align });
+    }
+
+    /// <summary>A text in its own rectangle.</summary>
+    public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align, Vector2 anchoredPos, Vector2 rectSize)
+    {
+        var obj = Child(parent, name, anchoredPos, rectSize);
+        return obj.AddComponent(new Text { Value = text, FontSize = size, Color = colour, Alignment = align });
+    }
+
+    /// <summary>
+    /// A rounded button with a centred "Label" child. <paramref name="onClick"/> may be null for a button
+    /// whose handler is bound later.
+    /// </summary>
+    public static Button Button(GameObject parent, string name, string label, Vector2 anchoredPos, Vector2 size, Color colour, Action? onClick)
+    {
+        var obj = Child(parent, name, anchoredPos, size);
+        obj.AddComponent(new Image { Color = colour, CornerRadius = UiTheme.ButtonRadius });
+        var button = obj.AddComponent(new Button());
+        if (onClick is not null)
+            button.Clicked += onClick;
+        Label(obj, "Label", label, UiTheme.ButtonTextSize, ContrastText(colour));
+        return button;
+    }
+
+    /// <summary>A picture shown at <paramref name="size"/>; it does not take the pointer.</summary>
+    public static Image Picture(GameObject parent, string name, Picture? picture, Vector2 size, Vector2 anchoredPos = default)
+    {
+        var obj = Child(parent, name, anchoredPos, size);
+        return obj.AddComponent(new Image { Picture = picture, RaycastTarget = false });
+    }
+
+    /// <summary>Dark text on bright fills, light text on dark ones.</summary>
+    public static Color ContrastText(Color fill) =>
+        fill.R * 0.299f + fill.G * 0.587f + fill.B * 0.114f > 150f ? UiTheme.TextDark : UiTheme.TextLight;
+
+    private static GameObject Child(GameObject parent, string name, Vector2 anchoredPos, Vector2 size)
+    {
+        var obj = new GameObject(name, isUi: true);
+        parent.Add(obj);
+        var rect = obj.RectTransform!;
+        rect.AnchoredPosition = anchoredPos;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}

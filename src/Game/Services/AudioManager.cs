@@ -1,0 +1,46 @@
+using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Objects;
+
+namespace Mirrorline.Game.Services;
+
+/// <summary>
+/// Plays the game's sounds by name, one audio source per sound made once when the manager is created.
+/// Lives for the whole process, so the background sound runs on across scene changes.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    public static AudioManager? instance;
+
+    /// <summary>The table; the first record of a name wins.</summary>
+    public Sound[] sounds = [];
+
+    public override void Awake()
+    {
+        if (!ClaimSingleton(ref instance))
+            return;
+        foreach (var s in sounds)
+        {
+            s.source = GameObject.AddComponent(new AudioSource());
+            s.source.Clip = s.clip;
+            s.source.Volume = s.volume;
+            s.source.Pitch = s.pitch;
+            s.source.Loop = s.loop;
+        }
+    }
+
+    public override void Start() => Play("BackSound");
+
+    /// <summary>Plays the first sound of that exact name from its beginning; a sound that is playing restarts.</summary>
+    public void Play(string name)
+    {
+        for (var i = 0; i < sounds.Length; i++)
+        {
+            if (sounds[i].name == name)
+            {
+                sounds[i].source?.Play();
+                return;
+            }
+        }
+        Log.Warning("Sound:" + name + "not found!");
+    }
+}

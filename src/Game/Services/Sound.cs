@@ -1,0 +1,21 @@
+using Mirrorline.Engine.Audio;
+
+namespace Mirrorline.Game.Services;
+
+/// <summary>One named sound of the audio manager's table, filled in by the scene.</summary>
+public sealed class Sound
+{
+    /// <summary>Compared exactly: case and blanks count.</summary>
+    public string name = "";
+    public AudioClip? clip;
+
+    /// <summary>0 to 1.</summary>
+    public float volume = 1f;
+
+    /// <summary>0.1 to 3.</summary>
+    public float pitch = 1f;
+    public bool loop;
+
+    /// <summary>Made by the manager when it is created; empty until then.</summary>
+    public AudioSource? source;
+}

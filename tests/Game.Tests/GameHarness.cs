@@ -1,0 +1,68 @@
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Tests.Fakes;
+
+namespace Mirrorline.Game.Tests;
+
+/// <summary>
+/// A headless game: a fresh engine with recording devices, the game installed, stepped 1/60 s a frame.
+/// Pass the store of an earlier harness to play a later launch on the same device.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public GameHarness(ProfileStore? store = null)
+    {
+        Store = store ?? ProfileStore.InMemory();
+        Engine = new GameEngine(new EngineServices
+        {
+            Audio = Audio,
+            Ads = Ads,
+            Profile = Store,
+            Log = new Log(LogSink),
+        });
+        FirstScene = GameInstaller.Install(Engine);
+    }
+
+    public GameEngine Engine { get; }
+
+    public ProfileStore Store { get; }
+
+    public RecordingAudioDevice Audio { get; } = new();
+
+    public FakeAdvertisingService Ads { get; } = new();
+
+    public MemoryLogSink LogSink { get; } = new();
+
+    public string FirstScene { get; }
+
+    public List<string> Warnings => LogSink.Warnings.ToList();
+
+    /// <summary>Loads the launch scene and runs its first frame (every Start).</summary>
+    public GameHarness Launch()
+    {
+        Engine.Scenes.LoadSceneNow(FirstScene);
+        Step();
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.Step(Frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    public int LiveCount<T>() where T : class
+    {
+        var found = new List<T>();
+        Engine.FindObjectsOfType(found);
+        return found.Count;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,143 @@
+using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content.Scenes;
+using Mirrorline.Game.Navigation;
+
+namespace Mirrorline.Game.Tests.Navigation;
+
+[Collection("Statics")]
+public sealed class SceneFaderTests
+{
+    [Fact]
+    public void TwoFadersInOneScene_TheFirstSurvives()
+    {
+        using var game = new GameHarness().Launch();
+        var first = SceneFader.instance!;
+
+        var second = game.Engine.Add(PersistentManagers.Fader());
+        game.Step();
+
+        Assert.False(second.IsAlive);
+        Assert.Same(first, SceneFader.instance);
+        Assert.Equal(1, game.LiveCount<SceneFader>());
+    }
+
+    [Fact]
+    public void Fader_AndItsOverlay_SurviveReenteringTheMenu()
+    {
+        using var game = new GameHarness().Launch();
+        var first = SceneFader.instance!;
+
+        game.Engine.Scenes.LoadSceneNow("Menu");
+        game.Step();
+
+        Assert.Same(first, SceneFader.instance);
+        Assert.True(first.fadeCanvas.IsAlive);
+        Assert.Equal(1, game.LiveCount<SceneFader>());
+    }
+
+    [Fact]
+    public void Overlay_IsAFullScreenSheetOnTopThatTakesClicks()
+    {
+        using var game = new GameHarness().Launch();
+        var fader = SceneFader.instance!;
+
+        Assert.False(fader.fadeCanvas.ActiveSelf);
+        Assert.Equal(PersistentManagers.FadeSortOrder, fader.fadeCanvas.GetComponent<Canvas>()!.SortOrder);
+        var sheet = fader.fadeCanvas.GetComponentInChildren<Image>()!;
+        Assert.True(sheet.RaycastTarget);
+        var states = fader.anim.Controller!.States;
+        Assert.True(states["FadeOut"].Length <= 0.6f);
+        Assert.True(states["FadeIn"].Length <= 0.7f);
+    }
+
+    [Fact]
+    public void FadeIn_CoversLoadsAtPointSixUncoversAndHidesAtOnePointThree()
+    {
+        using var game = new GameHarness().Launch();
+        var fader = SceneFader.instance!;
+
+        fader.StartCoroutine(fader.FadeIn("Game"));
+
+        Assert.True(fader.fadeCanvas.ActiveSelf);
+        Assert.Equal("FadeOut", fader.anim.CurrentState);
+        game.Step(35);
+        Assert.Equal("Menu", game.Engine.Scenes.ActiveScene);
+        game.Step();
+        Assert.Equal("Game", game.Engine.Scenes.ActiveScene);
+        Assert.Equal("FadeIn", fader.anim.CurrentState);
+        Assert.True(fader.fadeCanvas.ActiveSelf);
+        game.Step(41);
+        Assert.True(fader.fadeCanvas.ActiveSelf);
+        game.Step();
+        Assert.False(fader.fadeCanvas.ActiveSelf);
+        Assert.Equal(2, game.Engine.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void AFadeStartedAtTimeScaleZero_StandsStillUntilTheScaleReturns()
+    {
+        using var game = new GameHarness().Launch();
+        var fader = SceneFader.instance!;
+        game.Engine.Clock.TimeScale = 0f;
+
+        fader.StartCoroutine(fader.FadeIn("Game"));
+        game.Step(300);
+
+        Assert.Equal("Menu", game.Engine.Scenes.ActiveScene);
+        Assert.True(fader.fadeCanvas.ActiveSelf);
+
+        game.Engine.Clock.TimeScale = 1f;
+        game.Step(36);
+        Assert.Equal("Game", game.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void TwoQuickPresses_LoadTheSceneTwice()
+    {
+        using var game = new GameHarness().Launch();
+        var play = game.Engine.Find("PlayGame")!.GetComponent<Button>()!;
+
+        play.Click();
+        game.Step();
+        play.Click();
+        game.StepSeconds(2f);
+
+        Assert.Equal("Game", game.Engine.Scenes.ActiveScene);
+        Assert.Equal(3, game.Engine.Scenes.LoadCount);
+        Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(nameof(End.Restart), "Game")]
+    [InlineData(nameof(End.MainMenu), "Menu")]
+    public void End_LoadsAtTheEndOfTheFrame_WithNoOverlay(string operation, string scene)
+    {
+        using var game = new GameHarness().Launch();
+        game.Engine.Scenes.LoadSceneNow("Game");
+        game.Step();
+        var end = game.Engine.FindObjectOfType<End>()!;
+        var loads = game.Engine.Scenes.LoadCount;
+
+        if (operation == nameof(End.Restart))
+            end.Restart();
+        else
+            end.MainMenu();
+        Assert.Equal(loads, game.Engine.Scenes.LoadCount);
+        game.Step();
+
+        Assert.Equal(scene, game.Engine.Scenes.ActiveScene);
+        Assert.Equal(loads + 1, game.Engine.Scenes.LoadCount);
+        Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void FadeInA_RunsTheFadeOnTheFader()
+    {
+        using var game = new GameHarness().Launch();
+
+        SceneFader.instance!.FadeInA("StoreEnvironment");
+        game.StepSeconds(0.7f);
+
+        Assert.Equal("StoreEnvironment", game.Engine.Scenes.ActiveScene);
+    }
+}

@@ -1,0 +1,94 @@
+using Mirrorline.Engine.Ads;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
+
+namespace Mirrorline.Game.Tests.Services;
+
+[Collection("Statics")]
+public sealed class AdsManagerTests
+{
+    [Fact]
+    public void Launch_InitialisesTheServiceOnce_AndListens()
+    {
+        using var game = new GameHarness().Launch();
+
+        Assert.Equal([("3512847", false)], game.Ads.Initialized);
+        Assert.Same(AdsManager.instance, Assert.Single(game.Ads.Listeners));
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Finished, 50, "You Get A Reward")]
+    [InlineData(ShowResult.Skipped, 0, "You DON'T Get A Reward")]
+    [InlineData(ShowResult.Failed, 0, "The ad did not finish due to an error.")]
+    public void Finish_PaysOnlyForAWatchedAdvertisement_WhicheverPlacement(ShowResult result, int reward, string line)
+    {
+        foreach (var placement in new[] { "rewardedVideo", IAdvertisingService.DefaultPlacement })
+        {
+            using var game = new GameHarness().Launch();
+            GameManager.StarsCount = 120;
+
+            game.Ads.Finish(placement, result);
+
+            Assert.Equal(120 + reward, GameManager.StarsCount);
+            Assert.Equal([line], game.Warnings);
+        }
+    }
+
+    [Fact]
+    public void Finish_WithAnUnknownOutcome_DoesNothing()
+    {
+        using var game = new GameHarness().Launch();
+
+        game.Ads.Finish("rewardedVideo", (ShowResult)7);
+
+        Assert.Equal(0, GameManager.StarsCount);
+        Assert.Empty(game.Warnings);
+    }
+
+    [Fact]
+    public void ShowRewardedAd_ShowsTheRewardedPlacementOnlyWhenReady()
+    {
+        using var game = new GameHarness().Launch();
+        var ads = AdsManager.instance!;
+
+        ads.ShowRewardedAd();
+        game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        ads.ShowRewardedAd();
+        Assert.Empty(game.Ads.Shown);
+
+        game.Ads.Ready.Add("rewardedVideo");
+        ads.ShowRewardedAd();
+        Assert.Equal(["rewardedVideo"], game.Ads.Shown);
+    }
+
+    [Fact]
+    public void DisplayInterstitialAD_ShowsTheDefaultPlacementOnlyWhenReady()
+    {
+        using var game = new GameHarness().Launch();
+        var ads = AdsManager.instance!;
+
+        game.Ads.Ready.Add("rewardedVideo");
+        ads.DisplayInterstitialAD();
+        Assert.Empty(game.Ads.Shown);
+
+        game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        ads.DisplayInterstitialAD();
+        Assert.Equal([IAdvertisingService.DefaultPlacement], game.Ads.Shown);
+    }
+
+    [Fact]
+    public void ReenteringTheMenu_AddsNoSecondListener_SoOneAdvertisementPaysOnce()
+    {
+        using var game = new GameHarness().Launch();
+        var first = AdsManager.instance;
+
+        game.Engine.Scenes.LoadSceneNow("Menu");
+        game.Step(5);
+        game.Ads.Finish("rewardedVideo", ShowResult.Finished);
+
+        Assert.Same(first, AdsManager.instance);
+        Assert.Single(game.Ads.Initialized);
+        Assert.Single(game.Ads.Listeners);
+        Assert.Equal(50, GameManager.StarsCount);
+    }
+}
