@@ -156,11 +156,11 @@ public sealed class ScrollRectTests
         using var ui = new UiFixture();
         var clicks = new List<string>();
         Strip(ui, 3000, out var content);
-        // The card sits right of the view (whose right edge is at 1360).
-        content.GameObject.Add(UiFixture.ButtonBox("Hidden", new Vector2(1000, 0), new Vector2(200, 200), clicks));
+        // The card sits right of the view (whose right edge is at 1360), from 1400 to 1600.
+        content.GameObject.Add(UiFixture.ButtonBox("Hidden", new Vector2(-560, 0), new Vector2(200, 200), clicks));
         var list = new DrawList();
 
-        ui.Pointer.PointerDown(new Vector2(1600, 540));
+        ui.Pointer.PointerDown(new Vector2(1500, 540));
         ui.Step();
         Assert.True(ui.Engine.Input.PrimaryPressed);
         ui.Release();
