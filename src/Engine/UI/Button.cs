@@ -3,8 +3,9 @@ using Mirrorline.Engine.Drawing;
 namespace Mirrorline.Engine.UI;
 
 /// <summary>
-/// A clickable widget: a press and a release both inside it make a click. It tints the image on its
-/// object while the pointer hovers or presses.
+/// A clickable widget: a press and a release both inside it, with nothing above it taking the pointer,
+/// make a click. A press that leaves the button, or turns into a drag of a scroll view, is no click. It
+/// tints the image on its object while the pointer hovers or presses, and greys it while not interactable.
 /// </summary>
 public sealed class Button : Objects.Component
 {
@@ -15,6 +16,21 @@ public sealed class Button : Objects.Component
     public Color HoverTint { get; set; } = new(235, 235, 235);
 
     public Color PressedTint { get; set; } = new(200, 200, 200);
+
+    public Color DisabledTint { get; set; } = new(160, 160, 160, 160);
+
+    /// <summary>The pointer is over the button with nothing above it.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>A press that began on the button is held and still over it.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>What the image on this object is multiplied by now.</summary>
+    public Color CurrentTint =>
+        !Interactable ? DisabledTint
+        : IsPressed ? PressedTint
+        : IsHovered ? HoverTint
+        : Color.White;
 
     /// <summary>Runs the click handlers, as a press and release on the button would.</summary>
     public void Click()

@@ -8,4 +8,6 @@ public sealed class Canvas : Objects.Component
 
     /// <summary>Canvases draw in ascending order; higher ones are on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
+
+    internal override void OnRegistered(Core.GameEngine engine) => engine.Ui.Register(this);
 }

@@ -2,12 +2,12 @@ using Mirrorline.Engine.Drawing;
 
 namespace Mirrorline.Engine.UI;
 
-/// <summary>A text label drawn inside its rectangle.</summary>
+/// <summary>A text label drawn inside its rectangle. It never takes the pointer.</summary>
 public sealed class Text : Objects.Component
 {
     public string Value { get; set; } = "";
 
-    /// <summary>Height of the font in canvas pixels.</summary>
+    /// <summary>Height of the font in canvas pixels, before the scales of the object and its parents.</summary>
     public float FontSize { get; set; } = 36f;
 
     public Color Color { get; set; } = Color.White;
@@ -15,4 +15,13 @@ public sealed class Text : Objects.Component
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
     internal override void OnRegistered(Core.GameEngine engine) => engine.Ui.Register(this);
+
+    internal void Draw(DrawList list)
+    {
+        if (Value.Length == 0 || Color.A == 0 || GameObject.RectTransform is not { } rect)
+            return;
+        var area = rect.CanvasRect;
+        var scale = MathF.Abs(rect.LossyScale.Y);
+        list.AddText(Value, area.X, area.Y, area.Width, area.Height, FontSize * scale, Color, Alignment);
+    }
 }
