@@ -100,7 +100,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (color.A == 0)
             return;
         Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(c.Matrix * view));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(Flatten(c.Matrix * view)));
         switch (s.Kind)
         {
             case ShapeKind.Rectangle:
@@ -136,6 +136,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 break;
         }
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Keeps what the matrix does in x and y (mirroring included) and leaves depth alone. Raylib gives each
+    /// draw call a small depth of its own; a matrix that scaled or turned z would push that depth past the
+    /// view's near and far planes and the shape would vanish.
+    /// </summary>
+    public static Matrix4x4 Flatten(Matrix4x4 m)
+    {
+        m.M13 = 0f;
+        m.M23 = 0f;
+        m.M43 = 0f;
+        m.M31 = 0f;
+        m.M32 = 0f;
+        m.M33 = 1f;
+        m.M34 = 0f;
+        return m;
     }
 
     private void DrawEllipse(float cx, float cy, float rx, float ry, RayColor color)
