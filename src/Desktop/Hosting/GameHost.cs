@@ -115,6 +115,8 @@ public sealed class GameHost : IScriptHost
         var scripted = script is null ? null : new ScriptedInputDevice();
         var window = new RaylibInputDevice();
         IInputDevice source = scripted is null ? window : scripted;
+        // Raylib's own information lines would drown the game's log; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
@@ -209,7 +211,6 @@ public sealed class GameHost : IScriptHost
         var flags = ConfigFlags.ResizableWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         windowedWidth = settings.Width;
         windowedHeight = settings.Height;
