@@ -77,6 +77,27 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Empty(folder.Sink.Lines);
     }
 
+    [Fact]
+    public void TheFilesOfAGameThatNeverClosed_OpenWithEveryValue()
+    {
+        using var copy = new ProfileFolder();
+        using (var running = folder.Open())
+        {
+            running.SetInt("HASPLAYGAMEBEFORE", 0);
+            running.SetInt("StarsCount", 77);
+            running.SetFloat("HighScore", 41f);
+            // What a crash would leave: the database and its write-ahead log as they stand.
+            foreach (var suffix in new[] { "", "-wal" })
+                File.Copy(folder.DatabasePath + suffix, copy.DatabasePath + suffix);
+        }
+
+        using var reopened = copy.Open();
+        Assert.Equal(3, reopened.Count);
+        Assert.Equal(77, reopened.GetInt("StarsCount"));
+        Assert.Equal(41f, reopened.GetFloat("HighScore"));
+        Assert.Empty(copy.Sink.Lines);
+    }
+
     [Theory]
     [InlineData(0x3DCCCCCDu)] // 0.1f
     [InlineData(0x00000001u)] // float.Epsilon, the smallest subnormal
