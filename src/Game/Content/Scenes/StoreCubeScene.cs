@@ -1,13 +1,61 @@
 using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Store;
 
 namespace Mirrorline.Game.Content.Scenes;
 
-/// <summary>The character store.</summary>
+/// <summary>
+/// The character store: the top bar (menu, title, balance, the way to the environment store), the strip of
+/// cube, hat, clothes, trail and eyes cards, the equipped toasts, the not-enough-stars dialogs and the
+/// first-visit banner.
+/// </summary>
 public static class StoreCubeScene
 {
-    public static void Build(GameEngine engine) => PlaceholderScreen.Build(
-        engine,
-        "Character Store",
-        new PlaceholderScreen.Exit("BackMenu", "Menu", SceneNames.Menu),
-        new PlaceholderScreen.Exit("StoreEnvironment", "Environment", SceneNames.StoreEnvironment));
+    public static void Build(GameEngine engine)
+    {
+        // Opened straight from the command line, the store brings the profile and the fader itself.
+        if (!Behaviour.IsLive(GameManager.instance))
+            PersistentManagers.Build(engine);
+        engine.Add(StorePanels.Camera());
+
+        var canvas = UiFactory.Canvas("Canvas");
+        var store = new StoreManager();
+        var cards = ItemTemplates.Cube.Count + ItemTemplates.Hat.Count + ItemTemplates.Clothes.Count
+            + ItemTemplates.Trail.Count + ItemTemplates.Eyes.Count;
+        var band = StorePanels.ScrollBand(canvas, StoreManager.PlayerCardHolder, cards,
+            ItemTemplates.Cube.Count * StoreManager.WidthPerCube, StoreManager.HolderPosition.X);
+
+        StorePanels.Title(canvas, "Character Store");
+        StorePanels.BarButton(canvas, "BackMenu", "Menu", -790f, 240f, UiTheme.AccentAlt, store.BackMenu);
+        var stars = StorePanels.StarsBalance(canvas, 440f);
+        StorePanels.BarButton(canvas, "StoreEnvironment", "Environment →", 750f, 340f, UiTheme.Accent, store.StoreEnvironment);
+        StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
+
+        store.starsCountText = stars;
+        store.cardPanelCubePrefab = StoreCards.Cube;
+        store.scrollArea = band;
+        store.cardPanelEyePrefab = StoreCards.Eyes;
+        store.cardPanelHatPrefab = StoreCards.Hat;
+        store.cardPanelClothesPrefab = StoreCards.Clothes;
+        store.cardPanelTrailPrefab = StoreCards.Trail;
+        store.tutorialStorePanel = StorePanels.TutorialPanel(canvas);
+        store.equippedCubePanel = StorePanels.EquippedPanel(canvas, "EquippedCubePanel", "CubeImage", "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut", "New cube on");
+        store.equippedHatPanel = StorePanels.EquippedPanel(canvas, "EquippedHatPanel", "HatImage", "EquippedHatPanelSlideIn", "EquippedHatPanelSlideOut", "New hat on");
+        store.equippedClothePanel = StorePanels.EquippedPanel(canvas, "EquippedClothesPanel", "ClothesImage", "EquippedClothePanelSlideIn", "EquippedClothePanelSlideOut", "New clothes on");
+        store.equippedTrailPanel = StorePanels.EquippedPanel(canvas, "EquippedTrailPanel", "TrailImage", "EquippedTrailPanelSlideIn", "EquippedTrailPanelSlideOut", "New trail on");
+        store.equippedEyesPanel = StorePanels.EquippedPanel(canvas, "EquippedEyesPanel", "EyesImage", "EquippedEyesPanelSlideIn", "EquippedEyesPanelSlideOut", "New eyes on");
+        store.notEnoughStarsPanelCube = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelCube", "CloseNotEnoughStarsPanelCube", "cube", store.CloseNotEnoughStarsPanelCube);
+        store.notEnoughStarsPanelHat = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelHat", "CloseNotEnoughStarsPanelHat", "hat", store.CloseNotEnoughStarsPanelHat);
+        store.notEnoughStarsPanelClothe = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelClothe", "CloseNotEnoughStarsPanelClothe", "outfit", store.CloseNotEnoughStarsPanelClothe);
+        store.notEnoughStarsPanelTrail = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelTrail", "CloseNotEnoughStarsPanelTrail", "trail", store.CloseNotEnoughStarsPanelTrail);
+        store.notEnoughStarsPanelEyes = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelEyes", "CloseNotEnoughStarsPanelEyes", "pair of eyes", store.CloseNotEnoughStarsPanelEyes);
+
+        var manager = new GameObject("StoreManager");
+        manager.AddComponent(store);
+        manager.AddComponent(new StoreKeys { scrollArea = band, back = store.BackMenu });
+        engine.Add(canvas);
+        engine.Add(manager);
+    }
 }

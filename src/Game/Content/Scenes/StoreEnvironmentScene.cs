@@ -1,13 +1,52 @@
 using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Store;
 
 namespace Mirrorline.Game.Content.Scenes;
 
-/// <summary>The environment store.</summary>
+/// <summary>
+/// The environment store: the top bar (menu, the way back to the character store, title, balance), the
+/// strip of line, obstacles and particles cards, the equipped toasts and the not-enough-stars dialogs.
+/// </summary>
 public static class StoreEnvironmentScene
 {
-    public static void Build(GameEngine engine) => PlaceholderScreen.Build(
-        engine,
-        "Environment Store",
-        new PlaceholderScreen.Exit("StoreCube", "Character", SceneNames.StoreCube),
-        new PlaceholderScreen.Exit("BackMenu", "Menu", SceneNames.Menu));
+    public static void Build(GameEngine engine)
+    {
+        // Opened straight from the command line, the store brings the profile and the fader itself.
+        if (!Behaviour.IsLive(GameManager.instance))
+            PersistentManagers.Build(engine);
+        engine.Add(StorePanels.Camera());
+
+        var canvas = UiFactory.Canvas("Canvas");
+        var store = new StoreManagerEnvironment();
+        var cards = ItemTemplates.Line.Count + ItemTemplates.Obstacles.Count + ItemTemplates.Particles.Count;
+        var band = StorePanels.ScrollBand(canvas, StoreManagerEnvironment.EnvironmentCardHolder, cards,
+            ItemTemplates.Cube.Count * StoreManagerEnvironment.WidthPerCube, StoreManagerEnvironment.HolderPosition.X);
+
+        StorePanels.Title(canvas, "Environment Store");
+        StorePanels.BarButton(canvas, "BackMenu", "Menu", -790f, 240f, UiTheme.AccentAlt, store.BackMenu);
+        StorePanels.BarButton(canvas, "StoreCube", "← Character", -480f, 320f, UiTheme.Accent, store.StoreCube);
+        var stars = StorePanels.StarsBalance(canvas, 790f);
+        StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
+
+        store.starsCountText = stars;
+        store.scrollArea = band;
+        store.cardPanelLinePrefab = StoreCards.Line;
+        store.cardPanelObstaclesPrefab = StoreCards.Obstacles;
+        store.cardPanelParticlesPrefab = StoreCards.Particles;
+        store.equippedLinePanel = StorePanels.EquippedPanel(canvas, "EquippedLinePanel", "LineImage", "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut", "New line on");
+        store.equippedObstaclePanel = StorePanels.EquippedPanel(canvas, "EquippedObstaclesPanel", "ObstacleImage", "EquippedObstaclesPanelSlideIn", "EquippedObstaclesPanelSlideOut", "New obstacles on");
+        store.equippedParticlePanel = StorePanels.EquippedPanel(canvas, "EquippedParticlesPanel", "ParticleImage", "EquippedParticlesPanelSlideIn", "EquippedParticlesPanelSlideOut", "New particles on");
+        store.notEnoughStarsPanelLine = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelLine", "CloseNotEnoughStarsPanelLines", "line", store.CloseNotEnoughStarsPanelLines);
+        store.notEnoughStarsPanelObstacles = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelObstacles", "CloseNotEnoughStarsPanelObstacle", "obstacle set", store.CloseNotEnoughStarsPanelObstacle);
+        store.notEnoughStarsPanelParticles = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelParticles", "CloseNotEnoughStarsPanelParticle", "effect", store.CloseNotEnoughStarsPanelParticle);
+
+        var manager = new GameObject("StoreManagerEnvironment");
+        manager.AddComponent(store);
+        manager.AddComponent(new StoreKeys { scrollArea = band, back = store.BackMenu });
+        engine.Add(canvas);
+        engine.Add(manager);
+    }
 }
