@@ -30,6 +30,25 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> bench = new("--bench") { Description = "Measure the cost of frames." };
 
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play: it dodges, and presses Play and Play Again." };
+
+    private readonly Option<int> benchFrames = new("--bench-frames")
+    {
+        Description = "Frames measured by --bench (default 1200).",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1200,
+    };
+
+    private readonly Option<bool> startupReport = new("--startup-report")
+    {
+        Description = "Print the time to the first presented frame and the peak memory, then quit.",
+    };
+
+    private readonly Option<bool> bareWindow = new("--bare-window")
+    {
+        Description = "Open a bare window, present one frame and quit: the baseline for --startup-report.",
+    };
+
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
     private readonly RootCommand root;
@@ -38,7 +57,7 @@ public sealed class DesktopCommandLine
     {
         root = new RootCommand("Mirrorline: a one-tap mirror arcade game.")
         {
-            profile, fullscreen, seed, script, fixedStep, bench, scene,
+            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene,
         };
     }
 
@@ -78,6 +97,10 @@ public sealed class DesktopCommandLine
             ScriptPath = result.GetValue(script),
             FixedStep = result.GetValue(fixedStep),
             Bench = result.GetValue(bench),
+            BenchFrames = result.GetValue(benchFrames),
+            Autoplay = result.GetValue(autoplay),
+            StartupReport = result.GetValue(startupReport),
+            BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
         };
     }

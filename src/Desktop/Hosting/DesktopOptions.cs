@@ -16,6 +16,14 @@ public sealed record DesktopOptions
 
     public bool Bench { get; init; }
 
+    public int BenchFrames { get; init; } = 1200;
+
+    public bool Autoplay { get; init; }
+
+    public bool StartupReport { get; init; }
+
+    public bool BareWindow { get; init; }
+
     /// <summary>The scene to open on instead of the game's first one.</summary>
     public string? Scene { get; init; }
 }

@@ -9,6 +9,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Raylib_cs;
 
@@ -43,11 +44,8 @@ public sealed class GameHost : IScriptHost
     /// <summary>Runs the game to its end and returns the process's exit code.</summary>
     public static int Run(DesktopOptions options, TextWriter error)
     {
-        if (options.Bench)
-        {
-            Console.WriteLine("--bench is not yet available.");
-            return DesktopCommandLine.ExitOk;
-        }
+        if (options.BareWindow)
+            return BareWindow.Run(Console.Out);
 
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -105,7 +103,7 @@ public sealed class GameHost : IScriptHost
         finally
         {
             // The store lets go of its file (and its lock) once the window has closed.
-            ((object)profile as IDisposable)?.Dispose();
+            profile.Dispose();
             fileLog?.Dispose();
         }
     }
@@ -115,12 +113,15 @@ public sealed class GameHost : IScriptHost
         var scripted = script is null ? null : new ScriptedInputDevice();
         var window = new RaylibInputDevice();
         IInputDevice source = scripted is null ? window : scripted;
+        var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
+        if (bot is not null)
+            source = bot;
         // Raylib's own information lines would drown the game's log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
-        IAdvertisingService ads = new NoAdvertisingService();
+        IAdvertisingService ads = new HouseAdsService();
 
         using var engine = new GameEngine(new EngineServices
         {
@@ -130,14 +131,15 @@ public sealed class GameHost : IScriptHost
             Links = new XdgLinkOpener(log),
             Profile = profile,
             Log = log,
-            Seed = options.Seed ?? Random.Shared.Next(1, int.MaxValue),
+            Seed = options.Seed ?? (options.Bench ? 1 : Random.Shared.Next(1, int.MaxValue)),
         });
         this.engine = engine;
+        bot?.Attach(engine);
         if (ads is IOverlay overlay)
             engine.Overlays.Add(overlay);
 
         var first = GameInstaller.Install(engine);
-        var scene = options.Scene ?? first;
+        var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
         if (!engine.Scenes.IsRegistered(scene))
         {
             error.WriteLine($"There is no scene named \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Names)}.");
@@ -148,12 +150,22 @@ public sealed class GameHost : IScriptHost
         var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
         // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
         var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
-        OpenWindow(settings, vsync: script is null && !options.FixedStep);
+        OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
         try
         {
             renderer = new RaylibRenderer(log);
             engine.Scenes.LoadSceneNow(scene);
             engine.Draw(drawList);
+            if (options.Bench)
+                return new FrameBench(engine, renderer, box, drawList, options.BenchFrames).Run(Console.Out);
+            if (options.StartupReport)
+            {
+                Raylib.BeginDrawing();
+                renderer.Render(drawList, box);
+                Raylib.EndDrawing();
+                Console.WriteLine(ProcessFigures.Report("game"));
+                return DesktopCommandLine.ExitOk;
+            }
             var runner = script is null ? null : new ScriptRunner(script, engine, scripted!, this);
             var code = Loop(engine, window, runner);
             if (runner is { Status: ScriptStatus.Failed })

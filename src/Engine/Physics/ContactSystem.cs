@@ -10,7 +10,9 @@ namespace Mirrorline.Engine.Physics;
 public sealed class ContactSystem
 {
     private readonly List<Collider2D> colliders = new();
-    private readonly List<Bounds2D> bounds = new();
+    private Bounds2D[] bounds = new Bounds2D[64];
+    private bool[] active = new bool[64];
+    private int[] order = new int[64];
     private HashSet<long> touching = new();
     private HashSet<long> touchingNext = new();
     private readonly List<(Collider2D A, Collider2D B)> begun = new();
@@ -27,26 +29,59 @@ public sealed class ContactSystem
     internal void Run()
     {
         colliders.RemoveAll(static c => c.GameObject.Removed);
-        bounds.Clear();
-        foreach (var c in colliders)
-            bounds.Add(c.GameObject.ActiveInHierarchy ? c.WorldBounds() : default);
+        var n = colliders.Count;
+        if (bounds.Length < n)
+        {
+            bounds = new Bounds2D[n * 2];
+            active = new bool[n * 2];
+            order = new int[n * 2];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            active[i] = c.GameObject.ActiveInHierarchy;
+            bounds[i] = active[i] ? c.WorldBounds() : default;
+            order[i] = i;
+        }
+
+        // Sweep along x: sort by the left edge (insertion sort, as the order barely changes between
+        // frames), then test each shape only against those that start before it ends.
+        for (var i = 1; i < n; i++)
+        {
+            var key = order[i];
+            var left = bounds[key].Min.X;
+            var j = i - 1;
+            while (j >= 0 && bounds[order[j]].Min.X > left)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = key;
+        }
 
         touchingNext.Clear();
         begun.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        for (var oi = 0; oi < n; oi++)
         {
-            var a = colliders[i];
-            if (!a.GameObject.ActiveInHierarchy)
+            var i = order[oi];
+            if (!active[i])
                 continue;
-            for (var j = i + 1; j < colliders.Count; j++)
+            var right = bounds[i].Max.X;
+            for (var oj = oi + 1; oj < n; oj++)
             {
+                var j = order[oj];
+                if (bounds[j].Min.X >= right)
+                    break;
+                if (!active[j])
+                    continue;
+                var a = colliders[i];
                 var b = colliders[j];
-                if (a.GameObject == b.GameObject || !b.GameObject.ActiveInHierarchy || !bounds[i].Overlaps(bounds[j]))
+                if (a.GameObject == b.GameObject || !bounds[i].Overlaps(bounds[j]))
                     continue;
                 var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
                 touchingNext.Add(key);
                 if (!touching.Contains(key))
-                    begun.Add((a, b));
+                    begun.Add(a.Id < b.Id ? (a, b) : (b, a));
             }
         }
         (touching, touchingNext) = (touchingNext, touching);
