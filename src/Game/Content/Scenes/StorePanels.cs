@@ -144,9 +144,9 @@ public static class StorePanels
     /// <summary>The first-visit banner: how to browse, buy and wear; it fades in and out over its five seconds.</summary>
     public static GameObject TutorialPanel(GameObject canvas)
     {
-        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, -395f), new Vector2(1400f, 100f), UiTheme.Panel);
+        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, 350f), new Vector2(1300f, 76f), UiTheme.Panel);
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(panel, "Text", "Drag or scroll the cards, click Buy to buy with stars, Use to wear", 38f, UiTheme.Accent);
+        UiFactory.Label(panel, "Text", "Drag or scroll the cards, click Buy to buy with stars, Use to wear", 34f, UiTheme.Accent);
         panel.AddComponent(new Animator
         {
             Controller = new AnimatorController().AddState(new AnimationClip("Show", 5f)
