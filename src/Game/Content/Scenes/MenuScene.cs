@@ -65,7 +65,7 @@ public static class MenuScene
         ItemArt.DressParticles(particles, GameManager.PARTICLESINDEXCHECK);
         engine.Add(particles);
 
-        var figure = new GameObject("MenuCube");
+        var figure = new GameObject("Cube");
         figure.Transform.LocalPosition = new Vector3(0f, 0.6f * FigureSize, 0f);
         figure.Transform.LocalScale = new Vector3(FigureSize, FigureSize, 1f);
         ItemArt.DressCube(figure, GameManager.CUBEINDEXCHECK);
