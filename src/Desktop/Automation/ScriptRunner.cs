@@ -144,7 +144,8 @@ public sealed class ScriptRunner
             reason = $"\"{name}\" is not on the canvas, so it cannot be clicked";
             return null;
         }
-        var r = WidgetRects.CanvasRect(rect);
+        engine.Ui.Layout();
+        var r = rect.CanvasRect;
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 

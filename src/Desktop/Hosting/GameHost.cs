@@ -105,7 +105,7 @@ public sealed class GameHost : IScriptHost
         finally
         {
             // The store lets go of its file (and its lock) once the window has closed.
-            ((object)profile as IDisposable)?.Dispose();
+            profile.Dispose();
             fileLog?.Dispose();
         }
     }
@@ -120,7 +120,7 @@ public sealed class GameHost : IScriptHost
         var audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
-        IAdvertisingService ads = new NoAdvertisingService();
+        IAdvertisingService ads = new HouseAdsService();
 
         using var engine = new GameEngine(new EngineServices
         {

@@ -72,14 +72,13 @@ public sealed class ProofSceneTests
         using var game = new GameProcess();
         var script = game.WriteScript("fails.txt", "expect-active Cube\ntap\nexpect-active Nobody\nquit\n");
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        var run = game.Run(screen.Display, "--scene", "Proof", "--script", script, "--profile", game.ProfilePath);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("fails.txt:3: no active object is named \"Nobody\"", run.GameErrorLines);
     }
 
-    // Waits for the profile store's lock on its file: until the store holds one, a second game opens the same profile.
-    [Fact(Skip = "Needs the profile store's single-instance lock; remove this Skip once the store holds it.")]
+    [Fact]
     public void A_second_game_on_the_same_profile_ends_with_code_3()
     {
         if (!screen.Available(output))
