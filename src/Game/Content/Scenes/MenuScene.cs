@@ -21,7 +21,7 @@ public static class MenuScene
     public const float TimeBetweenDecrement = 0.004f;
 
     /// <summary>The figure's size on the menu, in cubes.</summary>
-    public const float FigureSize = 1.5f;
+    public const float FigureSize = 1.2f;
 
     public static void Build(GameEngine engine)
     {
@@ -87,16 +87,16 @@ public static class MenuScene
     /// <summary>"MIRRORLINE" with a soft teal glow, a thin gold rule under it and a line of what the game is.</summary>
     private static void Title(GameObject canvas)
     {
-        const float y = 350f;
-        const float size = 150f;
+        const float y = 380f;
+        const float size = 140f;
         var glow = MenuPanels.Teal.WithAlpha(0.16f);
         for (var i = 0; i < GlowOffsets.Length; i++)
             UiFactory.Label(canvas, "TitleGlow", "MIRRORLINE", size, glow, TextAlign.Center, new Vector2(0f, y) + GlowOffsets[i], new Vector2(1600f, 190f));
         UiFactory.Label(canvas, "TitleShadow", "MIRRORLINE", size, new Color(0, 0, 0, 120), TextAlign.Center, new Vector2(6f, y - 8f), new Vector2(1600f, 190f));
         UiFactory.Label(canvas, "Title", "MIRRORLINE", size, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, y), new Vector2(1600f, 190f));
-        UiFactory.Panel(canvas, "TitleRule", new Vector2(0f, y - 98f), new Vector2(860f, 6f), UiTheme.Accent)
+        UiFactory.Panel(canvas, "TitleRule", new Vector2(0f, y - 90f), new Vector2(800f, 6f), UiTheme.Accent)
             .GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(canvas, "Tagline", "flip across the line  -  dodge  -  collect stars", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, y - 140f), new Vector2(1200f, 50f));
+        UiFactory.Label(canvas, "Tagline", "flip across the line  -  dodge  -  collect stars", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, y - 128f), new Vector2(1200f, 50f));
     }
 
     private static readonly Vector2[] GlowOffsets = [new(-7f, 0f), new(7f, 0f), new(0f, 7f), new(0f, -7f), new(-5f, 5f), new(5f, -5f)];
@@ -104,16 +104,16 @@ public static class MenuScene
     /// <summary>Best score on the left; lives and the balance on the right.</summary>
     private static void TopBar(GameObject canvas, MainMenuManager menu)
     {
-        var best = UiFactory.Panel(canvas, "BestScore", new Vector2(-700f, 470f), new Vector2(440f, 96f), UiTheme.Panel);
+        var best = UiFactory.Panel(canvas, "BestScore", new Vector2(-700f, 482f), new Vector2(440f, 96f), UiTheme.Panel);
         UiFactory.Picture(best, "Trophy", Trophy, new Vector2(56f), new Vector2(-170f, 0f));
         menu.currentHighScoreText = UiFactory.Label(best, "currentHighScoreText", "HighScore : 0", 40f, UiTheme.TextLight, TextAlign.Left, new Vector2(40f, 0f), new Vector2(340f, 80f));
 
-        var lives = UiFactory.Button(canvas, nameof(MainMenuManager.ShowLivePanel), "", new Vector2(440f, 470f), new Vector2(200f, 96f), UiTheme.Panel, menu.ShowLivePanel);
+        var lives = UiFactory.Button(canvas, nameof(MainMenuManager.ShowLivePanel), "", new Vector2(440f, 482f), new Vector2(200f, 96f), UiTheme.Panel, menu.ShowLivePanel);
         UiFactory.Picture(lives.GameObject, "LifeIcon", ItemArt.LifeIcon, new Vector2(54f), new Vector2(-50f, 0f));
         MenuPanels.CountLabel(lives.GameObject, "LivesCount", new Vector2(30f, 0f), new Vector2(80f, 80f), static () => GameManager.LivesCount, TextAlign.Left, 44f);
         UiFactory.Picture(lives.GameObject, "Plus", Plus, new Vector2(34f), new Vector2(78f, 0f));
 
-        var stars = UiFactory.Panel(canvas, "Balance", new Vector2(720f, 470f), new Vector2(300f, 96f), UiTheme.Panel);
+        var stars = UiFactory.Panel(canvas, "Balance", new Vector2(720f, 482f), new Vector2(300f, 96f), UiTheme.Panel);
         UiFactory.Picture(stars, "StarIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(-100f, 0f));
         menu.currentStarsText = UiFactory.Label(stars, "currentStarsText", "0", 44f, UiTheme.Accent, TextAlign.Left, new Vector2(40f, 0f), new Vector2(180f, 80f));
     }
@@ -121,9 +121,9 @@ public static class MenuScene
     /// <summary>Play and Store below the line, the video offer in the corner, the keys in the other.</summary>
     private static void MainButtons(GameObject canvas, MainMenuManager menu)
     {
-        var play = UiFactory.Button(canvas, nameof(MainMenuManager.PlayGame), "PLAY", new Vector2(0f, -300f), new Vector2(560f, 140f), UiTheme.Accent, menu.PlayGame);
+        var play = UiFactory.Button(canvas, nameof(MainMenuManager.PlayGame), "PLAY", new Vector2(0f, -330f), new Vector2(560f, 140f), UiTheme.Accent, menu.PlayGame);
         play.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 72f;
-        UiFactory.Button(canvas, nameof(MainMenuManager.Store), "STORE", new Vector2(0f, -450f), new Vector2(400f, 100f), MenuPanels.Teal, menu.Store);
+        UiFactory.Button(canvas, nameof(MainMenuManager.Store), "STORE", new Vector2(0f, -466f), new Vector2(400f, 96f), MenuPanels.Teal, menu.Store);
 
         var ads = UiFactory.Button(canvas, nameof(MainMenuManager.ShowAdsPanel), "FREE STARS", new Vector2(-700f, -460f), new Vector2(400f, 100f), UiTheme.PanelLight, menu.ShowAdsPanel);
         var label = ads.GameObject.FindChild("Label")!;
