@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
@@ -19,6 +20,7 @@ internal sealed class GameHarness : IDisposable
         Store = store ?? ProfileStore.InMemory();
         Engine = new GameEngine(new EngineServices
         {
+            Input = Input,
             Audio = Audio,
             Ads = Ads,
             Profile = Store,
@@ -30,6 +32,9 @@ internal sealed class GameHarness : IDisposable
     public GameEngine Engine { get; }
 
     public ProfileStore Store { get; }
+
+    /// <summary>Keys and pointer presses queued here are seen on the next frame.</summary>
+    public ScriptedInputDevice Input { get; } = new();
 
     public RecordingAudioDevice Audio { get; } = new();
 

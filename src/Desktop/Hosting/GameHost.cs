@@ -185,7 +185,8 @@ public sealed class GameHost : IScriptHost
     private int Loop(GameEngine engine, RaylibInputDevice window, ScriptRunner? runner)
     {
         var fixedStep = runner is not null || options.FixedStep;
-        while (!Raylib.WindowShouldClose())
+        // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
             TrackWindow();
             window.Box = box;

@@ -70,6 +70,9 @@ public sealed class GameEngine : IDisposable
 
     public AnimationSystem Animations { get; } = new();
 
+    /// <summary>The game asks its host to close the window at the end of this frame (a confirmed quit).</summary>
+    public bool QuitRequested { get; set; }
+
     /// <summary>Drawn over everything, in order; the first that blocks freezes the game beneath.</summary>
     public List<IOverlay> Overlays { get; } = new();
 

@@ -135,8 +135,7 @@ public static class StorePanels
         UiFactory.Label(dialog, "Message", $"This {what} costs more stars than you have.\nCatch stars in the game to earn more!",
             UiTheme.BodySize * 0.85f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, -40f), new Vector2(740f, 100f));
         UiFactory.Button(dialog, closeName, "Close", new Vector2(0f, -150f), new Vector2(260f, 84f), UiTheme.Danger, close);
-        var animator = overlay.AddComponent(new Animator { Controller = PanelPopIn.DialogController("Dialog") });
-        overlay.AddComponent(new PanelPopIn { animator = animator });
+        overlay.AddComponent(new PanelPopIn { card = dialog.Transform, dim = overlay.GetComponent<Image>()!, dimAlpha = 0.6f });
         overlay.SetActive(false);
         return overlay;
     }

@@ -1,30 +1,53 @@
-using Mirrorline.Engine.Animation;
+using System.Numerics;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
 
 namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
-/// Plays a panel's <see cref="State"/> each time the panel comes into view, so a dialog that code simply
-/// activates still eases in. A frame on which the panel was not updated means it was hidden.
+/// Brings a modal panel in whenever it is shown: the dimming sheet fades up and the card grows from a
+/// little under its size with a slight overshoot. Hiding resets it, so the next show starts from the top.
 /// </summary>
 public sealed class PanelPopIn : Behaviour
 {
-    public const string State = "PopIn";
+    public const float StartScale = 0.82f;
 
-    public Animator animator = null!;
+    /// <summary>The card that grows.</summary>
+    public Transform card = null!;
 
-    private long lastFrame = -2;
+    /// <summary>The sheet behind the card, faded up to <see cref="dimAlpha"/>.</summary>
+    public Image dim = null!;
+
+    public float dimAlpha = 0.62f;
+
+    /// <summary>Seconds the entrance takes.</summary>
+    public float seconds = 0.24f;
+
+    private float elapsed;
+
+    public override void Awake() => Reset();
 
     public override void Update()
     {
-        if (Time.FrameCount != lastFrame + 1)
-            animator.Play(State);
-        lastFrame = Time.FrameCount;
+        if (elapsed >= seconds)
+            return;
+        elapsed = MathF.Min(elapsed + Time.UnscaledDeltaTime, seconds);
+        var p = elapsed / seconds;
+        // An ease-out with a small overshoot past full size.
+        const float back = 1.6f;
+        var q = p - 1f;
+        var grow = 1f + (back + 1f) * q * q * q + back * q * q;
+        var scale = StartScale + (1f - StartScale) * grow;
+        card.LocalScale = new Vector3(scale, scale, 1f);
+        dim.Color = dim.Color.WithAlpha(dimAlpha * p);
     }
 
-    /// <summary>The states of a dialog that fades its backdrop in and grows its box from a little smaller.</summary>
-    public static AnimatorController DialogController(string dialogPath) => new AnimatorController()
-        .AddState(new AnimationClip(State, 0.25f)
-            .Track("", AnimatedProperty.Alpha, new Keyframe(0f, 0f, Interpolation.Smooth), new Keyframe(0.2f, 1f))
-            .Track(dialogPath, AnimatedProperty.Scale, new Keyframe(0f, 0.85f, Interpolation.Smooth), new Keyframe(0.25f, 1f)));
+    public override void OnDisable() => Reset();
+
+    private void Reset()
+    {
+        elapsed = 0f;
+        card.LocalScale = new Vector3(StartScale, StartScale, 1f);
+        dim.Color = dim.Color.WithAlpha(0f);
+    }
 }

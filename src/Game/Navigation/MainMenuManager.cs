@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using Mirrorline.Engine.Animation;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
+using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
+
+namespace Mirrorline.Game.Navigation;
+
+/// <summary>
+/// The main menu: shows the best score and the balance, sells lives for stars, offers a rewarded video and
+/// leads to the game and the character store through the fader. After a purchase the shown balance counts
+/// down star by star to the new one while a confirmation slides in and out.
+/// </summary>
+public sealed class MainMenuManager : Behaviour
+{
+    /// <summary>A life is sold only from this balance up, although it costs less.</summary>
+    public const int LifeThreshold = 1000;
+
+    private const string HighScoreKey = "HighScore";
+
+    public Text currentHighScoreText = null!;
+    public Text currentStarsText = null!;
+    public GameObject adspanel = null!;
+    public GameObject livepanel = null!;
+
+    /// <summary>Carries the animator with "EquippedLifePanelSlideIn" and "EquippedLifePanelSlideOut".</summary>
+    public GameObject equippedLifePanel = null!;
+
+    public GameObject notEnoughStarsPanelLife = null!;
+
+    /// <summary>True while the shown balance counts down after a purchase; the display then stays off the balance.</summary>
+    public bool justBoughtCube;
+
+    private int temporaryStarsCount;
+
+    /// <summary>Carried for the scene's settings; the menu never reads it.</summary>
+    public float decrementTimeConstant = 1f;
+
+    /// <summary>Seconds of game time between two steps of the count-down; 0 steps once a frame.</summary>
+    public float timeBetweenDecrement;
+
+    // The labels are formatted only when their number changes, so a frame builds no strings.
+    private int shownHighScore = int.MinValue;
+    private int shownStars = int.MinValue;
+
+    public override void Update()
+    {
+        var highScore = (int)GameManager.Store.GetFloat(HighScoreKey);
+        if (highScore != shownHighScore)
+        {
+            shownHighScore = highScore;
+            currentHighScoreText.Value = "HighScore : " + highScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!justBoughtCube)
+            temporaryStarsCount = GameManager.StarsCount;
+
+        if (temporaryStarsCount != shownStars)
+        {
+            shownStars = temporaryStarsCount;
+            currentStarsText.Value = temporaryStarsCount.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (temporaryStarsCount > GameManager.StarsCount && !IsInvoking(nameof(DecrementStars)))
+            InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
+    }
+
+    private void DecrementStars()
+    {
+        temporaryStarsCount--;
+        if (temporaryStarsCount <= GameManager.StarsCount)
+        {
+            CancelInvoke();
+            justBoughtCube = false;
+        }
+    }
+
+    public void BuyLives()
+    {
+        var profile = GameManager.instance ?? throw new InvalidOperationException("The menu needs the profile manager, and none is alive.");
+        if (GameManager.StarsCount >= LifeThreshold)
+        {
+            // Set before the balance drops, so the display keeps the old balance and counts down from it.
+            justBoughtCube = true;
+            profile.IncrementLives();
+            StartCoroutine(EquippedNewLifeAnimationWait());
+        }
+        else
+        {
+            justBoughtCube = false;
+            profile.DontIncrementLives();
+            notEnoughStarsPanelLife.SetActive(true);
+            livepanel.SetActive(false);
+        }
+    }
+
+    private IEnumerator EquippedNewLifeAnimationWait()
+    {
+        var animator = equippedLifePanel.GetComponent<Animator>()
+            ?? throw new InvalidOperationException($"'{equippedLifePanel.Name}' has no animator to slide with.");
+        animator.Play("EquippedLifePanelSlideIn");
+        yield return new WaitForSeconds(1.5f);
+        animator.Play("EquippedLifePanelSlideOut");
+    }
+
+    public void ShowAdsPanel() => adspanel.SetActive(true);
+
+    public void HideAdsPanel() => adspanel.SetActive(false);
+
+    public void ShowLivePanel() => livepanel.SetActive(true);
+
+    public void HideLivePanel() => livepanel.SetActive(false);
+
+    public void CloseNotEnoughtStarsLife() => notEnoughStarsPanelLife.SetActive(false);
+
+    /// <summary>The reward, if the video is watched to its end, reaches the balance through the profile.</summary>
+    public void AdsReward() => AdsManager.instance?.ShowRewardedAd();
+
+    public void PlayGame() => FadeTo(SceneNames.Game);
+
+    public void Store() => FadeTo(SceneNames.StoreCube);
+
+    // The routine runs on the persistent fader, so it outlives this scene.
+    private static void FadeTo(string scene)
+    {
+        var fader = SceneFader.instance ?? throw new InvalidOperationException("No scene fader is alive to change scenes with.");
+        fader.StartCoroutine(fader.FadeIn(scene));
+    }
+}

@@ -1,0 +1,64 @@
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Objects;
+
+namespace Mirrorline.Game.Navigation;
+
+/// <summary>
+/// The menu's keys. Enter or Space plays when no panel is open; Escape closes the topmost open panel, or
+/// with none open asks whether to quit; in that prompt Y or Enter confirms and N or Escape cancels.
+/// One key does one thing a frame, so the Escape that opens the prompt never also answers it.
+/// </summary>
+public sealed class MenuKeyboard : Behaviour
+{
+    public MainMenuManager menu = null!;
+    public QuitPrompt quitPrompt = null!;
+
+    private bool playing;
+
+    public override void Update()
+    {
+        if (playing || Fading())
+            return;
+
+        if (quitPrompt.IsOpen)
+        {
+            if (Input.KeyPressed(Key.Y) || Input.KeyPressed(Key.Enter))
+                quitPrompt.QuitYes();
+            else if (Input.KeyPressed(Key.N) || Input.BackPressed)
+                quitPrompt.QuitNo();
+            return;
+        }
+
+        if (Input.BackPressed)
+        {
+            if (!CloseTopmostPanel())
+                quitPrompt.Open();
+            return;
+        }
+
+        if ((Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Space)) && !AnyPanelOpen())
+        {
+            playing = true;
+            menu.PlayGame();
+        }
+    }
+
+    // Topmost first: the panels are built in this order from the bottom up.
+    private bool CloseTopmostPanel()
+    {
+        if (menu.notEnoughStarsPanelLife.ActiveSelf)
+            menu.CloseNotEnoughtStarsLife();
+        else if (menu.livepanel.ActiveSelf)
+            menu.HideLivePanel();
+        else if (menu.adspanel.ActiveSelf)
+            menu.HideAdsPanel();
+        else
+            return false;
+        return true;
+    }
+
+    private bool AnyPanelOpen() =>
+        menu.notEnoughStarsPanelLife.ActiveSelf || menu.livepanel.ActiveSelf || menu.adspanel.ActiveSelf;
+
+    private static bool Fading() => SceneFader.instance is { } fader && fader.fadeCanvas.ActiveSelf;
+}
