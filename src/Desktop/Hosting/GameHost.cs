@@ -110,6 +110,9 @@ public sealed class GameHost : IScriptHost
 
     private int Play(ProfileStore profile, Script? script, TextWriter error)
     {
+        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
+        var fontPath = Task.Run(FontLocator.Find);
+        var content = Task.Run(ContentPreload.Run);
         var scripted = script is null ? null : new ScriptedInputDevice();
         var window = new RaylibInputDevice();
         IInputDevice source = scripted is null ? window : scripted;
@@ -153,7 +156,8 @@ public sealed class GameHost : IScriptHost
         OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
         try
         {
-            renderer = new RaylibRenderer(log);
+            renderer = new RaylibRenderer(log, fontPath.Result);
+            content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             engine.Draw(drawList);
             if (options.Bench)

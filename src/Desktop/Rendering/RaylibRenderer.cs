@@ -28,8 +28,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int clipDepth;
 
     public RaylibRenderer(Log log)
+        : this(log, FontLocator.Find())
     {
-        var path = FontLocator.Find();
+    }
+
+    /// <summary>Draws with the font file found beforehand (null: the built-in font).</summary>
+    public RaylibRenderer(Log log, string? path)
+    {
         if (path is not null)
         {
             var codepoints = FontCodepoints();

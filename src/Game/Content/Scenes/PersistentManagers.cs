@@ -25,6 +25,14 @@ public static class PersistentManagers
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
 
+    /// <summary>Synthesises the sounds now (the host does it on another thread while the window opens).</summary>
+    public static void PrepareSounds()
+    {
+        _ = backSound.Value;
+        _ = playerSound.Value;
+        _ = starsSound.Value;
+    }
+
     public static void Build(GameEngine engine)
     {
         var profile = new GameObject("GameManager");
