@@ -16,5 +16,13 @@ public abstract class Collider2D : Objects.Component
 
     internal abstract Bounds2D WorldBounds();
 
+    /// <summary>The world box the shape covers this frame (a circle's enclosing box).</summary>
+    public void GetWorldBox(out Vector2 min, out Vector2 max)
+    {
+        var b = WorldBounds();
+        min = b.Min;
+        max = b.Max;
+    }
+
     internal override void OnRegistered(Core.GameEngine engine) => engine.Contacts.Register(this);
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Physics;
+
+namespace Mirrorline.Game.Content.Art;
+
+/// <summary>The star to pick up, the burst of a hit, and the icons of the labels.</summary>
+internal static class EffectArt
+{
+    public const int StarOrder = 9;
+    public const int BurstOrder = 14;
+
+    public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
+
+    public static readonly Picture StarIcon = new("StarIcon", new Vector2(1f), new Vector2(64f), StarShapes(1.4f, glow: false));
+
+    public static readonly Picture LifeIcon = new("LifeIcon", new Vector2(1f), new Vector2(64f),
+        Shape.Heart(0f, 0f, 1f, new Color(176, 30, 50)),
+        Shape.Heart(0f, 0.03f, 0.86f, new Color(240, 66, 88)),
+        Shape.Ellipse(-0.2f, 0.2f, 0.1f, 0.07f, new Color(255, 200, 210, 220)));
+
+    public static readonly EmitterLook Burst = new()
+    {
+        Pictures = [ParticleShapes.Shard, ParticleShapes.Square, ParticleShapes.Twinkle],
+        Colors = [Color.White, new(255, 230, 120), new(255, 160, 60), new(255, 90, 70)],
+        Rate = 0f,
+        LifetimeMin = 0.4f,
+        LifetimeMax = 0.7f,
+        VelocityMin = new(-4.5f, -4.5f),
+        VelocityMax = new(4.5f, 4.5f),
+        Gravity = new(0f, -5f),
+        EmitBox = new(0.4f, 0.4f),
+        SizeStart = 0.3f,
+        SizeEnd = 0.05f,
+        Spin = 540f,
+        MaxParticles = 32,
+    };
+
+    public static void DressStar(GameObject obj)
+    {
+        obj.AddComponent(new ShapeRenderer(Star, StarOrder));
+        obj.AddComponent(new CircleCollider2D { Radius = 0.35f });
+    }
+
+    public static void DressCollisionEffect(GameObject obj)
+    {
+        var emitter = Burst.Attach(obj, BurstOrder);
+        emitter.Burst = 24;
+    }
+
+    /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>
+    private static Shape[] StarShapes(float k, bool glow)
+    {
+        var s = new Sketch();
+        if (glow)
+        {
+            s.Circle(0f, 0f, 0.45f * k, Palette.Gold.WithAlpha(0.07f))
+                .Circle(0f, 0f, 0.36f * k, Palette.Gold.WithAlpha(0.12f));
+        }
+        return s.Star(0f, -0.01f * k, 0.35f * k, 0.155f * k, new Color(200, 130, 20))
+            .Star(0f, 0f, 0.3f * k, 0.13f * k, Palette.Gold)
+            .Star(-0.02f * k, 0.03f * k, 0.15f * k, 0.065f * k, new Color(255, 236, 140))
+            .ToArray();
+    }
+}

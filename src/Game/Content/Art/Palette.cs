@@ -1,0 +1,29 @@
+using Mirrorline.Engine.Drawing;
+
+namespace Mirrorline.Game.Content.Art;
+
+/// <summary>The colours of the catalog, one table per family, in item order.</summary>
+internal static class Palette
+{
+    /// <summary>White, Red, Blue, Green, Orange, Pink, Turquoise, Cream: the cubes, lines and obstacle sets.</summary>
+    public static readonly Color[] Standard =
+    [
+        new(246, 246, 250), new(234, 70, 72), new(64, 124, 238), new(70, 196, 104),
+        new(248, 150, 44), new(245, 122, 190), new(40, 208, 198), new(246, 228, 184),
+    ];
+
+    /// <summary>Black, White, Blue, Green, Orange, Pink, Turquoise, Red: the irises.</summary>
+    public static readonly Color[] Irises =
+    [
+        new(28, 28, 34), new(238, 240, 246), new(50, 116, 240), new(52, 176, 76),
+        new(246, 136, 28), new(238, 92, 168), new(24, 196, 188), new(222, 44, 48),
+    ];
+
+    public static readonly Color Gold = new(255, 204, 52);
+    public static readonly Color Ink = new(24, 24, 30);
+    public static readonly Color Night = new(18, 20, 32);
+
+    /// <summary>The faint cube that hats, clothes and eyes are shown on in the store: visible on light and dark cards.</summary>
+    public static readonly Color Ghost = new(160, 166, 184, 80);
+    public static readonly Color GhostEdge = new(160, 166, 184, 150);
+}
