@@ -1,4 +1,6 @@
 using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
@@ -19,8 +21,10 @@ internal sealed class GameHarness : IDisposable
         Store = store ?? ProfileStore.InMemory();
         Engine = new GameEngine(new EngineServices
         {
+            Input = Input,
             Audio = Audio,
             Ads = Ads,
+            Links = Links,
             Profile = Store,
             Log = new Log(LogSink),
         });
@@ -30,6 +34,10 @@ internal sealed class GameHarness : IDisposable
     public GameEngine Engine { get; }
 
     public ProfileStore Store { get; }
+
+    public ScriptedInputDevice Input { get; } = new();
+
+    public RecordingLinkOpener Links { get; } = new();
 
     public RecordingAudioDevice Audio { get; } = new();
 
