@@ -2,10 +2,10 @@ using System.Numerics;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Physics;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -78,5 +78,10 @@ public static class GameScene
         stars.Transform.LocalPosition = StarSpawnPoint;
         stars.AddComponent(new StarsSpawner { stars = Star });
         engine.Add(stars);
+
+        // The immediate restart and menu operations, for controls and tools that want them without the fade.
+        var end = new GameObject("End");
+        end.AddComponent(new End());
+        engine.Add(end);
     }
 }
