@@ -1,6 +1,12 @@
+using Mirrorline.Desktop.Hosting;
+
 namespace Mirrorline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
+        return options is null ? exitCode : GameHost.Run(options, Console.Error);
+    }
 }

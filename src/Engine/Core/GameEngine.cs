@@ -183,6 +183,9 @@ public sealed class GameEngine : IDisposable
     }
 
     private readonly List<ShapeRenderer> sortedRenderers = new();
+    private readonly List<ParticleEmitter> sortedEmitters = new();
+    private static readonly Comparison<ParticleEmitter> EmitterByOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
     private static readonly Comparison<ShapeRenderer> ByOrder = static (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
 
@@ -197,10 +200,13 @@ public sealed class GameEngine : IDisposable
                 sortedRenderers.Add(r);
         }
         sortedRenderers.Sort(ByOrder);
+        sortedEmitters.Clear();
+        sortedEmitters.AddRange(Emitters);
+        sortedEmitters.Sort(EmitterByOrder);
 
         // Emitters draw at their own order among the shapes: behind those of a higher order.
         var e = 0;
-        var emitters = Emitters;
+        var emitters = sortedEmitters;
         foreach (var r in sortedRenderers)
         {
             for (; e < emitters.Count && emitters[e].Order < r.Order; e++)

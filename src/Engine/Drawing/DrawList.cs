@@ -29,7 +29,7 @@ public sealed class DrawList
 
     public void AddPicture(DrawLayer layer, in Matrix4x4 matrix, Picture picture, Color tint)
     {
-        foreach (var s in picture.Shapes)
+        foreach (ref readonly var s in picture.ShapeSpan)
             AddShape(layer, matrix, s, tint);
     }
 
@@ -41,6 +41,16 @@ public sealed class DrawList
 
     public void EndClip() =>
         commands.Add(new DrawCommand(DrawCommandKind.ClipEnd, DrawLayer.Canvas, Matrix4x4.Identity, default, Color.White, null, 0f, TextAlign.Left, 0f, 0f, 0f, 0f));
+
+    /// <summary>Appends recorded commands (used to replay frames straight to the screen).</summary>
+    public void AddRange(ReadOnlySpan<DrawCommand> recorded)
+    {
+        foreach (ref readonly var c in recorded)
+            commands.Add(c);
+    }
+
+    /// <summary>Copies this frame's commands to the end of a recording.</summary>
+    public void AppendTo(List<DrawCommand> recording) => recording.AddRange(commands);
 
     /// <summary>Appends a copy of another list's commands (used to replay recorded frames).</summary>
     public void CopyFrom(DrawList other)

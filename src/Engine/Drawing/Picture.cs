@@ -14,8 +14,10 @@ public sealed class Picture
         Name = name;
         Size = size;
         NativeSize = nativeSize;
-        Shapes = shapes;
+        this.shapes = shapes;
     }
+
+    private readonly Shape[] shapes;
 
     public string Name { get; }
 
@@ -23,7 +25,10 @@ public sealed class Picture
 
     public Vector2 NativeSize { get; }
 
-    public IReadOnlyList<Shape> Shapes { get; }
+    public IReadOnlyList<Shape> Shapes => shapes;
+
+    /// <summary>The shapes as a span, for drawing without an enumerator.</summary>
+    public ReadOnlySpan<Shape> ShapeSpan => shapes;
 
     public override string ToString() => Name;
 }

@@ -16,6 +16,7 @@ public static class GameInstaller
         engine.Scenes.Register(SceneNames.StoreCube, StoreCubeScene.Build);
         engine.Scenes.Register(SceneNames.StoreEnvironment, StoreEnvironmentScene.Build);
         engine.Scenes.Register(ProofScene.Name, ProofScene.Build);
+        engine.Scenes.Register(ContactSheetScene.Name, ContactSheetScene.Build);
         return SceneNames.Menu;
     }
 }

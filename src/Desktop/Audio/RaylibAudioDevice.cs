@@ -1,0 +1,120 @@
+using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Logging;
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Audio;
+
+/// <summary>
+/// Sound through Raylib. Each voice is a Raylib sound; the first voice of a clip owns the samples and
+/// later voices of the same clip are aliases of it. Looping voices are restarted once a frame when they end.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<Voice> voices = new() { default };
+    private readonly Dictionary<AudioClip, Sound> clipSounds = new(ReferenceEqualityComparer.Instance);
+    private bool muted;
+
+    private RaylibAudioDevice()
+    {
+    }
+
+    /// <summary>Opens the sound device; with none (no sound card), logs one warning and returns the silent device.</summary>
+    public static IAudioDevice OpenOrSilent(Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+            return new RaylibAudioDevice();
+        log.Warning("No sound device; the game runs silent.");
+        return new SilentAudioDevice();
+    }
+
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            Raylib.SetMasterVolume(value ? 0f : 1f);
+        }
+    }
+
+    public int CreateVoice(AudioClip clip)
+    {
+        Sound sound;
+        var alias = clipSounds.TryGetValue(clip, out var owner);
+        if (alias)
+        {
+            sound = Raylib.LoadSoundAlias(owner);
+        }
+        else
+        {
+            fixed (short* samples = clip.Samples)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)(clip.Samples.Length / clip.Channels),
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = (uint)clip.Channels,
+                    Data = samples,
+                };
+                // Raylib copies the samples, so the clip's array need not stay pinned.
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
+            clipSounds[clip] = sound;
+        }
+        voices.Add(new Voice(sound, alias, false));
+        return voices.Count - 1;
+    }
+
+    public void Play(int voice, float volume, float pitch, bool loop)
+    {
+        if (!Valid(voice))
+            return;
+        var v = voices[voice];
+        Raylib.SetSoundVolume(v.Sound, volume);
+        Raylib.SetSoundPitch(v.Sound, pitch);
+        Raylib.PlaySound(v.Sound);
+        voices[voice] = v with { Looping = loop };
+    }
+
+    public void Stop(int voice)
+    {
+        if (!Valid(voice))
+            return;
+        var v = voices[voice];
+        Raylib.StopSound(v.Sound);
+        voices[voice] = v with { Looping = false };
+    }
+
+    public bool IsPlaying(int voice) => Valid(voice) && (voices[voice].Looping || Raylib.IsSoundPlaying(voices[voice].Sound));
+
+    public void Update()
+    {
+        for (var i = 1; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (v.Looping && !Raylib.IsSoundPlaying(v.Sound))
+                Raylib.PlaySound(v.Sound);
+        }
+    }
+
+    public void Dispose()
+    {
+        // Aliases go before the sounds that own their samples.
+        for (var i = 1; i < voices.Count; i++)
+        {
+            if (voices[i].IsAlias)
+                Raylib.UnloadSoundAlias(voices[i].Sound);
+        }
+        foreach (var sound in clipSounds.Values)
+            Raylib.UnloadSound(sound);
+        voices.Clear();
+        clipSounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private bool Valid(int voice) => voice > 0 && voice < voices.Count;
+
+    private readonly record struct Voice(Sound Sound, bool IsAlias, bool Looping);
+}

@@ -1,0 +1,13 @@
+namespace Mirrorline.Desktop.Automation;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    Tap,
+    Click,
+    Key,
+    ExpectText,
+    ExpectActive,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Mirrorline.Engine.Input;
+
+namespace Mirrorline.Desktop.Automation;
+
+/// <summary>
+/// Reads automation scripts: one command a line, '#' starts a comment, blank lines are ignored.
+/// <code>
+/// wait SECONDS        that much time at 1/60 s per frame
+/// tap                 a tap no widget takes (as Space)
+/// click NAME          press and release at the centre of the active object NAME (or its first button)
+/// key NAME            one frame with the key pressed
+/// expect-text NAME TEXT   the text on NAME reads TEXT exactly
+/// expect-active NAME  an active object named NAME exists
+/// screenshot FILE     the window as a PNG, relative to the script's folder
+/// quit                ends the run
+/// </code>
+/// For click and expect-active NAME is the rest of the line (names hold blanks); for expect-text it is
+/// the first word and TEXT the rest.
+/// </summary>
+public static class ScriptParser
+{
+    public static Script Load(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return Parse(File.ReadAllText(full), Path.GetFileName(full), Path.GetDirectoryName(full) ?? ".");
+    }
+
+    /// <summary>Parses a whole script; the first bad line throws a <see cref="ScriptException"/>.</summary>
+    public static Script Parse(string text, string fileName, string folder)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var command = ParseLine(lines[i], i + 1, fileName);
+            if (command is not null)
+                commands.Add(command);
+        }
+        return new Script(fileName, folder, commands);
+    }
+
+    private static ScriptCommand? ParseLine(string raw, int line, string file)
+    {
+        var hash = raw.IndexOf('#');
+        var content = (hash >= 0 ? raw[..hash] : raw).Trim();
+        if (content.Length == 0)
+            return null;
+
+        var space = content.IndexOfAny([' ', '\t']);
+        var verb = space < 0 ? content : content[..space];
+        var rest = space < 0 ? "" : content[(space + 1)..].Trim();
+
+        switch (verb)
+        {
+            case "wait":
+                if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+                    !float.IsFinite(seconds) || seconds < 0f)
+                    throw new ScriptException(file, line, $"wait needs a number of seconds (0 or more), not \"{rest}\"");
+                return new ScriptCommand(line, ScriptCommandKind.Wait, Frames: (int)MathF.Round(seconds * Script.FramesPerSecond));
+            case "tap":
+                NoArgument(verb, rest, file, line);
+                return new ScriptCommand(line, ScriptCommandKind.Tap);
+            case "quit":
+                NoArgument(verb, rest, file, line);
+                return new ScriptCommand(line, ScriptCommandKind.Quit);
+            case "click":
+                return new ScriptCommand(line, ScriptCommandKind.Click, Name: Required(verb, rest, "an object name", file, line));
+            case "expect-active":
+                return new ScriptCommand(line, ScriptCommandKind.ExpectActive, Name: Required(verb, rest, "an object name", file, line));
+            case "screenshot":
+                return new ScriptCommand(line, ScriptCommandKind.Screenshot, Name: Required(verb, rest, "a file name", file, line));
+            case "key":
+                return new ScriptCommand(line, ScriptCommandKind.Key, Key: ParseKey(Required(verb, rest, "a key name", file, line), file, line));
+            case "expect-text":
+                var name = Required(verb, rest, "an object name and a text", file, line);
+                var gap = name.IndexOfAny([' ', '\t']);
+                if (gap < 0)
+                    throw new ScriptException(file, line, $"expect-text needs the text that {name} should read after its name");
+                return new ScriptCommand(line, ScriptCommandKind.ExpectText, Name: name[..gap], Text: name[(gap + 1)..].TrimStart());
+            default:
+                throw new ScriptException(file, line, $"unknown command \"{verb}\"");
+        }
+    }
+
+    private static void NoArgument(string verb, string rest, string file, int line)
+    {
+        if (rest.Length > 0)
+            throw new ScriptException(file, line, $"{verb} takes nothing after it, not \"{rest}\"");
+    }
+
+    private static string Required(string verb, string rest, string what, string file, int line) =>
+        rest.Length > 0 ? rest : throw new ScriptException(file, line, $"{verb} needs {what}");
+
+    private static Key ParseKey(string name, string file, int line)
+    {
+        // Enum.TryParse also takes numbers ("3"), which name no key.
+        if (!char.IsDigit(name[0]) && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key))
+            return key;
+        throw new ScriptException(file, line, $"unknown key \"{name}\"; keys are {string.Join(", ", Enum.GetNames<Key>())}");
+    }
+}

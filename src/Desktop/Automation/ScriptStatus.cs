@@ -1,0 +1,8 @@
+namespace Mirrorline.Desktop.Automation;
+
+public enum ScriptStatus
+{
+    Running,
+    Finished,
+    Failed,
+}

@@ -1,0 +1,19 @@
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>The start-up baseline: a bare Raylib window of the game's size, presented once.</summary>
+public static class BareWindow
+{
+    public static int Run(TextWriter output)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, "Mirrorline");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        output.WriteLine(ProcessFigures.Report("bare window"));
+        Raylib.CloseWindow();
+        return DesktopCommandLine.ExitOk;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>Where the game keeps its files, following the XDG base directory conventions.</summary>
+public static class DataPaths
+{
+    public const string LogFileName = "mirrorline.log";
+
+    /// <summary>--profile PATH, else $XDG_DATA_HOME/mirrorline/profile.db, else ~/.local/share/mirrorline/profile.db.</summary>
+    public static string ProfilePath(string? fromCommandLine, Func<string, string?> env)
+    {
+        if (!string.IsNullOrEmpty(fromCommandLine))
+            return Path.GetFullPath(fromCommandLine);
+        return Path.Combine(BaseFolder(env, "XDG_DATA_HOME", ".local/share"), "mirrorline", "profile.db");
+    }
+
+    /// <summary>$XDG_CONFIG_HOME/mirrorline/settings.json, else ~/.config/mirrorline/settings.json.</summary>
+    public static string SettingsPath(Func<string, string?> env) =>
+        Path.Combine(BaseFolder(env, "XDG_CONFIG_HOME", ".config"), "mirrorline", "settings.json");
+
+    /// <summary>The log sits beside the profile.</summary>
+    public static string LogPath(string profilePath) =>
+        Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", LogFileName);
+
+    /// <summary>Creates a folder (and its missing parents) readable by the user only.</summary>
+    public static void CreatePrivateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    // An XDG variable that is unset, empty or relative is ignored, as the conventions ask.
+    private static string BaseFolder(Func<string, string?> env, string variable, string fallbackUnderHome)
+    {
+        var value = env(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
+            return value;
+        var home = env("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, fallbackUnderHome);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The profile database; null means the user's data folder.</summary>
+    public string? ProfilePath { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public bool FixedStep { get; init; }
+
+    public bool Bench { get; init; }
+
+    public int BenchFrames { get; init; } = 1200;
+
+    public bool Autoplay { get; init; }
+
+    public bool StartupReport { get; init; }
+
+    public bool BareWindow { get; init; }
+
+    /// <summary>The scene to open on instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Mirrorline.Desktop.Rendering;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>
+/// The frame benchmark. First the game runs a seeded, autoplayed run in the real window and each frame's
+/// cost is timed from the engine step to the presented frame, with the bytes it allocated; its draw lists
+/// are recorded. Then the same draw lists are replayed straight to Raylib with no engine or game code, as
+/// the baseline. Both are printed side by side.
+/// </summary>
+public sealed class FrameBench
+{
+    private const int WarmupFrames = 180;
+    private const float Step = 1f / 60f;
+
+    private readonly GameEngine engine;
+    private readonly RaylibRenderer renderer;
+    private readonly Letterbox box;
+    private readonly DrawList drawList;
+    private readonly int frames;
+
+    public FrameBench(GameEngine engine, RaylibRenderer renderer, Letterbox box, DrawList drawList, int frames)
+    {
+        this.engine = engine;
+        this.renderer = renderer;
+        this.box = box;
+        this.drawList = drawList;
+        this.frames = Math.Max(60, frames);
+    }
+
+    public int Run(TextWriter output)
+    {
+        for (var i = 0; i < WarmupFrames && !Raylib.WindowShouldClose(); i++)
+            GameFrame();
+
+        var recording = new List<DrawCommand>(frames * 1600);
+        var frameStarts = new int[frames + 1];
+        var gameMs = new double[frames];
+        var allocated = new long[frames];
+        var gc0 = GC.CollectionCount(0);
+        var gc1 = GC.CollectionCount(1);
+        var gc2 = GC.CollectionCount(2);
+        for (var i = 0; i < frames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            GameFrame();
+            gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            frameStarts[i] = recording.Count;
+            drawList.AppendTo(recording);
+        }
+        frameStarts[frames] = recording.Count;
+        var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
+
+        var replayMs = new double[frames];
+        var recorded = CollectionsMarshal.AsSpan(recording);
+        for (var i = 0; i < frames; i++)
+        {
+            drawList.Clear();
+            drawList.AddRange(recorded[frameStarts[i]..frameStarts[i + 1]]);
+            var start = Stopwatch.GetTimestamp();
+            Present();
+            replayMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Print(output, gameMs, replayMs, allocated, gcGame, recording.Count / (double)frames);
+        return DesktopCommandLine.ExitOk;
+    }
+
+    private void GameFrame()
+    {
+        engine.Step(Step);
+        engine.Draw(drawList);
+        Present();
+    }
+
+    private void Present()
+    {
+        Raylib.BeginDrawing();
+        renderer.Render(drawList, box);
+        Raylib.EndDrawing();
+    }
+
+    private void Print(TextWriter output, double[] game, double[] replay, long[] allocated, (int, int, int) gc, double commandsPerFrame)
+    {
+        var g = Stats.Of(game);
+        var r = Stats.Of(replay);
+        var allocatingFrames = allocated.Count(a => a > 0);
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(inv, $"frames measured      {frames} (after {WarmupFrames} warm-up frames), {commandsPerFrame:0} draw commands a frame"));
+        output.WriteLine(string.Create(inv, $"game   ms/frame      mean {g.Mean:0.000}  p50 {g.P50:0.000}  p99 {g.P99:0.000}  max {g.Max:0.000}"));
+        output.WriteLine(string.Create(inv, $"replay ms/frame      mean {r.Mean:0.000}  p50 {r.P50:0.000}  p99 {r.P99:0.000}  max {r.Max:0.000}"));
+        output.WriteLine(string.Create(inv, $"ratio game/replay    mean {g.Mean / r.Mean:0.00}x  p50 {g.P50 / r.P50:0.00}x"));
+        output.WriteLine(string.Create(inv, $"frames above 2x p50  game {game.Count(t => t > 2 * g.P50)}  replay {replay.Count(t => t > 2 * r.P50)}"));
+        output.WriteLine(string.Create(inv, $"allocated            {allocated.Average():0.0} bytes a frame on average; {allocatingFrames} of {frames} frames allocated (largest {allocated.Max()} bytes)"));
+        output.WriteLine(string.Create(inv, $"GC collections       gen0 {gc.Item1}  gen1 {gc.Item2}  gen2 {gc.Item3} during the game frames"));
+        output.WriteLine(string.Create(inv, $"run                  scene {engine.Scenes.ActiveScene}, score {engine.Find("scoreText")?.GetComponent<Engine.UI.Text>()?.Value ?? "-"}"));
+    }
+
+    private readonly record struct Stats(double Mean, double P50, double P99, double Max)
+    {
+        public static Stats Of(double[] values)
+        {
+            var sorted = values.Order().ToArray();
+            return new Stats(values.Average(), Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted[^1]);
+        }
+
+        private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    }
+}

@@ -1,0 +1,268 @@
+using Mirrorline.Desktop.Audio;
+using Mirrorline.Desktop.Automation;
+using Mirrorline.Desktop.Input;
+using Mirrorline.Desktop.Links;
+using Mirrorline.Desktop.Rendering;
+using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Automation;
+using Mirrorline.Game.Content;
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>
+/// The desktop game: opens the profile and the window, then runs the frame loop: step the engine, fill the
+/// draw list, draw it. Real frame time is clamped so that a stall never makes a giant step; with a script or
+/// --fixed-step every frame is 1/60 s and nothing waits.
+/// </summary>
+public sealed class GameHost : IScriptHost
+{
+    private const float FixedStep = 1f / 60f;
+    private const float LongestStep = 1f / 20f;
+
+    private readonly DesktopOptions options;
+    private readonly Log log;
+    private readonly DrawList drawList = new();
+    private RaylibRenderer? renderer;
+    private Letterbox box = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+    private bool fullscreen;
+    private int windowedWidth = WindowSettings.DefaultWidth;
+    private int windowedHeight = WindowSettings.DefaultHeight;
+    private GameEngine? engine;
+
+    private GameHost(DesktopOptions options, Log log)
+    {
+        this.options = options;
+        this.log = log;
+    }
+
+    /// <summary>Runs the game to its end and returns the process's exit code.</summary>
+    public static int Run(DesktopOptions options, TextWriter error)
+    {
+        if (options.BareWindow)
+            return BareWindow.Run(Console.Out);
+
+        Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.Load(scriptPath);
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine(e.Message);
+                return DesktopCommandLine.ExitScriptFailed;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot read the script {scriptPath}: {e.Message}");
+                return DesktopCommandLine.ExitBadArguments;
+            }
+        }
+
+        var log = new Log(new StderrLogSink(error));
+        var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        ProfileStore profile;
+        try
+        {
+            DataPaths.CreatePrivateFolder(Path.GetDirectoryName(profilePath) ?? ".");
+            profile = ProfileStore.Open(profilePath, log);
+        }
+        catch (ProfileStoreException e)
+        {
+            error.WriteLine(e.Message);
+            return DesktopCommandLine.ExitProfileUnusable;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot use the profile at {profilePath}: {e.Message}");
+            return DesktopCommandLine.ExitProfileUnusable;
+        }
+
+        FileLogSink? fileLog = null;
+        try
+        {
+            fileLog = new FileLogSink(DataPaths.LogPath(profilePath));
+            log.AddSink(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot write the log beside the profile: {e.Message}");
+        }
+
+        try
+        {
+            return new GameHost(options, log).Play(profile, script, error);
+        }
+        finally
+        {
+            // The store lets go of its file (and its lock) once the window has closed.
+            profile.Dispose();
+            fileLog?.Dispose();
+        }
+    }
+
+    private int Play(ProfileStore profile, Script? script, TextWriter error)
+    {
+        var scripted = script is null ? null : new ScriptedInputDevice();
+        var window = new RaylibInputDevice();
+        IInputDevice source = scripted is null ? window : scripted;
+        var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
+        if (bot is not null)
+            source = bot;
+        // Raylib's own information lines would drown the game's log; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = RaylibAudioDevice.OpenOrSilent(log);
+
+        // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
+        IAdvertisingService ads = new HouseAdsService();
+
+        using var engine = new GameEngine(new EngineServices
+        {
+            Input = new HostKeys(source, ToggleFullscreen, ToggleMute),
+            Audio = audio,
+            Ads = ads,
+            Links = new XdgLinkOpener(log),
+            Profile = profile,
+            Log = log,
+            Seed = options.Seed ?? (options.Bench ? 1 : Random.Shared.Next(1, int.MaxValue)),
+        });
+        this.engine = engine;
+        bot?.Attach(engine);
+        if (ads is IOverlay overlay)
+            engine.Overlays.Add(overlay);
+
+        var first = GameInstaller.Install(engine);
+        var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            error.WriteLine($"There is no scene named \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            (audio as IDisposable)?.Dispose();
+            return DesktopCommandLine.ExitBadArguments;
+        }
+
+        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
+        // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
+        var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
+        OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
+        try
+        {
+            renderer = new RaylibRenderer(log);
+            engine.Scenes.LoadSceneNow(scene);
+            engine.Draw(drawList);
+            if (options.Bench)
+                return new FrameBench(engine, renderer, box, drawList, options.BenchFrames).Run(Console.Out);
+            if (options.StartupReport)
+            {
+                Raylib.BeginDrawing();
+                renderer.Render(drawList, box);
+                Raylib.EndDrawing();
+                Console.WriteLine(ProcessFigures.Report("game"));
+                return DesktopCommandLine.ExitOk;
+            }
+            var runner = script is null ? null : new ScriptRunner(script, engine, scripted!, this);
+            var code = Loop(engine, window, runner);
+            if (runner is { Status: ScriptStatus.Failed })
+                error.WriteLine(runner.Failure);
+            if (script is null)
+                new WindowSettings { Width = windowedWidth, Height = windowedHeight, Fullscreen = fullscreen }.Save(settingsPath, log);
+            return code;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(GameEngine engine, RaylibInputDevice window, ScriptRunner? runner)
+    {
+        var fixedStep = runner is not null || options.FixedStep;
+        while (!Raylib.WindowShouldClose())
+        {
+            TrackWindow();
+            window.Box = box;
+            if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)
+                return runner.Status == ScriptStatus.Failed ? DesktopCommandLine.ExitScriptFailed : DesktopCommandLine.ExitOk;
+
+            var dt = fixedStep ? FixedStep : MathF.Min(Raylib.GetFrameTime(), LongestStep);
+            engine.Step(dt);
+            engine.Draw(drawList);
+            Raylib.BeginDrawing();
+            renderer!.Render(drawList, box);
+            Raylib.EndDrawing();
+        }
+        return DesktopCommandLine.ExitOk;
+    }
+
+    /// <summary>Draws the last frame again and writes it out before it reaches the screen.</summary>
+    public void Screenshot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+        TrackWindow();
+        Raylib.BeginDrawing();
+        renderer!.Render(drawList, box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!written)
+            throw new IOException("Raylib could not export the image");
+    }
+
+    private void OpenWindow(WindowSettings settings, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        windowedWidth = settings.Width;
+        windowedHeight = settings.Height;
+        Raylib.InitWindow(settings.Width, settings.Height, "Mirrorline");
+        // Mirrored objects are drawn through a negative scale, which turns their triangles around.
+        Rlgl.DisableBackfaceCulling();
+        // Escape belongs to the game (pause, back); only the window's close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        if (options.Fullscreen || settings.Fullscreen)
+            ToggleFullscreen();
+        TrackWindow();
+    }
+
+    private void TrackWindow()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (!fullscreen)
+        {
+            windowedWidth = w;
+            windowedHeight = h;
+        }
+        box = Letterbox.Fit(w, h);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!fullscreen)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+    }
+
+    private void ToggleMute()
+    {
+        if (engine is not null)
+            engine.Audio.Muted = !engine.Audio.Muted;
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Logging;
+using Raylib_cs;
+using EngineColor = Mirrorline.Engine.Drawing.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Mirrorline.Desktop.Rendering;
+
+/// <summary>
+/// Turns a frame's draw list into Raylib calls: the world through the camera, then the canvas, inside the
+/// letterboxed 16:9 area. Every shape is drawn in its own local units under its full matrix, so mirrored
+/// and turned objects come out mirrored and turned. Nothing here allocates once the caches are warm.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    // Raylib picks its own segment count from the radius, which is far too few for shapes a unit wide.
+    private const int CircleSegments = 40;
+    private const int CornerSegments = 10;
+    private const float LineSpacing = 1.15f;
+    private const int FontAtlasSize = 96;
+
+    private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
+    private readonly Rectangle[] clips = new Rectangle[16];
+    private readonly TextBytes textBytes = new();
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private int clipDepth;
+
+    public RaylibRenderer(Log log)
+    {
+        var path = FontLocator.Find();
+        if (path is not null)
+        {
+            var codepoints = FontCodepoints();
+            font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+            ownsFont = Raylib.IsFontValid(font);
+        }
+        if (ownsFont)
+        {
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var f = font;
+            f.Texture = texture;
+            font = f;
+        }
+        else
+        {
+            log.Warning($"The font \"{FontLocator.Pattern}\" was not found; text uses Raylib's small built-in font.");
+            font = Raylib.GetFontDefault();
+        }
+    }
+
+    /// <summary>Draws one frame between BeginDrawing and EndDrawing, which the caller makes.</summary>
+    public void Render(DrawList list, Letterbox box)
+    {
+        Raylib.ClearBackground(RayColor.Black);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRay(list.Background));
+
+        var world = box.WorldMatrix(list.CameraPosition, list.CameraHeight);
+        var canvas = box.CanvasMatrix;
+        var commands = list.Commands;
+        clipDepth = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Shape:
+                    DrawShape(c, c.Layer == DrawLayer.World ? world : canvas);
+                    break;
+                case DrawCommandKind.Text:
+                    DrawText(c, box);
+                    break;
+                case DrawCommandKind.ClipBegin:
+                    PushClip(CanvasToWindow(box, c.X, c.Y, c.W, c.H));
+                    break;
+                case DrawCommandKind.ClipEnd:
+                    PopClip();
+                    break;
+            }
+        }
+        while (clipDepth > 0)
+            PopClip();
+
+        DrawBars(box);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+            Raylib.UnloadFont(font);
+    }
+
+    private void DrawShape(in DrawCommand c, in Matrix4x4 view)
+    {
+        var s = c.Shape;
+        var color = ToRay(s.Color.Multiply(c.Tint));
+        if (color.A == 0)
+            return;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(Flatten(c.Matrix * view)));
+        switch (s.Kind)
+        {
+            case ShapeKind.Rectangle:
+                Raylib.DrawRectangleRec(new Rectangle(s.X - s.W / 2f, s.Y - s.H / 2f, s.W, s.H), color);
+                break;
+            case ShapeKind.RoundedRectangle:
+                var shorter = MathF.Min(s.W, s.H);
+                var roundness = shorter > 0f ? Math.Clamp(s.R / (shorter / 2f), 0f, 1f) : 0f;
+                Raylib.DrawRectangleRounded(new Rectangle(s.X - s.W / 2f, s.Y - s.H / 2f, s.W, s.H), roundness, CornerSegments, color);
+                break;
+            case ShapeKind.Circle:
+                Raylib.DrawCircleSector(new Vector2(s.X, s.Y), s.R, 0f, 360f, CircleSegments, color);
+                break;
+            case ShapeKind.Ellipse:
+                DrawEllipse(s.X, s.Y, s.W / 2f, s.H / 2f, color);
+                break;
+            case ShapeKind.Ring:
+                Raylib.DrawRing(new Vector2(s.X, s.Y), s.R, s.W / 2f, 0f, 360f, CircleSegments, color);
+                break;
+            case ShapeKind.Triangle:
+                if (s.Points is { Length: >= 3 } t)
+                    Raylib.DrawTriangle(t[0], t[1], t[2], color);
+                break;
+            case ShapeKind.Polygon:
+                if (s.Points is { Length: >= 3 } p)
+                {
+                    fixed (Vector2* points = p)
+                        Raylib.DrawTriangleFan(points, p.Length, color);
+                }
+                break;
+            case ShapeKind.Line:
+                Raylib.DrawLineEx(new Vector2(s.X, s.Y), new Vector2(s.W, s.H), s.R, color);
+                break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Keeps what the matrix does in x and y (mirroring included) and leaves depth alone. Raylib gives each
+    /// draw call a small depth of its own; a matrix that scaled or turned z would push that depth past the
+    /// view's near and far planes and the shape would vanish.
+    /// </summary>
+    public static Matrix4x4 Flatten(Matrix4x4 m)
+    {
+        m.M13 = 0f;
+        m.M23 = 0f;
+        m.M43 = 0f;
+        m.M31 = 0f;
+        m.M32 = 0f;
+        m.M33 = 1f;
+        m.M34 = 0f;
+        return m;
+    }
+
+    private void DrawEllipse(float cx, float cy, float rx, float ry, RayColor color)
+    {
+        fan[0] = new Vector2(cx, cy);
+        for (var i = 0; i <= CircleSegments; i++)
+        {
+            var a = i * 2f * MathF.PI / CircleSegments;
+            fan[i + 1] = new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a));
+        }
+        fixed (Vector2* points = fan)
+            Raylib.DrawTriangleFan(points, fan.Length, color);
+    }
+
+    // Lines are split at '\n'; each is aligned on its own, and the block is centred vertically in the rectangle.
+    private void DrawText(in DrawCommand c, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Tint.A == 0)
+            return;
+        var bytes = textBytes.Get(c.Text);
+        var rect = CanvasToWindow(box, c.X, c.Y, c.W, c.H);
+        var size = c.FontSize * box.Scale;
+        var lines = 1;
+        for (var i = 0; i < bytes.Length - 1; i++)
+        {
+            if (bytes[i] == (byte)'\n')
+                lines++;
+        }
+        var blockHeight = size + (lines - 1) * size * LineSpacing;
+        var y = rect.Y + (rect.Height - blockHeight) / 2f;
+        var color = ToRay(c.Tint);
+        var start = 0;
+        fixed (byte* all = bytes)
+        {
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                if (bytes[i] != (byte)'\n' && bytes[i] != 0)
+                    continue;
+                // Ends the line in place for Raylib, then puts the line break back.
+                var ending = bytes[i];
+                bytes[i] = 0;
+                var line = (sbyte*)(all + start);
+                var width = Raylib.MeasureTextEx(font, line, size, 0f).X;
+                var x = c.Align switch
+                {
+                    TextAlign.Left => rect.X,
+                    TextAlign.Right => rect.X + rect.Width - width,
+                    _ => rect.X + (rect.Width - width) / 2f,
+                };
+                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+                bytes[i] = ending;
+                y += size * LineSpacing;
+                start = i + 1;
+            }
+        }
+    }
+
+    private void PushClip(Rectangle r)
+    {
+        if (clipDepth > 0)
+            r = Intersect(r, clips[clipDepth - 1]);
+        if (clipDepth < clips.Length)
+            clips[clipDepth] = r;
+        clipDepth++;
+        ApplyClip(clipDepth <= clips.Length ? r : clips[^1]);
+    }
+
+    private void PopClip()
+    {
+        if (clipDepth == 0)
+            return;
+        clipDepth--;
+        if (clipDepth == 0)
+            Raylib.EndScissorMode();
+        else
+            ApplyClip(clips[Math.Min(clipDepth, clips.Length) - 1]);
+    }
+
+    private static void ApplyClip(Rectangle r)
+    {
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(r.X + r.Width) - x), Math.Max(0, (int)MathF.Round(r.Y + r.Height) - y));
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+    }
+
+    // World shapes may reach past the 16:9 area; the bars are painted last so they cover them.
+    private static void DrawBars(Letterbox box)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (box.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, box.X, h), RayColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(box.X + box.Width, 0f, w - box.X - box.Width, h), RayColor.Black);
+        }
+        if (box.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, w, box.Y), RayColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(0f, box.Y + box.Height, w, h - box.Y - box.Height), RayColor.Black);
+        }
+    }
+
+    /// <summary>A canvas rectangle (x, y = bottom left) as a window rectangle (x, y = top left).</summary>
+    private static Rectangle CanvasToWindow(Letterbox box, float x, float y, float w, float h) =>
+        new(box.X + x * box.Scale, box.Y + box.Height - (y + h) * box.Scale, w * box.Scale, h * box.Scale);
+
+    private static RayColor ToRay(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    // Printable ASCII, Latin-1 and the few symbols the game's labels use.
+    private static int[] FontCodepoints()
+    {
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715];
+        var list = new List<int>(95 + 96 + extra.Length);
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Mirrorline.Engine.Ads;
+
+internal enum AdNoticeKind
+{
+    Ready,
+    Error,
+    Start,
+    Finish,
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Mirrorline.Engine.Drawing;
+
+namespace Mirrorline.Engine.Ads;
+
+/// <summary>
+/// The house advert as it is drawn on the canvas: a dark backdrop, a card inviting the player to dress
+/// their cube, with a bobbing cube in changing colours and stars going round it, the countdown and the
+/// close button. Everything is built once; a frame only moves it.
+/// </summary>
+internal static class HouseAdArt
+{
+    private const float CardX = 960f;
+    private const float CardY = 560f;
+
+    private static readonly Color Backdrop = new(10, 12, 22, 240);
+    private static readonly Color Card = new(34, 38, 64);
+    private static readonly Color Ink = Color.White;
+    private static readonly Color Dim = new(150, 156, 180);
+    private static readonly Color Lit = new(255, 196, 40);
+    private static readonly Color Unlit = new(70, 74, 96);
+    private static readonly Color[] CubeColours =
+    [
+        new(255, 255, 255), new(235, 64, 64), new(64, 120, 235), new(70, 200, 110), new(250, 150, 40), new(240, 110, 190),
+    ];
+
+    private static readonly Shape BackdropShape = Shape.Rect(960f, 540f, 1920f, 1080f, Backdrop);
+    private static readonly Shape CardShape = Shape.Rounded(CardX, CardY, 1160f, 700f, 36f, Card);
+    private static readonly Shape Cube = Shape.Rounded(0f, 0f, 180f, 180f, 18f, Color.White);
+    private static readonly Shape LeftEye = Shape.Circle(-38f, 20f, 16f, new Color(20, 20, 30));
+    private static readonly Shape RightEye = Shape.Circle(38f, 20f, 16f, new Color(20, 20, 30));
+    private static readonly Shape HatBrim = Shape.Rounded(0f, 96f, 210f, 22f, 8f, new Color(40, 40, 52));
+    private static readonly Shape HatTop = Shape.Rounded(0f, 150f, 120f, 100f, 10f, new Color(40, 40, 52));
+    private static readonly Shape HatBand = Shape.Rect(0f, 112f, 120f, 16f, new Color(235, 64, 64));
+    private static readonly Shape Star = Shape.Star(0f, 0f, 34f, 14f, 5, Lit);
+    private static readonly Shape Heart = Shape.Heart(0f, 0f, 56f, new Color(240, 110, 190));
+    private static readonly Shape Line = Shape.Rect(CardX, CardY - 170f, 900f, 8f, new Color(255, 255, 255, 120));
+    private static readonly Shape SkipShape = Rounded(HouseAdsService.SkipButton, 24f, Color.White);
+    private static readonly Shape CloseShape = Rounded(HouseAdsService.CloseButton, 55f, Color.White);
+
+    private static readonly string[] Countdown = MakeCountdown();
+
+    public static void Draw(DrawList list, bool rewarded, float shownSeconds, bool canClose)
+    {
+        var identity = Matrix4x4.Identity;
+        list.AddShape(DrawLayer.Canvas, identity, BackdropShape, Color.White);
+        list.AddShape(DrawLayer.Canvas, identity, CardShape, Color.White);
+        list.AddText("Dress your cube!", CardX - 580f, CardY + 200f, 1160f, 110f, 88f, Ink, TextAlign.Center);
+        list.AddText(rewarded ? "Watch to the end for a reward." : "Hats, trails and colours wait in the store.",
+            CardX - 580f, CardY + 140f, 1160f, 60f, 40f, Dim, TextAlign.Center);
+        list.AddShape(DrawLayer.Canvas, identity, Line, Color.White);
+
+        DrawCube(list, shownSeconds);
+        DrawOrbit(list, shownSeconds);
+
+        var left = (int)MathF.Ceiling(HouseAdsService.AdSeconds - shownSeconds);
+        list.AddText(Countdown[Math.Clamp(left, 0, Countdown.Length - 1)], 60f, 60f, 600f, 80f, 48f, Ink, TextAlign.Left);
+
+        var tint = canClose ? Lit : Unlit;
+        if (rewarded)
+        {
+            var b = HouseAdsService.CloseButton;
+            list.AddShape(DrawLayer.Canvas, identity, CloseShape, tint);
+            list.AddText("X", b.X, b.Y, b.W, b.H, 64f, Card, TextAlign.Center);
+        }
+        else
+        {
+            var b = HouseAdsService.SkipButton;
+            list.AddShape(DrawLayer.Canvas, identity, SkipShape, tint);
+            list.AddText("Skip", b.X, b.Y, b.W, b.H, 56f, canClose ? Card : Dim, TextAlign.Center);
+        }
+    }
+
+    private static void DrawCube(DrawList list, float t)
+    {
+        var colour = CubeColours[(int)(t * 1.5f) % CubeColours.Length];
+        var bob = 18f * MathF.Sin(t * 3f);
+        var at = Matrix4x4.CreateRotationZ(0.08f * MathF.Sin(t * 2f)) * Matrix4x4.CreateTranslation(CardX, CardY - 60f + bob, 0f);
+        list.AddShape(DrawLayer.Canvas, at, Cube, colour);
+        list.AddShape(DrawLayer.Canvas, at, LeftEye, Color.White);
+        list.AddShape(DrawLayer.Canvas, at, RightEye, Color.White);
+        list.AddShape(DrawLayer.Canvas, at, HatBrim, Color.White);
+        list.AddShape(DrawLayer.Canvas, at, HatTop, Color.White);
+        list.AddShape(DrawLayer.Canvas, at, HatBand, Color.White);
+    }
+
+    private static void DrawOrbit(DrawList list, float t)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var a = t * 1.2f + i * MathF.PI / 2f;
+            var at = Matrix4x4.CreateRotationZ(t) * Matrix4x4.CreateTranslation(CardX + 300f * MathF.Cos(a), CardY - 60f + 130f * MathF.Sin(a), 0f);
+            list.AddShape(DrawLayer.Canvas, at, i % 2 == 0 ? Star : Heart, Color.White);
+        }
+    }
+
+    private static Shape Rounded(CanvasRect r, float radius, Color colour) => Shape.Rounded(r.CentreX, r.CentreY, r.W, r.H, radius, colour);
+
+    private static string[] MakeCountdown()
+    {
+        var texts = new string[(int)HouseAdsService.AdSeconds + 1];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = $"Ad ends in {i}";
+        return texts;
+    }
+}

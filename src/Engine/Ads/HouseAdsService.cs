@@ -1,0 +1,213 @@
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Input;
+
+namespace Mirrorline.Engine.Ads;
+
+/// <summary>
+/// The desktop edition's own advertising: house adverts for the game itself, shown as a full-screen
+/// overlay. After <see cref="Initialize"/> both placements ("default", an interstitial, and
+/// "rewardedVideo") load for <see cref="LoadSeconds"/> of real time, and load again after each show.
+/// An advert runs <see cref="AdSeconds"/>: watched to its end it reports finished; closed early (the
+/// interstitial's Skip after <see cref="SkipAfterSeconds"/>, the rewarded video's X at any time, or
+/// Escape for either) skipped; a fault while it is up, failed. Every notice is delivered from
+/// <see cref="Update"/>, that is on the main thread during the engine's step.
+/// </summary>
+public sealed class HouseAdsService : IAdvertisingService, IOverlay
+{
+    public const string RewardedPlacement = "rewardedVideo";
+    public const float LoadSeconds = 1.5f;
+    public const float AdSeconds = 5f;
+    public const float SkipAfterSeconds = 2f;
+
+    /// <summary>The interstitial's Skip button, bottom right.</summary>
+    public static readonly CanvasRect SkipButton = new(1560f, 60f, 300f, 110f);
+
+    /// <summary>The rewarded video's close button, top right.</summary>
+    public static readonly CanvasRect CloseButton = new(1760f, 920f, 110f, 110f);
+
+    private readonly List<IAdvertisingListener> listeners = new();
+    private readonly HouseAdPlacement[] placements =
+    [
+        new(IAdvertisingService.DefaultPlacement, skippableAtOnce: false),
+        new(RewardedPlacement, skippableAtOnce: true),
+    ];
+
+    private List<AdNotice> pending = new();
+    private List<AdNotice> delivering = new();
+    private HouseAdPlacement? current;
+    private double now;
+    private string? fault;
+
+    public bool Initialized { get; private set; }
+
+    public string? GameId { get; private set; }
+
+    public bool TestMode { get; private set; }
+
+    /// <summary>The placement being shown, or null.</summary>
+    public string? Showing => current?.Name;
+
+    /// <summary>Real seconds the current advert has been up.</summary>
+    public float ShownSeconds { get; private set; }
+
+    /// <summary>The current advert can be closed now (its button is lit).</summary>
+    public bool CanClose => current is not null && (current.SkippableAtOnce || ShownSeconds >= SkipAfterSeconds);
+
+    public bool IsBlocking => current is not null;
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        if (Initialized)
+            return;
+        Initialized = true;
+        GameId = gameId;
+        TestMode = testMode;
+        foreach (var p in placements)
+            p.ReadyAt = now + LoadSeconds;
+    }
+
+    public void AddListener(IAdvertisingListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        listeners.Add(listener);
+    }
+
+    public bool IsReady() => IsReady(IAdvertisingService.DefaultPlacement);
+
+    public bool IsReady(string placementId) => current is null && Find(placementId) is { Ready: true };
+
+    public void Show() => Show(IAdvertisingService.DefaultPlacement);
+
+    /// <summary>Starts the advert of a ready placement; a placement that is not ready shows and sends nothing.</summary>
+    public void Show(string placementId)
+    {
+        var placement = Find(placementId);
+        if (current is not null || placement is not { Ready: true })
+            return;
+        placement.Ready = false;
+        current = placement;
+        ShownSeconds = 0f;
+        pending.Add(new AdNotice(AdNoticeKind.Start, placement.Name, default));
+    }
+
+    public void Update(float unscaledDelta, InputState input)
+    {
+        now += unscaledDelta;
+        if (current is not null)
+            RunAdvert(current, unscaledDelta, input);
+        foreach (var p in placements)
+        {
+            if (!p.Ready && p != current && now + 1e-6 >= p.ReadyAt)
+            {
+                p.Ready = true;
+                p.ReadyAt = double.PositiveInfinity;
+                pending.Add(new AdNotice(AdNoticeKind.Ready, p.Name, default));
+            }
+        }
+        Deliver();
+    }
+
+    public void Draw(DrawList list)
+    {
+        if (current is null)
+            return;
+        try
+        {
+            HouseAdArt.Draw(list, current.Name == RewardedPlacement, ShownSeconds, CanClose);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Drawing cannot send notices; the next frame ends the advert as failed.
+            fault ??= e.Message;
+        }
+    }
+
+    /// <summary>Makes the advert that is up fail at the next frame, as a fault inside it would.</summary>
+    internal void FailCurrentAdvert(string reason) => fault = reason;
+
+    private void RunAdvert(HouseAdPlacement placement, float unscaledDelta, InputState input)
+    {
+        try
+        {
+            if (fault is { } reason)
+                throw new InvalidOperationException(reason);
+            ShownSeconds += unscaledDelta;
+            if (CanClose && ClosePressed(placement, input))
+                End(placement, ShowResult.Skipped);
+            else if (ShownSeconds + 1e-4f >= AdSeconds)
+                End(placement, ShowResult.Finished);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            pending.Add(new AdNotice(AdNoticeKind.Error, $"The advert could not be shown: {e.Message}", default));
+            End(placement, ShowResult.Failed);
+        }
+    }
+
+    private static bool ClosePressed(HouseAdPlacement placement, InputState input)
+    {
+        if (input.BackPressed)
+            return true;
+        var button = placement.SkippableAtOnce ? CloseButton : SkipButton;
+        return input.PointerPressed && button.Contains(input.PointerCanvas);
+    }
+
+    private void End(HouseAdPlacement placement, ShowResult result)
+    {
+        current = null;
+        fault = null;
+        placement.ReadyAt = now + LoadSeconds;
+        pending.Add(new AdNotice(AdNoticeKind.Finish, placement.Name, result));
+    }
+
+    private void Deliver()
+    {
+        if (pending.Count == 0)
+            return;
+        // A listener may show another advert while hearing a notice; its notices wait for the next frame.
+        (pending, delivering) = (delivering, pending);
+        try
+        {
+            foreach (var n in delivering)
+                DeliverOne(n);
+        }
+        finally
+        {
+            delivering.Clear();
+        }
+    }
+
+    private void DeliverOne(in AdNotice n)
+    {
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var l = listeners[i];
+            switch (n.Kind)
+            {
+                case AdNoticeKind.Ready:
+                    l.OnAdsReady(n.Text);
+                    break;
+                case AdNoticeKind.Error:
+                    l.OnAdsDidError(n.Text);
+                    break;
+                case AdNoticeKind.Start:
+                    l.OnAdsDidStart(n.Text);
+                    break;
+                case AdNoticeKind.Finish:
+                    l.OnAdsDidFinish(n.Text, n.Result);
+                    break;
+            }
+        }
+    }
+
+    private HouseAdPlacement? Find(string placementId)
+    {
+        foreach (var p in placements)
+        {
+            if (p.Name == placementId)
+                return p;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Mirrorline.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+}

@@ -1,0 +1,116 @@
+namespace Mirrorline.Engine.Audio;
+
+/// <summary>
+/// A device for tests: it plays nothing but records every play and stop, and keeps each voice's playing
+/// state from its clip's length. Its time moves by <see cref="FrameSeconds"/> at each <see cref="Update"/>
+/// (the engine calls it once a frame) or by <see cref="Advance"/>; a voice plays for its clip's length
+/// divided by its pitch, and a looping voice until it is stopped.
+/// </summary>
+public sealed class RecordingAudioDevice : IAudioDevice
+{
+    private readonly List<Voice> voices = new();
+    private readonly List<AudioEvent> events = new();
+
+    /// <param name="frameSeconds">Seconds that pass at each Update; a fixed 1/60 s step by default.</param>
+    public RecordingAudioDevice(double frameSeconds = 1.0 / 60.0) => FrameSeconds = frameSeconds;
+
+    public double FrameSeconds { get; set; }
+
+    /// <summary>Seconds of device time since it was made.</summary>
+    public double Time { get; private set; }
+
+    public bool Muted { get; set; }
+
+    /// <summary>Every play and stop, in the order received.</summary>
+    public IReadOnlyList<AudioEvent> Events => events;
+
+    public int VoiceCount => voices.Count;
+
+    /// <summary>The voices playing now.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            var n = 0;
+            for (var v = 1; v <= voices.Count; v++)
+            {
+                if (IsPlaying(v))
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    public int CreateVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        voices.Add(new Voice(clip));
+        return voices.Count;
+    }
+
+    public AudioClip ClipOf(int voice) => Get(voice).Clip;
+
+    public void Play(int voice, float volume, float pitch, bool loop)
+    {
+        var v = Get(voice);
+        v.Playing = true;
+        v.StartedAt = Time;
+        v.Pitch = pitch;
+        v.Loop = loop;
+        events.Add(new AudioEvent(AudioEventKind.Play, voice, v.Clip.Name, volume, pitch, loop, Muted, Time));
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Get(voice);
+        v.Playing = false;
+        events.Add(new AudioEvent(AudioEventKind.Stop, voice, v.Clip.Name, 0f, v.Pitch, v.Loop, Muted, Time));
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        var v = Get(voice);
+        if (!v.Playing)
+            return false;
+        if (v.Loop)
+            return true;
+        var length = v.Clip.LengthSeconds / (v.Pitch > 0f ? v.Pitch : 1f);
+        return Time - v.StartedAt < length;
+    }
+
+    /// <summary>How many times a clip of this name was played.</summary>
+    public int PlayCount(string clipName)
+    {
+        var n = 0;
+        foreach (var e in events)
+        {
+            if (e.Kind == AudioEventKind.Play && e.ClipName == clipName)
+                n++;
+        }
+        return n;
+    }
+
+    public void Update() => Time += FrameSeconds;
+
+    public void Advance(double seconds) => Time += seconds;
+
+    private Voice Get(int voice)
+    {
+        if (voice < 1 || voice > voices.Count)
+            throw new ArgumentOutOfRangeException(nameof(voice), voice, "No such voice was created.");
+        return voices[voice - 1];
+    }
+
+    private sealed class Voice(AudioClip clip)
+    {
+        public AudioClip Clip { get; } = clip;
+
+        public bool Playing { get; set; }
+
+        public double StartedAt { get; set; }
+
+        public float Pitch { get; set; } = 1f;
+
+        public bool Loop { get; set; }
+    }
+}

@@ -1,0 +1,76 @@
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Input;
+using Mirrorline.Game.Content;
+
+namespace Mirrorline.Game.Automation;
+
+/// <summary>
+/// Input for `--autoplay`: on the menu it presses Play, in a run it taps when the <see cref="AutoPlayer"/>
+/// would, and after a game over it presses Play Again, so seeded runs follow one another unattended.
+/// Presses land on widgets by their names, exactly where a player would click.
+/// </summary>
+public sealed class AutoplayInputDevice : IInputDevice
+{
+    private readonly IInputDevice inner;
+    private readonly AutoPlayer player = new();
+    private GameEngine? engine;
+    private bool releaseNext;
+    private System.Numerics.Vector2 pressedAt;
+    private int framesInScene;
+    private string? scene;
+
+    public AutoplayInputDevice(IInputDevice inner) => this.inner = inner;
+
+    public int Flips { get; private set; }
+
+    /// <summary>The engine whose state the player watches; set once the engine exists.</summary>
+    public void Attach(GameEngine watched) => engine = watched;
+
+    public InputFrame Read()
+    {
+        var frame = inner.Read();
+        if (engine is null)
+            return frame;
+        if (releaseNext)
+        {
+            releaseNext = false;
+            frame.PointerCanvas = pressedAt;
+            frame.PointerReleased = true;
+            return frame;
+        }
+
+        if (engine.Scenes.ActiveScene != scene)
+        {
+            scene = engine.Scenes.ActiveScene;
+            framesInScene = 0;
+        }
+        framesInScene++;
+
+        switch (scene)
+        {
+            case SceneNames.Menu when framesInScene % 120 == 60:
+                Press(ref frame, "PlayGame");
+                break;
+            case SceneNames.Game when AutoPlayer.IsShown(engine, "gameOverPanel"):
+                if (framesInScene % 90 == 0)
+                    Press(ref frame, "ReloadLevel");
+                break;
+            case SceneNames.Game when player.WantsFlip(engine):
+                frame.TapPressed = true;
+                Flips++;
+                break;
+        }
+        return frame;
+    }
+
+    private void Press(ref InputFrame frame, string widget)
+    {
+        if (AutoPlayer.WidgetCentre(engine!, widget) is not { } at)
+            return;
+        frame.PointerCanvas = at;
+        pressedAt = at;
+        frame.PointerPressed = true;
+        frame.PointerHeld = true;
+        releaseNext = true;
+    }
+}

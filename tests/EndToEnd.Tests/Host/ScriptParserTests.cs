@@ -1,0 +1,62 @@
+using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Input;
+
+namespace Mirrorline.EndToEnd.Tests.Host;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void A_script_reads_one_command_a_line_without_comments_and_blank_lines()
+    {
+        var script = ScriptParser.Parse(
+            "# warm up\n\nwait 0.5\ntap   # flip\r\nclick Bull Horns \nkey escape\nexpect-text scoreText Best : 12\n" +
+            "expect-active pausePanel\nscreenshot shots/one.png\nquit\n",
+            "s.txt", "/tmp/scripts");
+
+        Assert.Equal(
+            [
+                new ScriptCommand(3, ScriptCommandKind.Wait, Frames: 30),
+                new ScriptCommand(4, ScriptCommandKind.Tap),
+                new ScriptCommand(5, ScriptCommandKind.Click, Name: "Bull Horns"),
+                new ScriptCommand(6, ScriptCommandKind.Key, Key: Key.Escape),
+                new ScriptCommand(7, ScriptCommandKind.ExpectText, Name: "scoreText", Text: "Best : 12"),
+                new ScriptCommand(8, ScriptCommandKind.ExpectActive, Name: "pausePanel"),
+                new ScriptCommand(9, ScriptCommandKind.Screenshot, Name: "shots/one.png"),
+                new ScriptCommand(10, ScriptCommandKind.Quit),
+            ],
+            script.Commands);
+        Assert.Equal("/tmp/scripts/shots/one.png", script.Resolve("shots/one.png"));
+        Assert.Equal("/abs/x.png", script.Resolve("/abs/x.png"));
+    }
+
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(0.1, 6)]
+    [InlineData(0.025, 2)]
+    [InlineData(2, 120)]
+    public void A_wait_lasts_its_seconds_in_frames_of_one_sixtieth(double seconds, int frames)
+    {
+        var script = ScriptParser.Parse(FormattableString.Invariant($"wait {seconds}"), "s.txt", ".");
+        Assert.Equal(frames, Assert.Single(script.Commands).Frames);
+    }
+
+    [Theory]
+    [InlineData("jump", "unknown command \"jump\"")]
+    [InlineData("Tap", "unknown command \"Tap\"")]
+    [InlineData("wait", "wait needs a number of seconds (0 or more), not \"\"")]
+    [InlineData("wait soon", "wait needs a number of seconds (0 or more), not \"soon\"")]
+    [InlineData("wait -1", "wait needs a number of seconds (0 or more), not \"-1\"")]
+    [InlineData("wait 0,5", "wait needs a number of seconds (0 or more), not \"0,5\"")]
+    [InlineData("tap twice", "tap takes nothing after it, not \"twice\"")]
+    [InlineData("click", "click needs an object name")]
+    [InlineData("click   # nothing", "click needs an object name")]
+    [InlineData("expect-text scoreText", "expect-text needs the text that scoreText should read after its name")]
+    [InlineData("key F13", "unknown key \"F13\"; keys are Escape, Enter, Space, Left, Right, Up, Down, Tab, Backspace, M, F11, Y, N")]
+    [InlineData("key 3", "unknown key \"3\"; keys are Escape, Enter, Space, Left, Right, Up, Down, Tab, Backspace, M, F11, Y, N")]
+    [InlineData("screenshot", "screenshot needs a file name")]
+    public void A_bad_line_is_reported_with_the_file_and_its_line_number(string line, string reason)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"# first\ntap\n{line}\nquit", "bad.txt", "."));
+        Assert.Equal($"bad.txt:3: {reason}", e.Message);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Scenes;
+
+namespace Mirrorline.EndToEnd.Tests.Host;
+
+public sealed class ScriptRunnerTests : IDisposable
+{
+    private readonly ScriptedInputDevice input = new();
+    private readonly GameEngine engine;
+    private readonly RecordingHost host = new();
+
+    public ScriptRunnerTests()
+    {
+        engine = new GameEngine(new EngineServices { Input = input });
+        GameInstaller.Install(engine);
+        engine.Scenes.LoadSceneNow(ProofScene.Name);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void A_tap_reaches_the_game_and_waits_step_their_frames()
+    {
+        var runner = Run("tap\nwait 0.5\nexpect-active Cube");
+
+        Assert.Equal(ScriptStatus.Finished, runner.Status);
+        Assert.Equal(31, engine.Clock.FrameCount);
+        Assert.True(engine.Find("Cube")!.Transform.Position.Y < 0f, "the tap mirrored the cube below the line");
+    }
+
+    [Fact]
+    public void Quit_ends_the_script_and_skips_what_follows()
+    {
+        var runner = Run("tap\nquit\nexpect-active Nobody");
+
+        Assert.Equal(ScriptStatus.Finished, runner.Status);
+        Assert.Equal(1, engine.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void A_failed_expectation_stops_the_script_with_its_line_and_reason()
+    {
+        AddLabel("scoreText", "2");
+
+        var runner = Run("expect-text scoreText 2\nwait 0.1\nexpect-text scoreText 3\ntap", "run.txt");
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.Equal("run.txt:3: \"scoreText\" reads \"2\", expected \"3\"", runner.Failure);
+        Assert.Equal(6, engine.Clock.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("expect-active Nobody", "run.txt:1: no active object is named \"Nobody\"")]
+    [InlineData("expect-text Cube 1", "run.txt:1: \"Cube\" has no text")]
+    [InlineData("click Cube", "run.txt:1: \"Cube\" is not on the canvas, so it cannot be clicked")]
+    [InlineData("click hiddenButton", "run.txt:1: no active object is named \"hiddenButton\"")]
+    public void Expectations_and_clicks_on_missing_objects_fail(string line, string failure)
+    {
+        var hidden = AddWidget("hiddenButton", new Vector2(100f, 100f));
+        hidden.SetActive(false);
+
+        var runner = Run(line, "run.txt");
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.Equal(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void A_click_presses_at_the_centre_of_the_first_active_button_under_the_object_and_releases_next_frame()
+    {
+        var panel = new GameObject("pausePanel", isUi: true);
+        var rect = panel.RectTransform!;
+        rect.SizeDelta = new Vector2(800f, 600f);
+        var hidden = NewButton("first", new Vector2(-200f, 0f));
+        hidden.SetActive(false);
+        panel.Add(hidden);
+        panel.Add(NewButton("ResumeGame", new Vector2(200f, -100f)));
+        var probe = new GameObject("probe");
+        var pointer = probe.AddComponent(new PointerProbe());
+        engine.Add(panel);
+        engine.Add(probe);
+
+        var runner = Run("click pausePanel\ntap");
+
+        Assert.Equal(ScriptStatus.Finished, runner.Status);
+        // The panel is centred on the canvas; the active button sits 200 right and 100 below its centre.
+        Assert.Equal(
+            [("press", new Vector2(1160f, 440f)), ("release", new Vector2(1160f, 440f)), ("tap", new Vector2(1160f, 440f))],
+            pointer.Events);
+    }
+
+    [Fact]
+    public void A_key_is_pressed_for_one_frame()
+    {
+        var probe = new GameObject("probe");
+        var pointer = probe.AddComponent(new PointerProbe());
+        engine.Add(probe);
+
+        Run("key escape\nwait 0.05");
+
+        Assert.Equal([1L], pointer.EscapeFrames);
+    }
+
+    [Fact]
+    public void Screenshots_go_to_the_host_relative_to_the_script_folder_and_a_failed_one_fails_the_line()
+    {
+        var runner = Run("screenshot a.png\ntap\nscreenshot /elsewhere/b.png\nscreenshot fails.png", "run.txt");
+
+        Assert.Equal(["/scripts/a.png", "/elsewhere/b.png"], host.Shots);
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.StartsWith("run.txt:4: could not write the screenshot /scripts/fails.png: ", runner.Failure);
+    }
+
+    private ScriptRunner Run(string text, string file = "s.txt")
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(text, file, "/scripts"), engine, input, host);
+        while (runner.BeforeFrame() == ScriptStatus.Running)
+            engine.Step(1f / 60f);
+        return runner;
+    }
+
+    private void AddLabel(string name, string value)
+    {
+        var label = new GameObject(name, isUi: true);
+        label.AddComponent(new Text { Value = value });
+        engine.Add(label);
+    }
+
+    private GameObject AddWidget(string name, Vector2 at) => engine.Add(NewButton(name, at));
+
+    private static GameObject NewButton(string name, Vector2 at)
+    {
+        var button = new GameObject(name, isUi: true);
+        button.RectTransform!.AnchoredPosition = at;
+        button.RectTransform.SizeDelta = new Vector2(200f, 80f);
+        button.AddComponent(new Button());
+        return button;
+    }
+
+    private sealed class RecordingHost : IScriptHost
+    {
+        public List<string> Shots { get; } = new();
+
+        public void Screenshot(string path)
+        {
+            if (path.EndsWith("fails.png", StringComparison.Ordinal))
+                throw new IOException("disk full");
+            Shots.Add(path);
+        }
+    }
+
+    private sealed class PointerProbe : Behaviour
+    {
+        public List<(string, Vector2)> Events { get; } = new();
+
+        public List<long> EscapeFrames { get; } = new();
+
+        public override void Update()
+        {
+            if (Input.PointerPressed)
+                Events.Add(("press", Input.PointerCanvas));
+            if (Input.PointerReleased)
+                Events.Add(("release", Input.PointerCanvas));
+            if (Input.PrimaryPressed && !Input.PointerPressed)
+                Events.Add(("tap", Input.PointerCanvas));
+            if (Input.BackPressed)
+                EscapeFrames.Add(Time.FrameCount);
+        }
+    }
+}

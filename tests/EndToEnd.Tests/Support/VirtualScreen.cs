@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Mirrorline.EndToEnd.Tests.Support;
+
+/// <summary>
+/// A display for the game's window: the one in DISPLAY, else an Xvfb started here. Without either the
+/// window tests are skipped with a message, except under CI (CI=true), where a missing Xvfb fails them.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public VirtualScreen()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        var program = FindOnPath("Xvfb");
+        if (program is null)
+        {
+            Problem = "Xvfb is not installed (apt-get install xvfb), so the window tests cannot run.";
+            return;
+        }
+        for (var n = 90; n < 200 && Display is null; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+                continue;
+            var started = StartXvfb(program, n);
+            if (started is not null)
+            {
+                xvfb = started;
+                Display = $":{n}";
+            }
+        }
+        Problem = Display is null ? "Xvfb did not start on any free display." : null;
+    }
+
+    /// <summary>The DISPLAY value to give the game, or null when there is none.</summary>
+    public string? Display { get; }
+
+    /// <summary>Why there is no display.</summary>
+    public string? Problem { get; }
+
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// True when the test can use the window. Otherwise it writes why to the test output and returns false
+    /// (the test then ends early), or fails under CI.
+    /// </summary>
+    public bool Available(ITestOutputHelper output)
+    {
+        if (Display is not null)
+            return true;
+        if (InCi)
+            Assert.Fail($"{Problem} CI=true requires the window tests to run.");
+        output.WriteLine($"SKIPPED: {Problem}");
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is null)
+            return;
+        try
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        xvfb.Dispose();
+    }
+
+    private static Process? StartXvfb(string program, int n)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(a);
+        var process = Process.Start(start);
+        if (process is null)
+            return null;
+        process.StandardOutput.ReadToEndAsync();
+        process.StandardError.ReadToEndAsync();
+        // The server is ready once its socket appears; one that exits lost a race for the display.
+        for (var i = 0; i < 200; i++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                return process;
+            if (process.WaitForExit(50))
+            {
+                process.Dispose();
+                return null;
+            }
+        }
+        process.Kill();
+        process.Dispose();
+        return null;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,71 @@
+using Mirrorline.EndToEnd.Tests.Support;
+
+namespace Mirrorline.EndToEnd.Tests.Window;
+
+/// <summary>Runs that end before a window opens: they need no display.</summary>
+public sealed class CommandLineExitTests
+{
+    [Theory]
+    [InlineData("--seed abc")]
+    [InlineData("--no-such-option")]
+    [InlineData("--scene")]
+    [InlineData("stray")]
+    public void Bad_arguments_print_the_usage_and_end_with_code_2(string args)
+    {
+        using var game = new GameProcess();
+
+        var run = game.Run(null, args.Split(' '));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Usage:", run.Error);
+        Assert.Contains("--profile <PATH>", run.Error);
+    }
+
+    [Fact]
+    public void An_unknown_scene_ends_with_code_2_and_lists_the_known_ones()
+    {
+        using var game = new GameProcess();
+
+        var run = game.Run(null, "--scene", "Nowhere", "--profile", game.ProfilePath);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("There is no scene named \"Nowhere\". Known scenes: ", Assert.Single(run.GameErrorLines, l => !l.StartsWith("WARN", StringComparison.Ordinal)));
+        Assert.Contains("Proof", run.Error);
+    }
+
+    [Fact]
+    public void A_profile_that_cannot_be_written_ends_with_code_3_and_one_line()
+    {
+        using var game = new GameProcess();
+
+        // Nothing can create a folder under /proc, not even root.
+        var run = game.Run(null, "--profile", "/proc/mirrorline-test/profile.db");
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("/proc/mirrorline-test", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_script_with_a_bad_line_ends_with_code_1_before_anything_runs()
+    {
+        using var game = new GameProcess();
+        var script = game.WriteScript("bad.txt", "tap\n\njump high\n");
+
+        var run = game.Run(null, "--script", script, "--profile", game.ProfilePath);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Equal("bad.txt:3: unknown command \"jump\"", run.Error.Trim());
+        Assert.False(File.Exists(game.ProfilePath), "the profile was not touched");
+    }
+
+    [Fact]
+    public void A_missing_script_is_a_bad_argument()
+    {
+        using var game = new GameProcess();
+
+        var run = game.Run(null, "--script", Path.Combine(game.Folder, "none.txt"));
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.StartsWith("Cannot read the script ", run.Error);
+    }
+}

@@ -1,0 +1,186 @@
+using Microsoft.Data.Sqlite;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+
+namespace Mirrorline.Engine.Tests.Storage;
+
+public sealed class ProfileFaultTests : IDisposable
+{
+    private readonly ProfileFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string> UnreadableFiles => new()
+    {
+        "random bytes", "truncated profile", "foreign database", "entries of another shape", "a bad row", "a text value",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AnUnreadableFile_IsMovedAsideWithAWarning_AndAFreshProfileStarts(string kind)
+    {
+        var original = MakeUnreadable(kind);
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(0, store.Count);
+            store.SetInt("StarsCount", 3);
+        }
+
+        var aside = Assert.Single(folder.CorruptFiles(), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        Assert.Matches(@"profile\.db\.corrupt-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var warning = Assert.Single(folder.Sink.Warnings);
+        Assert.Contains(folder.DatabasePath, warning, StringComparison.Ordinal);
+        Assert.Contains(aside, warning, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning);
+
+        using var again = folder.Open();
+        Assert.Equal(3, again.GetInt("StarsCount"));
+        Assert.Single(folder.Sink.Warnings);
+    }
+
+    [Fact]
+    public void ASecondDamagedFile_DoesNotOverwriteTheFirstOneMovedAside()
+    {
+        File.WriteAllBytes(folder.DatabasePath, RandomBytes(1));
+        folder.Open().Dispose();
+        File.WriteAllBytes(folder.DatabasePath, RandomBytes(2));
+        folder.Open().Dispose();
+
+        var asides = folder.CorruptFiles();
+        Assert.Equal(2, asides.Length);
+        Assert.Contains(asides, f => File.ReadAllBytes(f).SequenceEqual(RandomBytes(1)));
+        Assert.Contains(asides, f => File.ReadAllBytes(f).SequenceEqual(RandomBytes(2)));
+    }
+
+    [Fact]
+    public void ADamagedFile_TakesItsWriteAheadLogAside_WithIt()
+    {
+        File.WriteAllBytes(folder.DatabasePath, RandomBytes(3));
+        File.WriteAllBytes(folder.DatabasePath + "-wal", RandomBytes(4));
+
+        folder.Open().Dispose();
+
+        var aside = Assert.Single(folder.CorruptFiles(), f => f.EndsWith('Z'));
+        Assert.Equal(RandomBytes(4), File.ReadAllBytes(aside + "-wal"));
+    }
+
+    [Fact]
+    public void ASecondGame_IsRefusedWhileTheFirstHoldsTheProfile_AndTheFirstIsUntouched()
+    {
+        using var first = folder.Open();
+        first.SetInt("StarsCount", 120);
+
+        var e = Assert.Throws<ProfileStoreException>(() => folder.Open());
+
+        Assert.Equal($"Another Mirrorline is already using the profile at {folder.DatabasePath}.", e.Message);
+        first.SetInt("LivesCount", 2);
+        Assert.Equal(120, first.GetInt("StarsCount"));
+        first.Dispose();
+        using var later = folder.Open();
+        Assert.Equal(120, later.GetInt("StarsCount"));
+        Assert.Equal(2, later.GetInt("LivesCount"));
+        Assert.Empty(folder.CorruptFiles());
+    }
+
+    [Fact]
+    public void ASecondGame_ReadsNothing_EvenWhenTheFileIsDamaged()
+    {
+        using var first = folder.Open();
+        first.Dispose();
+        using var holder = folder.Open();
+        var bytes = File.ReadAllBytes(folder.DatabasePath);
+
+        Assert.Throws<ProfileStoreException>(() => folder.Open());
+        Assert.Equal(bytes, File.ReadAllBytes(folder.DatabasePath));
+        Assert.Empty(folder.Sink.Warnings);
+    }
+
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("a folder as the database")]
+    public void AnUnusableLocation_ThrowsWithOneLine(string kind)
+    {
+        string path;
+        if (kind == "under a file")
+        {
+            var file = Path.Combine(folder.Root, "plain.txt");
+            File.WriteAllText(file, "not a folder");
+            path = Path.Combine(file, "mirrorline", "profile.db");
+        }
+        else
+        {
+            Directory.CreateDirectory(folder.DatabasePath);
+            path = folder.DatabasePath;
+        }
+
+        var e = Assert.Throws<ProfileStoreException>(() => ProfileStore.Open(path, new Log()));
+
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.StartsWith("Cannot ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(kind == "under a file" ? "plain.txt" : folder.DatabasePath, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeCreated_SaysSoInOneLine()
+    {
+        var file = Path.Combine(folder.Root, "plain.txt");
+        File.WriteAllText(file, "not a folder");
+
+        var e = Assert.Throws<ProfileStoreException>(() => ProfileStore.Open(Path.Combine(file, "mirrorline", "profile.db"), new Log()));
+
+        Assert.Equal($"Cannot create the profile folder {Path.Combine(file, "mirrorline")}: {file} is a file, not a folder.", e.Message);
+    }
+
+    private byte[] MakeUnreadable(string kind)
+    {
+        switch (kind)
+        {
+            case "random bytes":
+                File.WriteAllBytes(folder.DatabasePath, RandomBytes(0));
+                break;
+            case "truncated profile":
+                using (var store = folder.Open())
+                {
+                    for (var i = 0; i < 400; i++)
+                        store.SetInt($"Item {i} with a longer name to fill several pages", i);
+                }
+                var whole = File.ReadAllBytes(folder.DatabasePath);
+                Assert.True(whole.Length > 8192);
+                File.WriteAllBytes(folder.DatabasePath, whole[..(whole.Length / 2)]);
+                break;
+            case "foreign database":
+                Sql("CREATE TABLE scores(id INTEGER PRIMARY KEY, name TEXT); INSERT INTO scores(name) VALUES ('x');");
+                break;
+            case "entries of another shape":
+                Sql("CREATE TABLE entries(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO entries VALUES ('StarsCount', 4);");
+                break;
+            case "a bad row":
+                Sql(ProfileDatabase.CreateTable + "; INSERT INTO entries VALUES ('StarsCount', 'int', 4294967296);");
+                break;
+            case "a text value":
+                Sql(ProfileDatabase.CreateTable + "; INSERT INTO entries VALUES ('HighScore', 'float', 'twelve');");
+                break;
+        }
+        return File.ReadAllBytes(folder.DatabasePath);
+    }
+
+    private void Sql(string sql)
+    {
+        using (var c = new SqliteConnection($"Data Source={folder.DatabasePath};Pooling=False"))
+        {
+            c.Open();
+            using var command = c.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static byte[] RandomBytes(int seed)
+    {
+        var bytes = new byte[5000];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+}

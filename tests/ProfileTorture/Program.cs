@@ -1,0 +1,25 @@
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+
+// Writes an ever-growing counter to the profile at argv[0], printing each value once its write has
+// returned, until it is killed. The crash test kills it at random moments and checks that the profile
+// opens cleanly and holds at least the last value printed.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: ProfileTorture PROFILE_PATH");
+    return 2;
+}
+
+using var store = ProfileStore.Open(args[0], new Log());
+var stdout = Console.OpenStandardOutput();
+Span<byte> line = stackalloc byte[16];
+for (var i = store.GetInt("counter") + 1; ; i++)
+{
+    store.SetInt("counter", i);
+    // A second key, written as a float, so a kill can also land between two writes.
+    store.SetFloat("half", i / 2f);
+    i.TryFormat(line, out var n, provider: System.Globalization.CultureInfo.InvariantCulture);
+    line[n] = (byte)'\n';
+    stdout.Write(line[..(n + 1)]);
+    stdout.Flush();
+}
