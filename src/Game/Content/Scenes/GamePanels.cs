@@ -42,12 +42,12 @@ public static class GamePanels
     {
         var panel = Sheet(canvas, "gamePlayPanel", Color.Transparent, takesPointer: false);
 
-        var counters = Card(panel, "Counters", new Vector2(-700f, 470f), new Vector2(440f, 104f), takesPointer: false);
-        UiFactory.Picture(counters, "LivesIcon", ItemArt.LifeIcon, new Vector2(64f), new Vector2(-170f, 0f));
-        manager.livesText = UiFactory.Label(counters, "livesText", "3", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-60f, 0f), new Vector2(120f, 90f));
+        var counters = Card(panel, "Counters", new Vector2(-740f, 470f), new Vector2(360f, 104f), takesPointer: false);
+        UiFactory.Picture(counters, "LivesIcon", ItemArt.LifeIcon, new Vector2(64f), new Vector2(-130f, 0f));
+        manager.livesText = UiFactory.Label(counters, "livesText", "3", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-30f, 0f), new Vector2(100f, 90f));
         manager.livesText.GameObject.AddComponent(new LabelFlash { text = manager.livesText });
-        UiFactory.Picture(counters, "StarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(40f, 0f));
-        manager.starsText = UiFactory.Label(counters, "starsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(150f, 0f), new Vector2(140f, 90f));
+        UiFactory.Picture(counters, "StarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(50f, 0f));
+        manager.starsText = UiFactory.Label(counters, "starsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(150f, 0f), new Vector2(110f, 90f));
 
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
@@ -73,8 +73,8 @@ public static class GamePanels
         var card = Card(panel, "Card", new Vector2(0f, -30f), new Vector2(980f, 760f), takesPointer: true);
         UiFactory.Label(card, "Title", "Game Over", UiTheme.TitleSize, Coral, TextAlign.Center, new Vector2(0f, 290f), new Vector2(900f, 120f));
         manager.highText = UiFactory.Label(card, "highText", "HighScore : 0", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 180f), new Vector2(900f, 80f));
-        UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(-60f, 95f));
-        manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(90f, 95f), new Vector2(240f, 80f));
+        UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(-80f, 95f));
+        manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 95f), new Vector2(240f, 80f));
 
         UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -25f), new Vector2(620f, 120f), Gold, manager.ReloadLevel);
         UiFactory.Button(card, "MainMenu", "Menu", new Vector2(-160f, -165f), new Vector2(300f, 100f), Teal, manager.MainMenu);
