@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
@@ -23,6 +24,7 @@ internal sealed class GameHarness : IDisposable
             Input = Input,
             Audio = Audio,
             Ads = Ads,
+            Links = Links,
             Profile = Store,
             Log = new Log(LogSink),
         });
@@ -35,6 +37,8 @@ internal sealed class GameHarness : IDisposable
 
     /// <summary>Keys and pointer presses queued here are seen on the next frame.</summary>
     public ScriptedInputDevice Input { get; } = new();
+
+    public RecordingLinkOpener Links { get; } = new();
 
     public RecordingAudioDevice Audio { get; } = new();
 

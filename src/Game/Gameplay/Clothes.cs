@@ -1,11 +1,13 @@
-using Mirrorline.Engine.Objects;
-
 namespace Mirrorline.Game.Gameplay;
 
-/// <summary>The equipped clothes: mirror with the cube on their own.</summary>
-public sealed class Clothes : Behaviour
+/// <summary>The equipped clothes: mirror with the cube on their own, turned upside down on the far side.</summary>
+public sealed class Clothes : MirroredFollower<Clothes>
 {
-    public static Clothes? instance;
-
     public float clothesPos;
+
+    protected override ref float SidePosition => ref clothesPos;
+
+    public void DestroyClothes() => RemoveObject();
+
+    protected override void AfterSwitch() => TurnOver();
 }

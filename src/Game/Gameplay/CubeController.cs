@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Physics;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -10,4 +11,32 @@ public sealed class CubeController : Behaviour
     public float playerYPos;
     public float cubescalePos;
     public Template? collisionEffect;
+
+    public override void Awake() => instance = this;
+
+    public override void Start()
+    {
+        playerYPos = Transform.Position.Y;
+        cubescalePos = Transform.LocalScale.Y;
+    }
+
+    /// <summary>One tap, one switch, while the run is on and not paused.</summary>
+    public override void Update()
+    {
+        if (GamePlayManager.instance is { gameOver: false, isPaused: false } && Input.PrimaryPressed)
+            PositionSwitch();
+    }
+
+    /// <summary>Jumps to the mirror place across y = 0; the negated y scale draws the cube mirrored there.</summary>
+    public void PositionSwitch()
+    {
+        playerYPos = -playerYPos;
+        Transform.Position = Transform.Position with { Y = playerYPos };
+        cubescalePos = -cubescalePos;
+        Transform.LocalScale = Transform.LocalScale with { Y = cubescalePos };
+    }
+
+    public void DestroyPlayer() => Destroy(GameObject);
+
+    public override void OnTriggerEnter2D(Collider2D other) => ObstacleHit.Take(this, other, collisionEffect);
 }

@@ -1,9 +1,6 @@
-using Mirrorline.Engine.Objects;
-
 namespace Mirrorline.Game.Gameplay;
 
-/// <summary>Scrolls an obstacle to the left and removes it past the left bound.</summary>
-public sealed class Obstacle : Behaviour
+/// <summary>Scrolls an obstacle to the left; the cube, not the obstacle, reacts to a contact.</summary>
+public sealed class Obstacle : LeftScroller
 {
-    public float moveSpeed;
 }

@@ -2,12 +2,40 @@ using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Game.Gameplay;
 
-/// <summary>Spawns obstacles from the right on a shortening timer, one point each.</summary>
-public sealed class ObstacleSpawner : Behaviour
+/// <summary>
+/// Spawns obstacles from the right on a shortening timer, one point each. The templates are ordered so
+/// that the side-1 shifts of +1 and +2 for templates 1 and 2 bring the turned shapes over the same stretch.
+/// </summary>
+public sealed class ObstacleSpawner : Spawner
 {
     public static ObstacleSpawner? instance;
 
     public List<Template> obstacles = [];
-    public float spawnMin = 2.0f;
-    public float spawnInc = -0.1f;
+
+    public ObstacleSpawner()
+        : base(2.0f, -0.1f)
+    {
+    }
+
+    public override void Start()
+    {
+        instance = this;
+        base.Start();
+    }
+
+    public override void Spawn()
+    {
+        var i = Random.Range(0, obstacles.Count);
+        var side = Random.Range(0, 2);
+        var shift = i == 1 ? 1.0f : i == 2 ? 2.0f : 0f;
+        SpawnOnSide(obstacles[i], side, shift);
+    }
+
+    /// <summary>No more obstacles and no more points; the difficulty chain and the obstacles on screen go on.</summary>
+    public void StopSpawning() => StopCoroutine(nameof(SpawnObstacles));
+
+    protected override void AfterSpawn() => GamePlayManager.instance!.UpdateScore();
+
+    // The floor test widens the candidate: 0.6 passes, 0.5 fails.
+    protected override bool AcceptsInterval(float candidate) => (double)candidate > 0.51;
 }

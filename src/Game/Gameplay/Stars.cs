@@ -1,9 +1,26 @@
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Physics;
+using Mirrorline.Game.Services;
+using Quaternion = System.Numerics.Quaternion;
 
 namespace Mirrorline.Game.Gameplay;
 
 /// <summary>Scrolls a star to the left; the cube picks it up.</summary>
-public sealed class Stars : Behaviour
+public sealed class Stars : LeftScroller
 {
-    public float moveSpeed;
+    public const string CubeTag = "Cube";
+
+    /// <summary>Sparkles left where the star was picked up (it removes itself); none when unset.</summary>
+    public Template? pickupEffect;
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Tag != CubeTag)
+            return;
+        Destroy(GameObject);
+        GamePlayManager.instance!.IncrementStars();
+        FindObjectOfType<AudioManager>()?.Play("StarsSound");
+        if (pickupEffect is not null)
+            Instantiate(pickupEffect, Transform.Position, Quaternion.Identity);
+    }
 }

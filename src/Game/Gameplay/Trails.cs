@@ -1,11 +1,11 @@
-using Mirrorline.Engine.Objects;
-
 namespace Mirrorline.Game.Gameplay;
 
-/// <summary>The equipped trail: changes side with the cube on its own.</summary>
-public sealed class Trails : Behaviour
+/// <summary>The equipped trail: only changes side with the cube.</summary>
+public sealed class Trails : MirroredFollower<Trails>
 {
-    public static Trails? instance;
-
     public float trailsPos;
+
+    protected override ref float SidePosition => ref trailsPos;
+
+    public void DestroyTrail() => RemoveObject();
 }

@@ -1,25 +1,87 @@
 using System.Numerics;
 using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Content.Scenes;
 
-/// <summary>The game scene.</summary>
+/// <summary>
+/// The game: the camera at rest on the centre of the line, the star spawner, and the controller with its
+/// canvas. The cube, its cosmetics, the line, the obstacle spawner and the particles are the equipped
+/// items, which the controller creates when the run starts.
+/// </summary>
 public static class GameScene
 {
+    /// <summary>Where stars come in: just past the right edge, at the cube's height.</summary>
+    public static readonly Vector3 StarSpawnPoint = new(11f, 0.6f, 0f);
+
+    /// <summary>World units per second at which stars scroll to the left.</summary>
+    public const float StarSpeed = 5f;
+
+    public const float PickupEffectSeconds = 0.8f;
+
+    /// <summary>A shower of gold sparkles left where a star is picked up; it removes itself.</summary>
+    public static readonly Template StarPickupEffect = new("StarPickupEffect", static () =>
+    {
+        var obj = new GameObject("StarPickupEffect");
+        obj.AddComponent(new ParticleEmitter
+        {
+            Pictures = [ParticleShapes.Twinkle, ParticleShapes.Star, ParticleShapes.Dot],
+            Colors = [new Color(255, 236, 150), new Color(255, 204, 52), Color.White],
+            Rate = 0f,
+            Burst = 18,
+            LifetimeMin = 0.35f,
+            LifetimeMax = 0.65f,
+            VelocityMin = new Vector2(-3.5f, -3.5f),
+            VelocityMax = new Vector2(3.5f, 3.5f),
+            EmitBox = new Vector2(0.3f, 0.3f),
+            SizeStart = 0.32f,
+            SizeEnd = 0.04f,
+            Spin = 360f,
+            MaxParticles = 24,
+            Order = 14,
+        });
+        obj.AddComponent(new RemoveAfter { seconds = PickupEffectSeconds });
+        return obj;
+    });
+
+    /// <summary>The star to pick up: its look and trigger, and the mover that scrolls it and reacts to the cube.</summary>
+    public static readonly Template Star = new("Star", static () =>
+    {
+        var obj = new GameObject("Star");
+        ItemArt.DressStar(obj);
+        obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect });
+        return obj;
+    });
+
     public static void Build(GameEngine engine)
     {
-        var canvas = PlaceholderScreen.Build(
-            engine,
-            "Game",
-            new PlaceholderScreen.Exit("MainMenu", "Menu", SceneNames.Menu),
-            new PlaceholderScreen.Exit("Store", "Store", SceneNames.StoreCube));
+        // The managers normally come from the menu; building them here too lets the game open on this
+        // scene, and copies of ones already alive remove themselves.
+        PersistentManagers.Build(engine);
 
+        var camera = new GameObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { Height = 10f, Background = UiTheme.Backdrop });
+        engine.Add(camera);
+
+        var controller = new GameObject("GamePlayManager");
+        var manager = controller.AddComponent(new GamePlayManager());
+        engine.Add(controller);
+        engine.Add(GamePanels.Build(manager, new RateBox()));
+
+        var stars = new GameObject("StarsSpawner");
+        stars.Transform.LocalPosition = StarSpawnPoint;
+        stars.AddComponent(new StarsSpawner { stars = Star });
+        engine.Add(stars);
+
+        // The immediate restart and menu operations, for controls and tools that want them without the fade.
         var end = new GameObject("End");
-        var ender = end.AddComponent(new End());
+        end.AddComponent(new End());
         engine.Add(end);
-        UiFactory.Button(canvas, "Restart", "Restart", new Vector2(0f, -400f), new Vector2(420f, 100f), UiTheme.Success, ender.Restart);
     }
 }

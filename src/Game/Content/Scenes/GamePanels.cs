@@ -1,0 +1,141 @@
+using System.Numerics;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Gameplay;
+
+namespace Mirrorline.Game.Content.Scenes;
+
+/// <summary>
+/// The game scene's canvas: the in-play overlay, the two tutorials, the game-over screen, the rate prompt
+/// and the pause screen, drawn in that order (the last on top), each object named after the field of
+/// <see cref="GamePlayManager"/> it is bound to and each button after the operation it calls.
+/// </summary>
+public static class GamePanels
+{
+    public const string GameTutorialLine1 = "Tap, click or press Space to flip to the other side of the line —";
+    public const string GameTutorialLine2 = "dodge the blocks, grab the stars!";
+    public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
+
+    private static readonly Color Dim = new(6, 8, 18, 170);
+    private static readonly Color Coral = new(255, 107, 107);
+    private static readonly Color Teal = new(53, 201, 181);
+    private static readonly Color Gold = new(255, 200, 61);
+
+    /// <summary>Builds the canvas, binds every panel and label to <paramref name="manager"/> and the buttons to its operations.</summary>
+    public static GameObject Build(GamePlayManager manager, RateBox rateBox)
+    {
+        var canvas = UiFactory.Canvas("GameCanvas");
+        manager.gamePlayPanel = GamePlay(canvas, manager);
+        manager.tutorialGamePlayPanel = GameTutorial(canvas);
+        manager.gameOverPanel = GameOverScreen(canvas, manager);
+        manager.tutorialGameOverPanel = GameOverTutorial(canvas);
+        manager.ratePanel = RatePrompt(canvas, rateBox);
+        manager.pausePanel = PauseScreen(canvas, manager);
+        return canvas;
+    }
+
+    // Nothing here but the pause button takes the pointer, so clicks anywhere else are taps for the world.
+    private static GameObject GamePlay(GameObject canvas, GamePlayManager manager)
+    {
+        var panel = Sheet(canvas, "gamePlayPanel", Color.Transparent, takesPointer: false);
+
+        var counters = Card(panel, "Counters", new Vector2(-740f, 470f), new Vector2(360f, 104f), takesPointer: false);
+        UiFactory.Picture(counters, "LivesIcon", ItemArt.LifeIcon, new Vector2(64f), new Vector2(-130f, 0f));
+        manager.livesText = UiFactory.Label(counters, "livesText", "3", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-30f, 0f), new Vector2(100f, 90f));
+        manager.livesText.GameObject.AddComponent(new LabelFlash { text = manager.livesText });
+        UiFactory.Picture(counters, "StarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(50f, 0f));
+        manager.starsText = UiFactory.Label(counters, "starsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(150f, 0f), new Vector2(110f, 90f));
+
+        var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
+        manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
+
+        UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel);
+        PanelAppear.Attach(panel, "");
+        return panel;
+    }
+
+    private static GameObject GameTutorial(GameObject canvas)
+    {
+        var panel = Sheet(canvas, "tutorialGamePlayPanel", Color.Transparent, takesPointer: false);
+        var card = Card(panel, "Card", new Vector2(0f, -330f), new Vector2(1720f, 190f), takesPointer: false);
+        UiFactory.Label(card, "Line1", GameTutorialLine1, 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
+        UiFactory.Label(card, "Line2", GameTutorialLine2, 42f, Gold, TextAlign.Center, new Vector2(0f, -36f), new Vector2(1680f, 60f));
+        PanelAppear.Attach(panel, "Card");
+        return panel;
+    }
+
+    private static GameObject GameOverScreen(GameObject canvas, GamePlayManager manager)
+    {
+        var panel = Sheet(canvas, "gameOverPanel", Dim, takesPointer: true);
+        var card = Card(panel, "Card", new Vector2(0f, -30f), new Vector2(980f, 760f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Game Over", UiTheme.TitleSize, Coral, TextAlign.Center, new Vector2(0f, 290f), new Vector2(900f, 120f));
+        manager.highText = UiFactory.Label(card, "highText", "HighScore : 0", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 180f), new Vector2(900f, 80f));
+        UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(-80f, 95f));
+        manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 95f), new Vector2(240f, 80f));
+
+        UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -25f), new Vector2(620f, 120f), Gold, manager.ReloadLevel);
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(-160f, -165f), new Vector2(300f, 100f), Teal, manager.MainMenu);
+        UiFactory.Button(card, "Store", "Store", new Vector2(160f, -165f), new Vector2(300f, 100f), Teal, manager.Store);
+        var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -295f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
+        reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
+        PanelAppear.Attach(panel, "Card");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // A banner above the game-over card; it does not take the pointer.
+    private static GameObject GameOverTutorial(GameObject canvas)
+    {
+        var panel = Sheet(canvas, "tutorialGameOverPanel", Color.Transparent, takesPointer: false);
+        var card = Card(panel, "Card", new Vector2(0f, 440f), new Vector2(1640f, 110f), takesPointer: false);
+        UiFactory.Picture(card, "Icon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-760f, 0f));
+        UiFactory.Label(card, "Hint", GameOverTutorialText, 38f, UiTheme.TextLight, TextAlign.Center, new Vector2(30f, 0f), new Vector2(1520f, 90f));
+        PanelAppear.Attach(panel, "Card");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject RatePrompt(GameObject canvas, RateBox rateBox)
+    {
+        var panel = Sheet(canvas, "ratePanel", Dim, takesPointer: true);
+        var card = Card(panel, "Card", new Vector2(0f, 0f), new Vector2(900f, 520f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 72f, Gold, TextAlign.Center, new Vector2(0f, 170f), new Vector2(860f, 100f));
+        UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 80f), new Vector2(860f, 70f));
+        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -40f), new Vector2(560f, 110f), Gold, rateBox.ClickRateNow);
+        UiFactory.Button(card, "ClickLater", "Later", new Vector2(-145f, -175f), new Vector2(270f, 96f), Teal, rateBox.ClickLater);
+        UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(145f, -175f), new Vector2(270f, 96f), Coral, rateBox.ClickNoThanks);
+        panel.AddComponent(rateBox);
+        PanelAppear.Attach(panel, "Card");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject PauseScreen(GameObject canvas, GamePlayManager manager)
+    {
+        var panel = Sheet(canvas, "pausePanel", Dim, takesPointer: true);
+        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760f, 520f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 160f), new Vector2(700f, 120f));
+        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 0f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -150f), new Vector2(560f, 110f), Teal, manager.MainMenu);
+        PanelAppear.Attach(panel, "Card");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject Sheet(GameObject canvas, string name, Color colour, bool takesPointer)
+    {
+        var sheet = UiFactory.FullPanel(canvas, name, colour);
+        sheet.GetComponent<Image>()!.RaycastTarget = takesPointer;
+        return sheet;
+    }
+
+    private static GameObject Card(GameObject parent, string name, Vector2 at, Vector2 size, bool takesPointer)
+    {
+        var card = UiFactory.Panel(parent, name, at, size, UiTheme.Panel);
+        card.GetComponent<Image>()!.RaycastTarget = takesPointer;
+        return card;
+    }
+}

@@ -1,0 +1,43 @@
+using Mirrorline.Engine.Animation;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
+
+namespace Mirrorline.Game.Content.Scenes;
+
+/// <summary>
+/// Makes a panel come in: each time it is shown it plays "Show", a quarter second in which its card
+/// grows from 0.9 to full size and everything on it fades in. Showing and hiding stay plain activation;
+/// the panel rewinds to the first frame of "Show" when it is hidden, and the animator, which only runs
+/// while the panel is active, plays it from there on the next showing.
+/// </summary>
+public sealed class PanelAppear : Behaviour
+{
+    public const string ShowState = "Show";
+    public const float ShowSeconds = 0.25f;
+
+    public Animator animator = null!;
+
+    public override void OnDisable() => animator.Play(ShowState);
+
+    /// <summary>
+    /// Gives <paramref name="panel"/> its animator and this behaviour. <paramref name="scalePath"/> names the
+    /// part that grows ("" for the panel itself); every image and text under the panel fades in.
+    /// </summary>
+    public static PanelAppear Attach(GameObject panel, string scalePath)
+    {
+        var clip = new AnimationClip(ShowState, ShowSeconds)
+            .Track(scalePath, AnimatedProperty.Scale, new Keyframe(0f, 0.9f, Interpolation.Smooth), new Keyframe(ShowSeconds, 1f));
+        AddFades(clip, panel.Transform, "");
+        var animator = panel.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
+        return panel.AddComponent(new PanelAppear { animator = animator });
+    }
+
+    private static void AddFades(AnimationClip clip, Transform node, string path)
+    {
+        var obj = node.GameObject;
+        if (obj.GetComponent<Image>() is not null || obj.GetComponent<Text>() is not null)
+            clip.Track(path, AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(ShowSeconds, 1f));
+        foreach (var child in node.Children)
+            AddFades(clip, child, path.Length == 0 ? child.GameObject.Name : path + "/" + child.GameObject.Name);
+    }
+}

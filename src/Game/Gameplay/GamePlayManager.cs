@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Numerics;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
+using Mirrorline.Game.Store;
+
+namespace Mirrorline.Game.Gameplay;
+
+/// <summary>
+/// The controller of the game scene: lives, score and stars of the run, the pause, the camera shake, the
+/// game-over sequence and the scene's buttons. It builds the player's figure and environment from the
+/// equipped items when the run starts.
+/// </summary>
+public sealed class GamePlayManager : Behaviour
+{
+    public const string HighScoreKey = "HighScore";
+    public const string PlayedBeforeKey = "PLAYEDBEFORE";
+    public const string PlayedBeforeGameOverKey = "PLAYEDBEFOREGAMEOVER";
+
+    /// <summary>Seconds of game time the first-game tutorials stay up.</summary>
+    public const float GameTutorialSeconds = 3f;
+    public const float GameOverTutorialSeconds = 5f;
+
+    /// <summary>Frames the camera shakes for, whatever the time scale.</summary>
+    public const int ShakeFrames = 5;
+    public const float ShakeRadius = 0.5f;
+
+    public static GamePlayManager? instance;
+
+    public bool gameOver;
+    public bool isPaused;
+
+    // Game overs since the process started: in memory only, so a relaunch asks for an interstitial again.
+    private static int loadCount;
+
+    private int lives;
+    private int score;
+    private int stars;
+
+    public GameObject gamePlayPanel = null!;
+    public GameObject gameOverPanel = null!;
+    public GameObject pausePanel = null!;
+    public GameObject tutorialGamePlayPanel = null!;
+    public GameObject tutorialGameOverPanel = null!;
+    public GameObject ratePanel = null!;
+
+    private Vector3 originalCamPos;
+
+    public Text highText = null!;
+    public Text scoreText = null!;
+    public Text livesText = null!;
+    public Text starsText = null!;
+    public Text totalStarsText = null!;
+
+    /// <summary>Runs when the scene's objects all exist, before any first frame.</summary>
+    public override void Awake()
+    {
+        instance = this;
+        lives = GameManager.LivesCount;
+        livesText.Value = lives.ToString();
+        starsText.Value = stars.ToString();
+    }
+
+    /// <summary>Builds the run: the camera's rest place, the eight equipped items, the first-game tutorial.</summary>
+    public override void Start()
+    {
+        originalCamPos = Host.MainCamera?.Transform.Position ?? Vector3.Zero;
+        isPaused = false;
+
+        // The holders live on the persistent profile object; each item keeps its template's own place.
+        Instantiate(FindObjectOfType<CubeArray>()!.cubePrefabs[GameManager.CUBEINDEXCHECK]);
+        Instantiate(FindObjectOfType<HatArray>()!.hatPrefabs[GameManager.HATINDEXCHECK]);
+        Instantiate(FindObjectOfType<ClothesArray>()!.clothesPrefabs[GameManager.CLOTHESINDEXCHECK]);
+        Instantiate(FindObjectOfType<TrailsArray>()!.trailsPrefabs[GameManager.TRAILINDEXCHECK]);
+        Instantiate(FindObjectOfType<EyeArray>()!.eyesPrefabs[GameManager.EYESINDEXCHECK]);
+        Instantiate(FindObjectOfType<LineArray>()!.linePrefabs[GameManager.LINEINDEXCHECK]);
+        Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[GameManager.OBSTACLESINDEXCHECK]);
+        Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[GameManager.PARTICLESINDEXCHECK]);
+
+        if (Profile.HasKey(PlayedBeforeKey))
+        {
+            tutorialGamePlayPanel.SetActive(false);
+        }
+        else
+        {
+            Profile.SetInt(PlayedBeforeKey, 0);
+            tutorialGamePlayPanel.SetActive(true);
+            Destroy(tutorialGamePlayPanel, GameTutorialSeconds);
+        }
+    }
+
+    /// <summary>
+    /// Writes the time scale every frame. Escape pauses and resumes, and a window that loses focus during
+    /// the run pauses as the pause button would; neither does anything once the run is over.
+    /// </summary>
+    public override void Update()
+    {
+        if (!gameOver)
+        {
+            if (Input.KeyPressed(Key.Escape))
+            {
+                if (isPaused)
+                    HidePausePanel();
+                else
+                    ShowPausePanel();
+            }
+            else if (Input.FocusLost && !isPaused)
+            {
+                ShowPausePanel();
+            }
+        }
+        Time.TimeScale = isPaused ? 0f : 1f;
+    }
+
+    public override void OnDisable() => isPaused = false;
+
+    /// <summary>One obstacle contact: a life less, or the end of the run on the last one.</summary>
+    public void UpdateLives()
+    {
+        if (lives > 1)
+        {
+            lives--;
+            livesText.Value = lives.ToString();
+            gamePlayPanel.SetActive(true);
+            return;
+        }
+
+        GameOver();
+        gameOverPanel.SetActive(true);
+        gamePlayPanel.SetActive(false);
+        CubeController.instance!.DestroyPlayer();
+        Trails.instance!.DestroyTrail();
+        Eyes.instance!.DestroyEyes();
+        Hat.instance!.DestroyHat();
+        Clothes.instance!.DestroyClothes();
+
+        if (Profile.HasKey(PlayedBeforeGameOverKey))
+        {
+            tutorialGameOverPanel.SetActive(false);
+        }
+        else
+        {
+            Profile.SetInt(PlayedBeforeGameOverKey, 0);
+            tutorialGameOverPanel.SetActive(true);
+            Destroy(tutorialGameOverPanel, GameOverTutorialSeconds);
+        }
+    }
+
+    /// <summary>The game-over bookkeeping: the spawner stops, the labels fill, the interstitial and rate prompt come on their counts.</summary>
+    public void GameOver()
+    {
+        gameOver = true;
+        ObstacleSpawner.instance!.StopSpawning();
+        highText.Value = "HighScore : " + (int)Profile.GetFloat(HighScoreKey);
+        totalStarsText.Value = GameManager.StarsCount.ToString();
+
+        if (loadCount % 3 == 0)
+            AdsInterstitial();
+        loadCount++;
+
+        var rateCount = GameManager.RateCount;
+        if (rateCount == 2)
+            ratePanel.SetActive(true);
+        if (rateCount == 9)
+            ratePanel.SetActive(true);
+        if (rateCount == 25)
+            ratePanel.SetActive(true);
+        GameManager.RateCount = rateCount + 1;
+    }
+
+    /// <summary>A point for every spawned obstacle; the best score is saved the moment it is beaten.</summary>
+    public void UpdateScore()
+    {
+        score++;
+        scoreText.Value = "Score : " + score;
+        Log.Info("score : " + score);
+        if (Profile.GetFloat(HighScoreKey) < score)
+            Profile.SetFloat(HighScoreKey, score);
+    }
+
+    /// <summary>A star picked up: counted in the run and saved at once, unless the run is over.</summary>
+    public void IncrementStars()
+    {
+        if (gameOver)
+            return;
+        stars++;
+        starsText.Value = stars.ToString();
+        GameManager.StarsCount++;
+    }
+
+    /// <summary>Starts a shake of its own; shakes started on consecutive hits run side by side.</summary>
+    public void Shake() => StartCoroutine(CameraShake());
+
+    /// <summary>
+    /// Five frames at random points within half a unit of the centre, then back to rest. It counts frames,
+    /// so it runs at a time scale of 0 too; the points replace x and y, which is why the camera rests at 0, 0.
+    /// </summary>
+    public IEnumerator CameraShake()
+    {
+        var camera = Host.MainCamera?.Transform;
+        var i = 0;
+        while (true)
+        {
+            var point = Random.InsideUnitCircle() * ShakeRadius;
+            if (camera is not null)
+                camera.Position = new Vector3(point.X, point.Y, originalCamPos.Z);
+            yield return null;
+            i++;
+            if (i >= ShakeFrames)
+                break;
+        }
+        if (camera is not null)
+            camera.Position = originalCamPos;
+    }
+
+    public void ShowPausePanel()
+    {
+        if (pausePanel.ActiveSelf)
+            pausePanel.SetActive(false);
+        pausePanel.SetActive(true);
+        isPaused = true;
+    }
+
+    public void HidePausePanel()
+    {
+        if (!pausePanel.ActiveSelf)
+            pausePanel.SetActive(true);
+        pausePanel.SetActive(false);
+        isPaused = false;
+    }
+
+    // The transitions clear the pause so that the next frame gives game time back and the fade's waits run.
+    public void MainMenu() => FadeTo(SceneNames.Menu);
+
+    public void ReloadLevel() => FadeTo(SceneNames.Game);
+
+    public void Store() => FadeTo(SceneNames.StoreCube);
+
+    public void AdsReward() => AdsManager.instance!.ShowRewardedAd();
+
+    public void AdsInterstitial() => AdsManager.instance!.DisplayInterstitialAD();
+
+    public void StartGame() => gamePlayPanel.SetActive(true);
+
+    private void FadeTo(string scene)
+    {
+        var fader = SceneFader.instance!;
+        fader.StartCoroutine(fader.FadeIn(scene));
+        isPaused = false;
+    }
+}
