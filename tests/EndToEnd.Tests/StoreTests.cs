@@ -61,7 +61,7 @@ public sealed class StoreTests
         Assert.True(GoldPixels(shot) > 5000, "the cards' gold buttons are drawn");
     }
 
-    [Fact(Skip = "The game scene does not yet create the equipped items; enable once it does.")]
+    [Fact]
     public void The_next_game_shows_the_bought_red_cube_on_the_red_line()
     {
         if (!screen.Available(output))
