@@ -194,8 +194,6 @@ public sealed class GameEngine : IDisposable
 
     private void DrawWorld(DrawList list)
     {
-        Renderers.RemoveAll(static r => r.GameObject.Removed);
-        Emitters.RemoveAll(static e => e.GameObject.Removed);
         sortedRenderers.Clear();
         foreach (var r in Renderers)
         {
@@ -350,6 +348,8 @@ public sealed class GameEngine : IDisposable
         removals.Clear();
         objects.RemoveAll(static o => o.Removed);
         behaviours.RemoveAll(static b => b.GameObject.Removed);
+        Renderers.RemoveAll(static r => r.GameObject.Removed);
+        Emitters.RemoveAll(static e => e.GameObject.Removed);
     }
 
     private void RemoveTree(GameObject obj)

@@ -23,6 +23,12 @@ public sealed class AutoplayInputDevice : IInputDevice
 
     public int Flips { get; private set; }
 
+    /// <summary>Seconds of a run after which the bot stops dodging, so that the run ends; null plays on.</summary>
+    public float? GiveUpAfterSeconds { get; set; }
+
+    /// <summary>Whether the bot presses Play Again after a game over (off when a test leaves the run its own way).</summary>
+    public bool ReplayAfterGameOver { get; set; } = true;
+
     /// <summary>The engine whose state the player watches; set once the engine exists.</summary>
     public void Attach(GameEngine watched) => engine = watched;
 
@@ -52,10 +58,10 @@ public sealed class AutoplayInputDevice : IInputDevice
                 Press(ref frame, "PlayGame");
                 break;
             case SceneNames.Game when AutoPlayer.IsShown(engine, "gameOverPanel"):
-                if (framesInScene % 90 == 0)
+                if (ReplayAfterGameOver && framesInScene % 90 == 0)
                     Press(ref frame, "ReloadLevel");
                 break;
-            case SceneNames.Game when player.WantsFlip(engine):
+            case SceneNames.Game when (GiveUpAfterSeconds is not { } limit || framesInScene < limit * 60f) && player.WantsFlip(engine):
                 frame.TapPressed = true;
                 Flips++;
                 break;
