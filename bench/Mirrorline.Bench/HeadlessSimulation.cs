@@ -24,8 +24,8 @@ public static class HeadlessSimulation
         // The menu brings up the managers that live for the whole process; the bot then plays from there.
         engine.Scenes.LoadSceneNow(SceneNames.Menu);
 
-        // Warm up the code paths before timing them.
-        for (var i = 0; i < 600; i++)
+        // Warm up over 20,000 frames (a few minutes of game), so the timed frames run fully compiled code.
+        for (var i = 0; i < 20_000; i++)
             engine.Step(Step);
 
         var frames = (int)(gameSeconds / Step);

@@ -79,9 +79,15 @@ public sealed class Animator : Component
         EnsureStarted();
         if (CurrentState is null || Controller is null || !Controller.States.TryGetValue(CurrentState, out var clip))
             return;
+        // A finished clip that does not loop holds its last frame: once written, nothing more to do.
+        if (holding && !clip.Loop)
+            return;
         StateTime += deltaTime;
         Apply(clip);
+        holding = StateTime >= clip.Length;
     }
+
+    private bool holding;
 
     private void EnsureStarted()
     {
@@ -93,6 +99,7 @@ public sealed class Animator : Component
     {
         CurrentState = state;
         StateTime = 0f;
+        holding = false;
     }
 
     private void Apply(AnimationClip clip)

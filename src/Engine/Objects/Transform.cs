@@ -103,6 +103,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
+        Engine?.Ui.HierarchyChanged();
         if (newParent?.Engine is { } engine && Engine is null)
             engine.Adopt(GameObject);
         if (!worldPositionStays)

@@ -20,6 +20,9 @@ public sealed class ContactSystem
 
     public int Count => colliders.Count;
 
+    /// <summary>The trigger shapes registered so far; removed ones leave at the next contact pass.</summary>
+    public IReadOnlyList<Collider2D> Colliders => colliders;
+
     internal void Register(Collider2D collider)
     {
         collider.Id = nextId++;

@@ -41,7 +41,14 @@ public sealed class UiSystem
         widgets.Add(widget);
         if (widget is ScrollRect scroll)
             scrollRects.Add(scroll);
+        version++;
     }
+
+    // The canvases are listed again only when widgets come or go or an object changes parent.
+    private int version;
+    private int listedVersion = -1;
+
+    internal void HierarchyChanged() => version++;
 
     /// <summary>
     /// Places laid-out children (layout groups) and lists the canvases now. The frame does this before
@@ -50,19 +57,24 @@ public sealed class UiSystem
     /// </summary>
     public void Layout()
     {
-        widgets.RemoveAll(static w => w.GameObject.Removed);
+        if (widgets.RemoveAll(static w => w.GameObject.Removed) > 0)
+            version++;
         scrollRects.RemoveAll(static s => s.GameObject.Removed);
-        stamp++;
-        roots.Clear();
-        for (var i = 0; i < widgets.Count; i++)
+        if (listedVersion != version)
         {
-            var root = RootOf(widgets[i].GameObject.RectTransform);
-            if (root is null || root.RootStamp == stamp)
-                continue;
-            root.RootStamp = stamp;
-            roots.Add(root);
+            listedVersion = version;
+            stamp++;
+            roots.Clear();
+            for (var i = 0; i < widgets.Count; i++)
+            {
+                var root = RootOf(widgets[i].GameObject.RectTransform);
+                if (root is null || root.RootStamp == stamp)
+                    continue;
+                root.RootStamp = stamp;
+                roots.Add(root);
+            }
+            roots.Sort(ByCanvasOrder);
         }
-        roots.Sort(ByCanvasOrder);
         targets.Clear();
         for (var i = 0; i < roots.Count; i++)
         {

@@ -14,20 +14,18 @@ public sealed class AutoPlayer
     private const string CubeTag = "Cube";
     private const string ObstacleTag = "Obstacle";
 
-    private readonly List<Collider2D> colliders = new();
-
     /// <summary>How far ahead of the cube's front an obstacle counts as coming, in world units.</summary>
     public float Reach { get; set; } = 0.9f;
 
     /// <summary>Whether the player would tap now to dodge.</summary>
     public bool WantsFlip(GameEngine engine)
     {
-        colliders.Clear();
-        engine.FindObjectsOfType(colliders);
+        var colliders = engine.Contacts.Colliders;
         Collider2D? cube = null;
-        foreach (var c in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            if (c.Tag == CubeTag)
+            var c = colliders[i];
+            if (c.Tag == CubeTag && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
             {
                 cube = c;
                 break;
@@ -40,9 +38,10 @@ public sealed class AutoPlayer
         var side = MathF.Sign(cubeMin.Y + cubeMax.Y);
         var threatened = false;
         var otherSideBlocked = false;
-        foreach (var c in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            if (c.Tag != ObstacleTag)
+            var c = colliders[i];
+            if (c.Tag != ObstacleTag || !c.GameObject.IsAlive || !c.GameObject.ActiveInHierarchy)
                 continue;
             c.GetWorldBox(out var min, out var max);
             var obstacleSide = MathF.Sign(min.Y + max.Y);

@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Gameplay;
 
 namespace Mirrorline.Game.Automation;
 
@@ -57,7 +58,7 @@ public sealed class AutoplayInputDevice : IInputDevice
             case SceneNames.Menu when framesInScene % 120 == 60:
                 Press(ref frame, "PlayGame");
                 break;
-            case SceneNames.Game when AutoPlayer.IsShown(engine, "gameOverPanel"):
+            case SceneNames.Game when GamePlayManager.instance is { gameOver: true }:
                 if (ReplayAfterGameOver && framesInScene % 90 == 0)
                     Press(ref frame, "ReloadLevel");
                 break;
