@@ -111,7 +111,7 @@ public sealed class GameHost : IScriptHost
     private int Play(ProfileStore profile, Script? script, TextWriter error)
     {
         // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
-        var fontPath = Task.Run(FontLocator.Find);
+        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
         var scripted = script is null ? null : new ScriptedInputDevice();
         var window = new RaylibInputDevice();
@@ -156,7 +156,7 @@ public sealed class GameHost : IScriptHost
         OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
         try
         {
-            renderer = new RaylibRenderer(log, fontPath.Result);
+            renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             engine.Draw(drawList);

@@ -18,7 +18,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private const int CircleSegments = 40;
     private const int CornerSegments = 10;
     private const float LineSpacing = 1.15f;
-    private const int FontAtlasSize = 96;
+    /// <summary>Pixel height the font is rasterised at; smaller text samples its mipmaps.</summary>
+    public const int FontAtlasSize = 96;
 
     private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
     private readonly Rectangle[] clips = new Rectangle[16];
@@ -28,29 +29,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private int clipDepth;
 
     public RaylibRenderer(Log log)
-        : this(log, FontLocator.Find())
+        : this(log, FontAtlas.Rasterise(FontLocator.Find(), FontAtlasSize, FontCodepoints()))
     {
     }
 
-    /// <summary>Draws with the font file found beforehand (null: the built-in font).</summary>
-    public RaylibRenderer(Log log, string? path)
+    /// <summary>Draws with a font rasterised beforehand (null: Raylib's built-in font).</summary>
+    public RaylibRenderer(Log log, FontAtlas? atlas)
     {
-        if (path is not null)
+        if (atlas is not null)
         {
-            var codepoints = FontCodepoints();
-            font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+            font = atlas.Upload();
             ownsFont = Raylib.IsFontValid(font);
         }
-        if (ownsFont)
-        {
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            var f = font;
-            f.Texture = texture;
-            font = f;
-        }
-        else
+        if (!ownsFont)
         {
             log.Warning($"The font \"{FontLocator.Pattern}\" was not found; text uses Raylib's small built-in font.");
             font = Raylib.GetFontDefault();
@@ -275,8 +266,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private static RayColor ToRay(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    // Printable ASCII, Latin-1 and the few symbols the game's labels use.
-    private static int[] FontCodepoints()
+    /// <summary>The characters the game writes: Latin-1 and a few symbols (arrows, stars, hearts).</summary>
+    public static int[] FontCodepoints()
     {
         int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715];
         var list = new List<int>(95 + 96 + extra.Length);
