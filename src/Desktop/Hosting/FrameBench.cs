@@ -43,16 +43,22 @@ public sealed class FrameBench
         var frameStarts = new int[frames + 1];
         var gameMs = new double[frames];
         var allocated = new long[frames];
+        var textChanged = new bool[frames];
+        var created = new bool[frames];
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
         var gc2 = GC.CollectionCount(2);
         for (var i = 0; i < frames; i++)
         {
+            var texts = engine.Ui.TextChanges;
+            var objects = engine.CreatedCount;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            textChanged[i] = engine.Ui.TextChanges != texts;
+            created[i] = engine.CreatedCount != objects;
             frameStarts[i] = recording.Count;
             drawList.AppendTo(recording);
         }
@@ -71,6 +77,22 @@ public sealed class FrameBench
         }
 
         Print(output, gameMs, replayMs, allocated, gcGame, recording.Count / (double)frames);
+        var withText = 0;
+        var withCreation = 0;
+        var otherwise = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            if (allocated[i] == 0)
+                continue;
+            if (textChanged[i])
+                withText++;
+            else if (created[i])
+                withCreation++;
+            else
+                otherwise++;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"allocating frames    {withText} changed a label, {withCreation} created objects from a template, {otherwise} neither"));
         return DesktopCommandLine.ExitOk;
     }
 

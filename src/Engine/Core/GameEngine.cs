@@ -87,6 +87,9 @@ public sealed class GameEngine : IDisposable
 
     public int LiveObjectCount => objects.Count;
 
+    /// <summary>Objects created so far (every object of every tree counts).</summary>
+    public long CreatedCount => nextSerial;
+
     /// <summary>The first live camera, the one the world is seen through.</summary>
     public Camera? MainCamera
     {
@@ -357,8 +360,9 @@ public sealed class GameEngine : IDisposable
         if (obj.Removed)
             return;
         var wasActive = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components)
+        for (var i = 0; i < obj.Components.Count; i++)
         {
+            var c = obj.Components[i];
             if (c is Behaviour b)
             {
                 if (wasActive && b.Enabled)
@@ -425,10 +429,16 @@ public sealed class GameEngine : IDisposable
         obj.Serial = ++nextSerial;
         objects.Add(obj);
         created.Add(obj);
-        foreach (var c in obj.Components)
+        for (var i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
             RegisterComponent(c);
-        foreach (var child in obj.Transform.Children)
+        }
+        for (var i = 0; i < obj.Transform.Children.Count; i++)
+        {
+            var child = obj.Transform.Children[i];
             RegisterTree(child.GameObject, created);
+        }
     }
 
     private void RegisterComponent(Component c)

@@ -122,6 +122,16 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action method, float delay, float interval) =>
         Host.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
 
+    /// <summary>
+    /// Calls this behaviour's method of that name (no arguments) once, <paramref name="delay"/> seconds of
+    /// game time from now. The method is looked up once and kept, so asking again allocates nothing.
+    /// </summary>
+    public void Invoke(string methodName, float delay) => Host.Scheduler.Schedule(this, methodName, Named(methodName), delay, 0f);
+
+    /// <summary>The repeated call of <see cref="InvokeRepeating(Action, float, float)"/>, by the method's name.</summary>
+    public void InvokeRepeating(string methodName, float delay, float interval) =>
+        Host.Scheduler.Schedule(this, methodName, Named(methodName), delay, interval);
+
     public bool IsInvoking(string name) => Host.Scheduler.IsScheduled(this, name);
 
     public bool IsInvoking() => Host.Scheduler.IsScheduled(this, null);
@@ -143,6 +153,27 @@ public abstract class Behaviour : Component
     public GameObject? Find(string name) => Host.Find(name);
 
     public void DontDestroyOnLoad(GameObject obj) => Host.DontDestroyOnLoad(obj);
+
+    private Dictionary<string, Action>? namedMethods;
+
+    private Action Named(string methodName)
+    {
+        namedMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (namedMethods.TryGetValue(methodName, out var known))
+            return known;
+        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var type = GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetMethod(methodName, Flags, Type.EmptyTypes) is { ReturnType: var r } method && r == typeof(void))
+            {
+                var action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+                namedMethods[methodName] = action;
+                return action;
+            }
+        }
+        throw new InvalidOperationException($"{GetType().Name} has no method {methodName}() to call.");
+    }
 
     internal static string RoutineName(string expression)
     {

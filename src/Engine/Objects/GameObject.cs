@@ -111,8 +111,9 @@ public sealed class GameObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.Children.Count; i++)
         {
+            var child = Transform.Children[i];
             var found = child.GameObject.GetComponentInChildren<T>();
             if (found is not null)
                 return found;
@@ -123,8 +124,11 @@ public sealed class GameObject
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
         GetComponents(into);
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.Children.Count; i++)
+        {
+            var child = Transform.Children[i];
             child.GameObject.GetComponentsInChildren(into);
+        }
     }
 
     /// <summary>Shows or hides the object and its children. Behaviours that stop being active get OnDisable.</summary>
@@ -145,8 +149,9 @@ public sealed class GameObject
             if (c is Behaviour { Enabled: true } b)
                 b.CallOnDisable();
         }
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.Children.Count; i++)
         {
+            var child = obj.Transform.Children[i];
             if (child.GameObject.activeSelf)
                 NotifyDisabled(child.GameObject);
         }
@@ -155,8 +160,9 @@ public sealed class GameObject
     /// <summary>The child with this name, or null. Only direct children are searched.</summary>
     public GameObject? FindChild(string childName)
     {
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.Children.Count; i++)
         {
+            var child = Transform.Children[i];
             if (child.GameObject.Name == childName)
                 return child.GameObject;
         }

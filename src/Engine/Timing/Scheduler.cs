@@ -16,6 +16,7 @@ internal sealed class Scheduler
     private readonly Clock clock;
     private readonly List<Routine> routines = new();
     private readonly List<DelayedCall> calls = new();
+    private readonly Stack<DelayedCall> spareCalls = new();
 
     public Scheduler(Clock clock) => this.clock = clock;
 
@@ -49,8 +50,18 @@ internal sealed class Scheduler
         }
     }
 
-    public void Schedule(Behaviour owner, string name, Action method, float delay, float interval) =>
-        calls.Add(new DelayedCall(owner, name, method, clock.GameTime + delay, interval, clock.FrameCount));
+    public void Schedule(Behaviour owner, string name, Action method, float delay, float interval)
+    {
+        // Entries are reused, so a call asked for again and again (a difficulty step each second) allocates nothing.
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Method = method;
+        call.Due = clock.GameTime + delay;
+        call.Interval = interval;
+        call.Cancelled = false;
+        calls.Add(call);
+    }
 
     public bool IsScheduled(Behaviour owner, string? name)
     {
@@ -106,7 +117,22 @@ internal sealed class Scheduler
                 c.Method();
             }
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Cancelled)
+            {
+                c.Owner = null!;
+                c.Method = null!;
+                spareCalls.Push(c);
+            }
+            else
+            {
+                calls[kept++] = c;
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     private bool WaitIsOver(Routine r) => r.Wait switch
@@ -160,14 +186,13 @@ internal sealed class Scheduler
         public bool Stopped { get; set; }
     }
 
-    private sealed class DelayedCall(Behaviour owner, string name, Action method, double due, float interval, long frame)
+    private sealed class DelayedCall
     {
-        public Behaviour Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action Method { get; } = method;
-        public double Due { get; set; } = due;
-        public float Interval { get; } = interval;
-        public long ScheduledFrame { get; } = frame;
+        public Behaviour Owner { get; set; } = null!;
+        public string Name { get; set; } = "";
+        public Action Method { get; set; } = null!;
+        public double Due { get; set; }
+        public float Interval { get; set; }
         public bool Cancelled { get; set; }
     }
 }

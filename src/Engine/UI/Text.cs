@@ -5,7 +5,20 @@ namespace Mirrorline.Engine.UI;
 /// <summary>A text label drawn inside its rectangle. It never takes the pointer.</summary>
 public sealed class Text : Objects.Component
 {
-    public string Value { get; set; } = "";
+    private string value = "";
+
+    public string Value
+    {
+        get => value;
+        set
+        {
+            if (this.value == value)
+                return;
+            this.value = value;
+            if (Engine is { } engine)
+                engine.Ui.TextChanges++;
+        }
+    }
 
     /// <summary>Height of the font in canvas pixels, before the scales of the object and its parents.</summary>
     public float FontSize { get; set; } = 36f;

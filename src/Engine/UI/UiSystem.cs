@@ -50,6 +50,9 @@ public sealed class UiSystem
 
     internal void HierarchyChanged() => version++;
 
+    /// <summary>How many times a live label's text has changed; the frame benchmark sorts frames by it.</summary>
+    public long TextChanges { get; internal set; }
+
     /// <summary>
     /// Places laid-out children (layout groups) and lists the canvases now. The frame does this before
     /// routing the pointer and before drawing; call it before reading <see cref="RectTransform.CanvasRect"/>

@@ -25,7 +25,7 @@ public sealed class Eyes : MirroredFollower<Eyes>
     {
         NegateScaleY(ref eyesScale);
         animator?.SetBool("Flip", true);
-        Invoke(StopAnim, 0.5f);
+        Invoke(nameof(StopAnim), 0.5f);
     }
 
     private void StopAnim() => animator?.SetBool("Flip", false);

@@ -55,7 +55,7 @@ public abstract class Spawner : Behaviour
         var candidate = spawnMin + spawnInc;
         if (AcceptsInterval(candidate))
             spawnMin = candidate;
-        Invoke(IncreaseDifficulty, 1f);
+        Invoke(nameof(IncreaseDifficulty), 1f);
     }
 
     /// <summary>Whether a shortened interval stays above the floor.</summary>

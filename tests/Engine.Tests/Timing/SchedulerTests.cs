@@ -151,6 +151,49 @@ public sealed class SchedulerTests
         Assert.InRange(t.Ticks, 249, 252);
     }
 
+    private sealed class Chain : Behaviour
+    {
+        public int Steps { get; private set; }
+
+        // Re-arms itself by name, as a difficulty chain does.
+        private void Step()
+        {
+            Steps++;
+            Invoke(nameof(Step), 0.5f);
+        }
+
+        public void Begin() => Invoke(nameof(Step), 0.5f);
+    }
+
+    [Fact]
+    public void A_call_by_name_reaches_a_private_method_and_re_arming_it_allocates_nothing()
+    {
+        using var f = new EngineFixture();
+        var chain = f.Spawn<Chain>();
+        chain.Begin();
+        f.StepSeconds(2.01f);
+        Assert.Equal(4, chain.Steps);
+        Assert.True(chain.IsInvoking("Step"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.StepSeconds(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, chain.Steps);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_call_by_an_unknown_name_is_a_clear_error()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+
+        var error = Assert.Throws<InvalidOperationException>(() => t.Invoke("Tock", 1f));
+
+        Assert.Contains("Tock()", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("SpawnObstacles()", "SpawnObstacles")]
     [InlineData("FadeIn(levelName)", "FadeIn")]
