@@ -9,6 +9,7 @@ public sealed class DesktopCommandLine
     public const int ExitScriptFailed = 1;
     public const int ExitBadArguments = 2;
     public const int ExitProfileUnusable = 3;
+    public const int ExitNoWindow = 4;
 
     private readonly Option<string> profile = new("--profile")
     {

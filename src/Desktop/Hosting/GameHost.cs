@@ -66,23 +66,54 @@ public sealed class GameHost : IScriptHost
             }
         }
 
+        if (options.Scene is { } asked && !GameInstaller.SceneNamesInstalled.Contains(asked))
+        {
+            error.WriteLine($"There is no scene named \"{asked}\". Known scenes: {string.Join(", ", GameInstaller.SceneNamesInstalled)}.");
+            return DesktopCommandLine.ExitBadArguments;
+        }
+
         var log = new Log(new StderrLogSink(error));
         var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        // The profile opens on a worker while the window is made; the window stays hidden until the
+        // profile is known to be usable, so a refused profile never shows a window.
+        var profile = Task.Run(() =>
+        {
+            DataPaths.CreatePrivateFolder(Path.GetDirectoryName(profilePath) ?? ".");
+            return ProfileStore.Open(profilePath, log);
+        });
+        return new GameHost(options, log).Play(profile, profilePath, script, error);
+    }
+
+    private int Play(Task<ProfileStore> opening, string profilePath, Script? script, TextWriter error)
+    {
+        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
+        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
+        var content = Task.Run(ContentPreload.Run);
+
+        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
+        // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
+        var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
+        // Raylib's own information lines would drown the game's log; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var windowReady = OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
+
         ProfileStore profile;
         try
         {
-            DataPaths.CreatePrivateFolder(Path.GetDirectoryName(profilePath) ?? ".");
-            profile = ProfileStore.Open(profilePath, log);
+            profile = opening.GetAwaiter().GetResult();
         }
-        catch (ProfileStoreException e)
+        catch (Exception e) when (e is ProfileStoreException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine(e.Message);
+            if (windowReady)
+                Raylib.CloseWindow();
+            error.WriteLine(e is ProfileStoreException ? e.Message : $"Cannot use the profile at {profilePath}: {e.Message}");
             return DesktopCommandLine.ExitProfileUnusable;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!windowReady)
         {
-            error.WriteLine($"Cannot use the profile at {profilePath}: {e.Message}");
-            return DesktopCommandLine.ExitProfileUnusable;
+            profile.Dispose();
+            error.WriteLine("Cannot open the game's window: no graphical display is available (is DISPLAY set?).");
+            return DesktopCommandLine.ExitNoWindow;
         }
 
         FileLogSink? fileLog = null;
@@ -98,7 +129,7 @@ public sealed class GameHost : IScriptHost
 
         try
         {
-            return new GameHost(options, log).Play(profile, script, error);
+            return Play(profile, script, settings, settingsPath, fontAtlas, content, error);
         }
         finally
         {
@@ -108,19 +139,15 @@ public sealed class GameHost : IScriptHost
         }
     }
 
-    private int Play(ProfileStore profile, Script? script, TextWriter error)
+    private int Play(ProfileStore profile, Script? script, WindowSettings settings, string settingsPath,
+        Task<FontAtlas?> fontAtlas, Task content, TextWriter error)
     {
-        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
-        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
-        var content = Task.Run(ContentPreload.Run);
         var scripted = script is null ? null : new ScriptedInputDevice();
         var window = new RaylibInputDevice();
         IInputDevice source = scripted is null ? window : scripted;
         var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
         if (bot is not null)
             source = bot;
-        // Raylib's own information lines would drown the game's log; its warnings still show.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
@@ -141,21 +168,12 @@ public sealed class GameHost : IScriptHost
         if (ads is IOverlay overlay)
             engine.Overlays.Add(overlay);
 
-        var first = GameInstaller.Install(engine);
-        var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
-        if (!engine.Scenes.IsRegistered(scene))
-        {
-            error.WriteLine($"There is no scene named \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Names)}.");
-            (audio as IDisposable)?.Dispose();
-            return DesktopCommandLine.ExitBadArguments;
-        }
-
-        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
-        // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
-        var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
-        OpenWindow(settings, vsync: script is null && !options.FixedStep && !options.Bench);
         try
         {
+            var first = GameInstaller.Install(engine);
+            var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
+
+            ShowWindow(settings);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
@@ -223,20 +241,33 @@ public sealed class GameHost : IScriptHost
             throw new IOException("Raylib could not export the image");
     }
 
-    private void OpenWindow(WindowSettings settings, bool vsync)
+    // The window is made hidden; it shows once the profile and the first scene are known to be usable.
+    private bool OpenWindow(WindowSettings settings, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         windowedWidth = settings.Width;
         windowedHeight = settings.Height;
+        // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         Raylib.InitWindow(settings.Width, settings.Height, "Mirrorline");
+        if (!Raylib.IsWindowReady())
+            return false;
         // Mirrored objects are drawn through a negative scale, which turns their triangles around.
         Rlgl.DisableBackfaceCulling();
         // Escape belongs to the game (pause, back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        return true;
+    }
+
+    private void ShowWindow(WindowSettings settings)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen || settings.Fullscreen)
             ToggleFullscreen();
         TrackWindow();

@@ -7,16 +7,28 @@ namespace Mirrorline.Game.Content;
 /// <summary>Puts the game into an engine: its profile store, its scenes, and the scene it opens on.</summary>
 public static class GameInstaller
 {
+    private static readonly (string Name, Action<GameEngine> Build)[] Scenes =
+    [
+        (SceneNames.Menu, MenuScene.Build),
+        (SceneNames.Game, GameScene.Build),
+        (SceneNames.StoreCube, StoreCubeScene.Build),
+        (SceneNames.StoreEnvironment, StoreEnvironmentScene.Build),
+        (ProofScene.Name, ProofScene.Build),
+        (ContactSheetScene.Name, ContactSheetScene.Build),
+    ];
+
+    /// <summary>The scene the game opens on.</summary>
+    public const string FirstScene = SceneNames.Menu;
+
+    /// <summary>Every scene the game registers, so a host can check a scene name before it starts anything.</summary>
+    public static IEnumerable<string> SceneNamesInstalled => Scenes.Select(s => s.Name);
+
     /// <summary>Registers every scene and returns the name of the first one.</summary>
     public static string Install(GameEngine engine)
     {
         GameManager.Store = engine.Profile;
-        engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
-        engine.Scenes.Register(SceneNames.Game, GameScene.Build);
-        engine.Scenes.Register(SceneNames.StoreCube, StoreCubeScene.Build);
-        engine.Scenes.Register(SceneNames.StoreEnvironment, StoreEnvironmentScene.Build);
-        engine.Scenes.Register(ProofScene.Name, ProofScene.Build);
-        engine.Scenes.Register(ContactSheetScene.Name, ContactSheetScene.Build);
-        return SceneNames.Menu;
+        foreach (var (name, build) in Scenes)
+            engine.Scenes.Register(name, build);
+        return FirstScene;
     }
 }

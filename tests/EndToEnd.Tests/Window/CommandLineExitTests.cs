@@ -46,6 +46,17 @@ public sealed class CommandLineExitTests
     }
 
     [Fact]
+    public void No_display_ends_with_code_4_and_one_line_instead_of_a_crash()
+    {
+        using var game = new GameProcess();
+
+        var run = game.Run(null, "--profile", game.ProfilePath);
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        Assert.Contains("no graphical display", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
     public void A_script_with_a_bad_line_ends_with_code_1_before_anything_runs()
     {
         using var game = new GameProcess();
