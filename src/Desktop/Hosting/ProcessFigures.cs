@@ -32,5 +32,5 @@ public static class ProcessFigures
     }
 
     public static string Report(string what) =>
-        FormattableString.Invariant($"{what}: first frame after {MillisecondsSinceStart():0} ms, peak resident memory {PeakResidentMiB():0.0} MiB");
+        FormattableString.Invariant($"{what}: first frame after {MillisecondsSinceStart():0} ms, peak resident memory {PeakResidentMiB():0.0} MiB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB");
 }
