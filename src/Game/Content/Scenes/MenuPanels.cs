@@ -145,12 +145,9 @@ public static class MenuPanels
 
     private static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, Vector2 size)
     {
-        var panel = UiFactory.FullPanel(canvas, name, new Color(6, 8, 16, 158));
-        var card = UiFactory.Panel(panel, "Card", Vector2.Zero, size, UiTheme.Panel);
+        var (panel, card) = UiFactory.Modal(canvas, name, size, new Color(6, 8, 16, 158), UiTheme.Panel);
         UiFactory.Panel(card, "Edge", new Vector2(0f, size.Y / 2f - 6f), new Vector2(size.X - 80f, 6f), UiTheme.Accent.WithAlpha(0.8f))
             .GetComponent<Image>()!.RaycastTarget = false;
-        panel.AddComponent(new PanelPopIn { card = card.Transform, dim = panel.GetComponent<Image>()! });
-        panel.SetActive(false);
         return (panel, card);
     }
 

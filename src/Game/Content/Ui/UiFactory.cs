@@ -39,6 +39,19 @@ public static class UiFactory
         return obj;
     }
 
+    /// <summary>
+    /// A modal dialog, built hidden: a sheet over the whole screen in <paramref name="dim"/> and a card in its
+    /// middle, which pops in over the sheet fading up to <paramref name="dimAlpha"/> each time it is shown.
+    /// </summary>
+    public static (GameObject Sheet, GameObject Card) Modal(GameObject parent, string name, Vector2 size, Color dim, Color cardColour, float dimAlpha = PanelPopIn.DefaultDimAlpha)
+    {
+        var sheet = FullPanel(parent, name, dim);
+        var card = Panel(sheet, "Card", Vector2.Zero, size, cardColour);
+        sheet.AddComponent(new PanelPopIn { card = card.Transform, dim = sheet.GetComponent<Image>()!, dimAlpha = dimAlpha });
+        sheet.SetActive(false);
+        return (sheet, card);
+    }
+
     /// <summary>A text that fills its parent.</summary>
     public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align = TextAlign.Center)
     {
