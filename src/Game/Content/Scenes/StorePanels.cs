@@ -112,13 +112,9 @@ public static class StorePanels
             .GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(panel, pictureName, null, new Vector2(116f), new Vector2(-240f, 0f));
 
-        panel.AddComponent(new Animator
-        {
-            Controller = new AnimatorController()
-                .AddState(new AnimationClip("Hidden", 0f).Track("", AnimatedProperty.AnchoredY, new Keyframe(0f, ToastHiddenY)))
-                .AddState(Slide(slideIn, ToastHiddenY, ToastShownY))
-                .AddState(Slide(slideOut, ToastShownY, ToastHiddenY)),
-        });
+        panel.AddComponent(UiFactory.SlideAnimator(
+            "Hidden", AnimatedProperty.AnchoredY, ToastHiddenY,
+            Slide(slideIn, ToastHiddenY, ToastShownY), Slide(slideOut, ToastShownY, ToastHiddenY)));
         return panel;
     }
 

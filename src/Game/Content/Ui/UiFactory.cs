@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
@@ -51,6 +52,18 @@ public static class UiFactory
         sheet.SetActive(false);
         return (sheet, card);
     }
+
+    /// <summary>
+    /// The animator of a panel that waits off screen: by default it holds the panel at <paramref name="hidden"/>
+    /// along <paramref name="axis"/>, and it plays the two slides by their state names.
+    /// </summary>
+    public static Animator SlideAnimator(string hiddenState, AnimatedProperty axis, float hidden, AnimationClip slideIn, AnimationClip slideOut) => new()
+    {
+        Controller = new AnimatorController()
+            .AddState(new AnimationClip(hiddenState, 0f).Track("", axis, new Keyframe(0f, hidden)))
+            .AddState(slideIn)
+            .AddState(slideOut),
+    };
 
     /// <summary>A text that fills its parent.</summary>
     public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align = TextAlign.Center)
