@@ -13,7 +13,7 @@ namespace Mirrorline.Game.Navigation;
 /// then counted down star by star to the new one, and a confirmation panel that slides in and out. Each
 /// screen keeps the count and the flag in its own fields and passes them in.
 /// </summary>
-public static class PurchaseFeedback
+internal static class PurchaseFeedback
 {
     /// <summary>Seconds of game time a confirmation panel stays in before it slides out.</summary>
     public const float ShowSeconds = 1.5f;

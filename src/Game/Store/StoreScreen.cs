@@ -14,7 +14,7 @@ namespace Mirrorline.Game.Store;
 /// is only the arguments. The balance, the count-down and the panels' slides are the menu's as well
 /// (<see cref="PurchaseFeedback"/>).
 /// </summary>
-public static class StoreScreen
+internal static class StoreScreen
 {
     /// <summary>Every card is shown a little larger than its template.</summary>
     public const float CardScale = 1.1f;
