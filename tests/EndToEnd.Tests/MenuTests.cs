@@ -7,24 +7,15 @@ namespace Mirrorline.EndToEnd.Tests;
 
 /// <summary>Buying a life on the main menu, in the real window, with the balance written into the profile first.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class MenuTests
+public sealed class MenuTests(VirtualScreen screen, ITestOutputHelper output) : WindowTest(screen, output)
 {
-    private readonly VirtualScreen screen;
-    private readonly ITestOutputHelper output;
-
-    public MenuTests(VirtualScreen screen, ITestOutputHelper output)
-    {
-        this.screen = screen;
-        this.output = output;
-    }
-
     [Fact]
     public void With_a_thousand_stars_a_life_is_bought_and_the_balance_counts_down_to_500()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
-        WriteStars(game, 1000);
+        GiveStars(game, 1000);
         var script = game.WriteScript("buy.txt", """
             wait 0.2
             expect-text currentStarsText 1000
@@ -38,7 +29,7 @@ public sealed class MenuTests
             quit
             """);
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var (stars, lives) = ReadProfile(game);
@@ -48,10 +39,10 @@ public sealed class MenuTests
     [Fact]
     public void With_999_stars_the_not_enough_stars_panel_opens_and_the_profile_is_unchanged()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
-        WriteStars(game, 999);
+        GiveStars(game, 999);
         var script = game.WriteScript("refused.txt", """
             click ShowLivePanel
             wait 0.4
@@ -64,20 +55,10 @@ public sealed class MenuTests
             quit
             """);
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal((999, 1), ReadProfile(game));
-    }
-
-    // A first run writes the defaults in its first frame; the balance is then set in the file, as a later
-    // launch will find it.
-    private void WriteStars(GameProcess game, int stars)
-    {
-        var first = game.Run(screen.Display, "--script", game.WriteScript("first.txt", "wait 0.1\nquit\n"), "--profile", game.ProfilePath);
-        Assert.True(first.ExitCode == 0, first.ToString());
-        using var store = ProfileStore.Open(game.ProfilePath, new Log());
-        store.SetInt("StarsCount", stars);
     }
 
     private static (int Stars, int Lives) ReadProfile(GameProcess game)

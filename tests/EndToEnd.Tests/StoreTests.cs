@@ -6,21 +6,12 @@ using Xunit.Abstractions;
 namespace Mirrorline.EndToEnd.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class StoreTests
+public sealed class StoreTests(VirtualScreen screen, ITestOutputHelper output) : WindowTest(screen, output)
 {
-    private readonly VirtualScreen screen;
-    private readonly ITestOutputHelper output;
-
-    public StoreTests(VirtualScreen screen, ITestOutputHelper output)
-    {
-        this.screen = screen;
-        this.output = output;
-    }
-
     [Fact]
     public void Buying_a_red_cube_and_a_red_line_from_their_cards_owns_and_equips_both()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         GiveStars(game, 1000);
@@ -45,7 +36,7 @@ public sealed class StoreTests
             quit
             """);
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
@@ -64,7 +55,7 @@ public sealed class StoreTests
     [Fact]
     public void The_next_game_shows_the_bought_red_cube_on_the_red_line()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         GiveStars(game, 1000);
@@ -77,7 +68,7 @@ public sealed class StoreTests
         }
         var script = game.WriteScript("play.txt", "wait 0.5\nscreenshot game.png\nquit\n");
 
-        var run = game.Run(screen.Display, "--scene", "Game", "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script, "--scene", "Game");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Load(Path.Combine(game.Folder, "game.png"));
@@ -96,15 +87,6 @@ public sealed class StoreTests
         }
         Assert.True(lineRed > shot.Width, $"the line is red ({lineRed} red pixels on it)");
         Assert.True(cubeRed > 1500, $"the cube is red ({cubeRed} red pixels above the line)");
-    }
-
-    // A first run writes the defaults; the balance is then written into the profile before the real run.
-    private void GiveStars(GameProcess game, int stars)
-    {
-        var first = game.Run(screen.Display, "--script", game.WriteScript("quit.txt", "wait 0.1\nquit\n"), "--profile", game.ProfilePath);
-        Assert.True(first.ExitCode == 0, first.ToString());
-        using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
-        profile.SetInt("StarsCount", stars);
     }
 
     private static bool IsRed((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.G < 110 && p.B < 110;

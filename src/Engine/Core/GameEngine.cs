@@ -28,6 +28,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<(GameObject Obj, double Due)> delayedRemovals = new();
     private readonly List<GameObject> removals = new();
     private readonly IInputDevice inputDevice;
+    private readonly WorldDrawing world = new();
     private List<GameObject>? sceneBeingBuilt;
     private long nextSerial;
     private bool disposed;
@@ -182,49 +183,10 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        DrawWorld(list);
+        world.Draw(Renderers, Emitters, list);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);
-    }
-
-    private readonly List<ShapeRenderer> sortedRenderers = new();
-    private readonly List<ParticleEmitter> sortedEmitters = new();
-    private static readonly Comparison<ParticleEmitter> EmitterByOrder = static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
-    private static readonly Comparison<ShapeRenderer> ByOrder = static (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
-
-    private void DrawWorld(DrawList list)
-    {
-        sortedRenderers.Clear();
-        foreach (var r in Renderers)
-        {
-            if (r.Picture is not null && r.GameObject.ActiveInHierarchy)
-                sortedRenderers.Add(r);
-        }
-        sortedRenderers.Sort(ByOrder);
-        sortedEmitters.Clear();
-        sortedEmitters.AddRange(Emitters);
-        sortedEmitters.Sort(EmitterByOrder);
-
-        // Emitters draw at their own order among the shapes: behind those of a higher order.
-        var e = 0;
-        var emitters = sortedEmitters;
-        foreach (var r in sortedRenderers)
-        {
-            for (; e < emitters.Count && emitters[e].Order < r.Order; e++)
-                DrawEmitter(emitters[e], list);
-            list.AddPicture(DrawLayer.World, r.Transform.WorldMatrix, r.Picture!, r.Tint);
-        }
-        for (; e < emitters.Count; e++)
-            DrawEmitter(emitters[e], list);
-    }
-
-    private static void DrawEmitter(ParticleEmitter emitter, DrawList list)
-    {
-        if (emitter.GameObject.ActiveInHierarchy)
-            emitter.Draw(list);
     }
 
     /// <summary>Converts canvas pixels to world units through the main camera.</summary>

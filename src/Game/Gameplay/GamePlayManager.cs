@@ -249,8 +249,7 @@ public sealed class GamePlayManager : Behaviour
 
     private void FadeTo(string scene)
     {
-        var fader = SceneFader.instance!;
-        fader.StartCoroutine(fader.FadeIn(scene));
+        SceneFader.FadeTo(scene);
         isPaused = false;
     }
 }

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
@@ -43,9 +41,8 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>Seconds of game time between two steps of the count-down; 0 steps once a frame.</summary>
     public float timeBetweenDecrement;
 
-    // The labels are formatted only when their number changes, so a frame builds no strings.
+    // The score label is formatted only when the score changes, so a frame builds no strings.
     private int shownHighScore = int.MinValue;
-    private int shownStars = int.MinValue;
 
     public override void Update()
     {
@@ -56,27 +53,16 @@ public sealed class MainMenuManager : Behaviour
             currentHighScoreText.Value = "HighScore : " + highScore.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (!justBoughtCube)
-            temporaryStarsCount = GameManager.StarsCount;
-
-        if (temporaryStarsCount != shownStars)
-        {
-            shownStars = temporaryStarsCount;
-            currentStarsText.Value = temporaryStarsCount.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (temporaryStarsCount > GameManager.StarsCount && !IsInvoking(nameof(DecrementStars)))
+        if (PurchaseFeedback.ShowStars(this, currentStarsText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
     }
 
     private void DecrementStars()
     {
-        temporaryStarsCount--;
-        if (temporaryStarsCount <= GameManager.StarsCount)
-        {
-            CancelInvoke();
-            justBoughtCube = false;
-        }
+        if (!PurchaseFeedback.CountDownOne(ref temporaryStarsCount))
+            return;
+        CancelInvoke();
+        justBoughtCube = false;
     }
 
     public void BuyLives()
@@ -98,14 +84,8 @@ public sealed class MainMenuManager : Behaviour
         }
     }
 
-    private IEnumerator EquippedNewLifeAnimationWait()
-    {
-        var animator = equippedLifePanel.GetComponent<Animator>()
-            ?? throw new InvalidOperationException($"'{equippedLifePanel.Name}' has no animator to slide with.");
-        animator.Play("EquippedLifePanelSlideIn");
-        yield return new WaitForSeconds(1.5f);
-        animator.Play("EquippedLifePanelSlideOut");
-    }
+    private IEnumerator EquippedNewLifeAnimationWait() =>
+        PurchaseFeedback.SlideInAndOut(equippedLifePanel, "EquippedLifePanelSlideIn", "EquippedLifePanelSlideOut");
 
     public void ShowAdsPanel() => adspanel.SetActive(true);
 
@@ -120,14 +100,7 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>The reward, if the video is watched to its end, reaches the balance through the profile.</summary>
     public void AdsReward() => AdsManager.instance?.ShowRewardedAd();
 
-    public void PlayGame() => FadeTo(SceneNames.Game);
+    public void PlayGame() => SceneFader.FadeTo(SceneNames.Game);
 
-    public void Store() => FadeTo(SceneNames.StoreCube);
-
-    // The routine runs on the persistent fader, so it outlives this scene.
-    private static void FadeTo(string scene)
-    {
-        var fader = SceneFader.instance ?? throw new InvalidOperationException("No scene fader is alive to change scenes with.");
-        fader.StartCoroutine(fader.FadeIn(scene));
-    }
+    public void Store() => SceneFader.FadeTo(SceneNames.StoreCube);
 }

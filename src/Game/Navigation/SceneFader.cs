@@ -40,6 +40,16 @@ public sealed class SceneFader : Behaviour
         fadeCanvas.SetActive(false);
     }
 
+    /// <summary>
+    /// Leaves the current screen for <paramref name="scene"/> on the process's fader, so the fade outlives
+    /// the screen that asked for it.
+    /// </summary>
+    public static void FadeTo(string scene)
+    {
+        var fader = instance ?? throw new InvalidOperationException("No scene fader is alive to change scenes with.");
+        fader.FadeInA(scene);
+    }
+
     /// <summary>Starts <see cref="FadeIn"/> on this fader, for a control that passes a scene name.</summary>
     public void FadeInA(string levelName) => StartCoroutine(FadeIn(levelName));
 }

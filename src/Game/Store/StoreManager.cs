@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Store;
 
@@ -79,7 +80,7 @@ public sealed class StoreManager : Behaviour, IStarStore
 
     public override void Update()
     {
-        if (StoreScreen.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
+        if (PurchaseFeedback.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
     }
 
@@ -124,9 +125,9 @@ public sealed class StoreManager : Behaviour, IStarStore
     public void CloseNotEnoughStarsPanelEyes() => instance!.notEnoughStarsPanelEyes.SetActive(false);
 
     /// <summary>A count-down in progress is left behind: the profile already holds the new balance.</summary>
-    public void BackMenu() => StoreScreen.FadeTo(SceneNames.Menu);
+    public void BackMenu() => SceneFader.FadeTo(SceneNames.Menu);
 
-    public void StoreEnvironment() => StoreScreen.FadeTo(SceneNames.StoreEnvironment);
+    public void StoreEnvironment() => SceneFader.FadeTo(SceneNames.StoreEnvironment);
 
     // The store of an earlier visit went with its scene, so each visit's store takes over.
     private void MakeInstance()
@@ -149,24 +150,24 @@ public sealed class StoreManager : Behaviour, IStarStore
 
     private void DecrementStars()
     {
-        if (!StoreScreen.CountDownOne(ref temporaryStarsCount))
+        if (!PurchaseFeedback.CountDownOne(ref temporaryStarsCount))
             return;
         CancelInvoke();
         justBoughtCube = false;
     }
 
     private IEnumerator EquippedNewCubeAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedCubePanel, "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedCubePanel, "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut");
 
     private IEnumerator EquippedNewHatAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedHatPanel, "EquippedHatPanelSlideIn", "EquippedHatPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedHatPanel, "EquippedHatPanelSlideIn", "EquippedHatPanelSlideOut");
 
     private IEnumerator EquippedNewClotheAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedClothePanel, "EquippedClothePanelSlideIn", "EquippedClothePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedClothePanel, "EquippedClothePanelSlideIn", "EquippedClothePanelSlideOut");
 
     private IEnumerator EquippedNewTrailAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedTrailPanel, "EquippedTrailPanelSlideIn", "EquippedTrailPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedTrailPanel, "EquippedTrailPanelSlideIn", "EquippedTrailPanelSlideOut");
 
     private IEnumerator EquippedNewEyesAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedEyesPanel, "EquippedEyesPanelSlideIn", "EquippedEyesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedEyesPanel, "EquippedEyesPanelSlideIn", "EquippedEyesPanelSlideOut");
 }

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Store;
 
@@ -56,7 +57,7 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
 
     public override void Update()
     {
-        if (StoreScreen.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
+        if (PurchaseFeedback.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
     }
 
@@ -84,9 +85,9 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
 
     public void CloseNotEnoughStarsPanelParticle() => instance!.notEnoughStarsPanelParticles.SetActive(false);
 
-    public void StoreCube() => StoreScreen.FadeTo(SceneNames.StoreCube);
+    public void StoreCube() => SceneFader.FadeTo(SceneNames.StoreCube);
 
-    public void BackMenu() => StoreScreen.FadeTo(SceneNames.Menu);
+    public void BackMenu() => SceneFader.FadeTo(SceneNames.Menu);
 
     private void MakeInstance()
     {
@@ -105,18 +106,18 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
 
     private void DecrementStars()
     {
-        if (!StoreScreen.CountDownOne(ref temporaryStarsCount))
+        if (!PurchaseFeedback.CountDownOne(ref temporaryStarsCount))
             return;
         CancelInvoke();
         justBoughtCube = false;
     }
 
     private IEnumerator EquippedNewLineAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedLinePanel, "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedLinePanel, "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut");
 
     private IEnumerator EquippedNewObstaclesAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedObstaclePanel, "EquippedObstaclesPanelSlideIn", "EquippedObstaclesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedObstaclePanel, "EquippedObstaclesPanelSlideIn", "EquippedObstaclesPanelSlideOut");
 
     private IEnumerator EquippedNewParticleAnimationWait() =>
-        StoreScreen.SlideInAndOut(equippedParticlePanel, "EquippedParticlesPanelSlideIn", "EquippedParticlesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedParticlePanel, "EquippedParticlesPanelSlideIn", "EquippedParticlesPanelSlideOut");
 }

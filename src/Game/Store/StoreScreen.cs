@@ -1,10 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
@@ -12,17 +9,15 @@ using Mirrorline.Game.Profile;
 namespace Mirrorline.Game.Store;
 
 /// <summary>
-/// The steps both store screens take alike: building a category's cards, making the strip scroll,
-/// showing the balance, filling and sliding an equipped panel, and leaving through the fader. Each
-/// store calls them with its own fields; what differs between categories is only the arguments.
+/// The steps both store screens take alike: building a category's cards, making the strip scroll and
+/// filling an equipped panel. Each store calls them with its own fields; what differs between categories
+/// is only the arguments. The balance, the count-down and the panels' slides are the menu's as well
+/// (<see cref="PurchaseFeedback"/>).
 /// </summary>
-public static class StoreScreen
+internal static class StoreScreen
 {
     /// <summary>Every card is shown a little larger than its template.</summary>
     public const float CardScale = 1.1f;
-
-    /// <summary>Seconds of game time an equipped panel stays in before it slides out.</summary>
-    public const float EquippedShowSeconds = 1.5f;
 
     /// <summary>
     /// One card per template of the category, appended to the holder named <paramref name="holderName"/>
@@ -84,27 +79,6 @@ public static class StoreScreen
     }
 
     /// <summary>
-    /// The per-frame part of the balance: follow the profile unless a purchase holds the count, show the
-    /// count, and answer whether the count-down must be scheduled now.
-    /// </summary>
-    public static bool ShowStars(Behaviour store, Text starsCountText, bool justBoughtCube, ref int temporaryStarsCount, string countDownName)
-    {
-        if (!justBoughtCube)
-            temporaryStarsCount = GameManager.StarsCount;
-        // The label is rewritten only when the count changed, so a steady balance makes no string.
-        if (!int.TryParse(starsCountText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) || shown != temporaryStarsCount)
-            starsCountText.Value = temporaryStarsCount.ToString(CultureInfo.InvariantCulture);
-        return temporaryStarsCount > GameManager.StarsCount && !store.IsInvoking(countDownName);
-    }
-
-    /// <summary>One step down; true when the shown count has reached the balance and the count-down ends.</summary>
-    public static bool CountDownOne(ref int temporaryStarsCount)
-    {
-        temporaryStarsCount -= 1;
-        return temporaryStarsCount <= GameManager.StarsCount;
-    }
-
-    /// <summary>
     /// Writes the item's name into the panel's first text and its picture into the object named
     /// <paramref name="pictureName"/>, which, when <paramref name="requiredParent"/> is given, must sit
     /// directly under an object of that name to be changed.
@@ -121,22 +95,5 @@ public static class StoreScreen
             return;
         if (pictureObject.GetComponent<Image>() is { } image)
             image.Picture = picture;
-    }
-
-    /// <summary>The body of an equipped panel's routine: in, a pause of game time, out.</summary>
-    public static IEnumerator SlideInAndOut(GameObject panel, string slideIn, string slideOut)
-    {
-        var animator = panel.GetComponent<Animator>()
-            ?? throw new InvalidOperationException($"The equipped panel '{panel.Name}' has no animator.");
-        animator.Play(slideIn);
-        yield return new WaitForSeconds(EquippedShowSeconds);
-        animator.Play(slideOut);
-    }
-
-    /// <summary>Leaves for <paramref name="scene"/> through the fader, on the fader itself so the fade outlives this screen.</summary>
-    public static void FadeTo(string scene)
-    {
-        var fader = SceneFader.instance ?? throw new InvalidOperationException("The store needs the scene fader to leave.");
-        fader.StartCoroutine(fader.FadeIn(scene));
     }
 }

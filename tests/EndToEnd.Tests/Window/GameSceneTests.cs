@@ -6,21 +6,12 @@ using Xunit.Abstractions;
 namespace Mirrorline.EndToEnd.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public sealed class GameSceneTests
+public sealed class GameSceneTests(VirtualScreen screen, ITestOutputHelper output) : WindowTest(screen, output)
 {
-    private readonly VirtualScreen screen;
-    private readonly ITestOutputHelper output;
-
-    public GameSceneTests(VirtualScreen screen, ITestOutputHelper output)
-    {
-        this.screen = screen;
-        this.output = output;
-    }
-
     [Fact]
     public void A_run_from_the_menu_ends_in_game_over_and_leaves_its_marks_in_the_profile()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         // With the first-run single life and no more taps, an obstacle on the cube's side ends the run
@@ -44,7 +35,7 @@ public sealed class GameSceneTests
             quit
             """);
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath, "--seed", "7");
+        var run = RunScript(game, script, "--seed", "7");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = PngImage.Load(Path.Combine(game.Folder, "run.png"));

@@ -4,26 +4,17 @@ using Xunit.Abstractions;
 namespace Mirrorline.EndToEnd.Tests.Window;
 
 [Collection(WindowCollection.Name)]
-public sealed class ProofSceneTests
+public sealed class ProofSceneTests(VirtualScreen screen, ITestOutputHelper output) : WindowTest(screen, output)
 {
-    private readonly VirtualScreen screen;
-    private readonly ITestOutputHelper output;
-
-    public ProofSceneTests(VirtualScreen screen, ITestOutputHelper output)
-    {
-        this.screen = screen;
-        this.output = output;
-    }
-
     [Fact]
     public void The_window_shows_the_line_and_a_tap_mirrors_the_cube_below_it()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         var script = game.WriteScript("proof.txt", "# the cube starts above the line\nscreenshot a.png\ntap\nwait 0.1\nscreenshot shots/b.png\nquit\n");
 
-        var run = game.Run(screen.Display, "--scene", "Proof", "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script, "--scene", "Proof");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = PngImage.Load(Path.Combine(game.Folder, "a.png"));
@@ -48,12 +39,12 @@ public sealed class ProofSceneTests
     [Fact]
     public void The_profile_folder_is_private_and_the_log_is_written_beside_it()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         var script = game.WriteScript("quit.txt", "quit\n");
 
-        var run = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var folder = Path.GetDirectoryName(game.ProfilePath)!;
@@ -67,12 +58,12 @@ public sealed class ProofSceneTests
     [Fact]
     public void A_failed_expectation_ends_the_run_with_code_1_and_names_the_line()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         var script = game.WriteScript("fails.txt", "expect-active Cube\ntap\nexpect-active Nobody\nquit\n");
 
-        var run = game.Run(screen.Display, "--scene", "Proof", "--script", script, "--profile", game.ProfilePath);
+        var run = RunScript(game, script, "--scene", "Proof");
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("fails.txt:3: no active object is named \"Nobody\"", run.GameErrorLines);
@@ -81,11 +72,11 @@ public sealed class ProofSceneTests
     [Fact]
     public void A_second_game_on_the_same_profile_ends_with_code_3()
     {
-        if (!screen.Available(output))
+        if (!WindowAvailable)
             return;
         using var game = new GameProcess();
         var script = game.WriteScript("long.txt", "wait 120\nquit\n");
-        using var first = game.Start(screen.Display, "--script", script, "--profile", game.ProfilePath);
+        using var first = game.Start(Display, "--script", script, "--profile", game.ProfilePath);
         try
         {
             var log = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "mirrorline.log");
@@ -94,7 +85,7 @@ public sealed class ProofSceneTests
                 Thread.Sleep(20);
             Assert.False(first.HasExited, "the first game is still running");
 
-            var second = game.Run(screen.Display, "--script", script, "--profile", game.ProfilePath);
+            var second = RunScript(game, script);
 
             Assert.True(second.ExitCode == 3, second.ToString());
             Assert.Single(second.GameErrorLines);

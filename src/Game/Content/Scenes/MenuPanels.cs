@@ -109,13 +109,9 @@ public static class MenuPanels
         stripe.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(banner, "LifeIcon", ItemArt.LifeIcon, new Vector2(80f), new Vector2(-120f, 0f));
         UiFactory.Label(banner, "Message", "+1 life!", 60f, UiTheme.TextLight, TextAlign.Left, new Vector2(70f, 0f), new Vector2(260f, 100f));
-        banner.AddComponent(new Animator
-        {
-            Controller = new AnimatorController()
-                .AddState(new AnimationClip("EquippedLifePanelHidden", 0f).Track("", AnimatedProperty.AnchoredX, new Keyframe(0f, BannerHiddenX)))
-                .AddState(Slide(SlideIn, BannerHiddenX, BannerShownX))
-                .AddState(Slide(SlideOut, BannerShownX, BannerHiddenX)),
-        });
+        banner.AddComponent(UiFactory.SlideAnimator(
+            "EquippedLifePanelHidden", AnimatedProperty.AnchoredX, BannerHiddenX,
+            Slide(SlideIn, BannerHiddenX, BannerShownX), Slide(SlideOut, BannerShownX, BannerHiddenX)));
         return banner;
     }
 
@@ -145,12 +141,9 @@ public static class MenuPanels
 
     private static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, Vector2 size)
     {
-        var panel = UiFactory.FullPanel(canvas, name, new Color(6, 8, 16, 158));
-        var card = UiFactory.Panel(panel, "Card", Vector2.Zero, size, UiTheme.Panel);
+        var (panel, card) = UiFactory.Modal(canvas, name, size, new Color(6, 8, 16, 158), UiTheme.Panel);
         UiFactory.Panel(card, "Edge", new Vector2(0f, size.Y / 2f - 6f), new Vector2(size.X - 80f, 6f), UiTheme.Accent.WithAlpha(0.8f))
             .GetComponent<Image>()!.RaycastTarget = false;
-        panel.AddComponent(new PanelPopIn { card = card.Transform, dim = panel.GetComponent<Image>()! });
-        panel.SetActive(false);
         return (panel, card);
     }
 

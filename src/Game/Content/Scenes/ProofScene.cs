@@ -5,7 +5,7 @@ using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Game.Content.Scenes;
 
-/// <summary>Scaffolding that proves the whole chain: the line, and a cube that jumps to its mirror image at each tap.</summary>
+/// <summary>A bare scene for the window tests: the line, and a cube that jumps to its mirror image at each tap.</summary>
 public static class ProofScene
 {
     public const string Name = "Proof";

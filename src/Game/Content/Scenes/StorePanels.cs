@@ -112,13 +112,9 @@ public static class StorePanels
             .GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(panel, pictureName, null, new Vector2(116f), new Vector2(-240f, 0f));
 
-        panel.AddComponent(new Animator
-        {
-            Controller = new AnimatorController()
-                .AddState(new AnimationClip("Hidden", 0f).Track("", AnimatedProperty.AnchoredY, new Keyframe(0f, ToastHiddenY)))
-                .AddState(Slide(slideIn, ToastHiddenY, ToastShownY))
-                .AddState(Slide(slideOut, ToastShownY, ToastHiddenY)),
-        });
+        panel.AddComponent(UiFactory.SlideAnimator(
+            "Hidden", AnimatedProperty.AnchoredY, ToastHiddenY,
+            Slide(slideIn, ToastHiddenY, ToastShownY), Slide(slideOut, ToastShownY, ToastHiddenY)));
         return panel;
     }
 
@@ -128,15 +124,12 @@ public static class StorePanels
     /// </summary>
     public static GameObject NotEnoughStarsPanel(GameObject canvas, string name, string closeName, string what, Action close)
     {
-        var overlay = UiFactory.FullPanel(canvas, name, Color.Black.WithAlpha(0.6f));
-        var dialog = UiFactory.Panel(overlay, "Dialog", Vector2.Zero, new Vector2(800f, 440f), UiTheme.PanelLight);
+        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black.WithAlpha(0.6f), UiTheme.PanelLight, dimAlpha: 0.6f);
         UiFactory.Picture(dialog, "StarIcon", ItemArt.StarIcon, new Vector2(90f), new Vector2(0f, 140f));
         UiFactory.Label(dialog, "Heading", "Not enough stars", UiTheme.HeadingSize, UiTheme.Accent, TextAlign.Center, new Vector2(0f, 50f), new Vector2(740f, 70f));
         UiFactory.Label(dialog, "Message", $"This {what} costs more stars than you have.\nCatch stars in the game to earn more!",
             UiTheme.BodySize * 0.85f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, -40f), new Vector2(740f, 100f));
         UiFactory.Button(dialog, closeName, "Close", new Vector2(0f, -150f), new Vector2(260f, 84f), UiTheme.Danger, close);
-        overlay.AddComponent(new PanelPopIn { card = dialog.Transform, dim = overlay.GetComponent<Image>()!, dimAlpha = 0.6f });
-        overlay.SetActive(false);
         return overlay;
     }
 

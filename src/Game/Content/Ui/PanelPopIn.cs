@@ -12,13 +12,15 @@ public sealed class PanelPopIn : Behaviour
 {
     public const float StartScale = 0.82f;
 
+    public const float DefaultDimAlpha = 0.62f;
+
     /// <summary>The card that grows.</summary>
     public Transform card = null!;
 
     /// <summary>The sheet behind the card, faded up to <see cref="dimAlpha"/>.</summary>
     public Image dim = null!;
 
-    public float dimAlpha = 0.62f;
+    public float dimAlpha = DefaultDimAlpha;
 
     /// <summary>Seconds the entrance takes.</summary>
     public float seconds = 0.24f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
@@ -38,6 +39,31 @@ public static class UiFactory
         obj.AddComponent(new Image { Color = colour });
         return obj;
     }
+
+    /// <summary>
+    /// A modal dialog, built hidden: a sheet over the whole screen in <paramref name="dim"/> and a card in its
+    /// middle, which pops in over the sheet fading up to <paramref name="dimAlpha"/> each time it is shown.
+    /// </summary>
+    public static (GameObject Sheet, GameObject Card) Modal(GameObject parent, string name, Vector2 size, Color dim, Color cardColour, float dimAlpha = PanelPopIn.DefaultDimAlpha)
+    {
+        var sheet = FullPanel(parent, name, dim);
+        var card = Panel(sheet, "Card", Vector2.Zero, size, cardColour);
+        sheet.AddComponent(new PanelPopIn { card = card.Transform, dim = sheet.GetComponent<Image>()!, dimAlpha = dimAlpha });
+        sheet.SetActive(false);
+        return (sheet, card);
+    }
+
+    /// <summary>
+    /// The animator of a panel that waits off screen: by default it holds the panel at <paramref name="hidden"/>
+    /// along <paramref name="axis"/>, and it plays the two slides by their state names.
+    /// </summary>
+    public static Animator SlideAnimator(string hiddenState, AnimatedProperty axis, float hidden, AnimationClip slideIn, AnimationClip slideOut) => new()
+    {
+        Controller = new AnimatorController()
+            .AddState(new AnimationClip(hiddenState, 0f).Track("", axis, new Keyframe(0f, hidden)))
+            .AddState(slideIn)
+            .AddState(slideOut),
+    };
 
     /// <summary>A text that fills its parent.</summary>
     public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align = TextAlign.Center)
