@@ -81,6 +81,9 @@ public sealed class GameEngine : IDisposable
 
     internal List<ShapeRenderer> Renderers { get; } = new();
 
+    // Cameras in creation order, so the main camera is found without a search of every object.
+    internal List<Camera> Cameras { get; } = new();
+
     internal List<ParticleEmitter> Emitters { get; } = new();
 
     /// <summary>Live objects in creation order.</summary>
@@ -96,9 +99,9 @@ public sealed class GameEngine : IDisposable
     {
         get
         {
-            foreach (var o in objects)
+            foreach (var c in Cameras)
             {
-                if (!o.Removed && o.GetComponent<Camera>() is { } c)
+                if (!c.GameObject.Removed)
                     return c;
             }
             return null;
@@ -314,6 +317,7 @@ public sealed class GameEngine : IDisposable
         objects.RemoveAll(static o => o.Removed);
         behaviours.RemoveAll(static b => b.GameObject.Removed);
         Renderers.RemoveAll(static r => r.GameObject.Removed);
+        Cameras.RemoveAll(static c => c.GameObject.Removed);
         Emitters.RemoveAll(static e => e.GameObject.Removed);
     }
 

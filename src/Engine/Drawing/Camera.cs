@@ -9,4 +9,6 @@ public sealed class Camera : Objects.Component
     public float Height { get; set; } = 10f;
 
     public Color Background { get; set; } = new(18, 20, 32);
+
+    internal override void OnRegistered(Core.GameEngine engine) => engine.Cameras.Add(this);
 }
