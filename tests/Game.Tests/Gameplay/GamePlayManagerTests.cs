@@ -91,6 +91,22 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
+    public void GameOverScreen_ShowsTheRunsOwnScore_BesideTheBest()
+    {
+        using var run = new GameRun(before: s => s.SetFloat("HighScore", 40f)).Quiet();
+        for (var i = 0; i < 6; i++)
+            run.Manager.UpdateScore();
+
+        run.HitUntilOver();
+        run.Game.Step();
+
+        Assert.Equal("Score : 7", run.Label("finalScoreText"));
+        Assert.Equal("HighScore : 40", run.Label("highText"));
+        run.Game.StepSeconds(3f);
+        Assert.Equal("Score : 7", run.Label("finalScoreText"));
+    }
+
+    [Fact]
     public void Stars_CountInTheRunAndTheProfileAtOnce_ButNotAfterGameOver()
     {
         using var run = new GameRun(before: s => s.SetInt("StarsCount", 10)).Quiet();

@@ -58,15 +58,22 @@ public sealed class SceneFaderTests
 
         fader.StartCoroutine(fader.FadeIn("Game"));
 
+        var sheet = fader.fadeCanvas.GetComponentInChildren<Image>()!;
         Assert.True(fader.fadeCanvas.ActiveSelf);
         Assert.Equal("FadeOut", fader.anim.CurrentState);
+        Assert.Equal(0, sheet.Color.A);
         game.Step(35);
         Assert.Equal("Menu", game.Engine.Scenes.ActiveScene);
+        // The sheet really covers the screen when the old scene goes: nothing of the new one shows unready.
+        Assert.Equal(255, sheet.Color.A);
         game.Step();
         Assert.Equal("Game", game.Engine.Scenes.ActiveScene);
         Assert.Equal("FadeIn", fader.anim.CurrentState);
         Assert.True(fader.fadeCanvas.ActiveSelf);
-        game.Step(41);
+        Assert.InRange(sheet.Color.A, 240, 255);
+        game.Step(18);
+        Assert.InRange(sheet.Color.A, 60, 200);
+        game.Step(23);
         Assert.True(fader.fadeCanvas.ActiveSelf);
         game.Step();
         Assert.False(fader.fadeCanvas.ActiveSelf);

@@ -1,15 +1,28 @@
 using System.Numerics;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 
 namespace Mirrorline.Game.Content.Art;
 
-/// <summary>The star to pick up, the burst of a hit, and the icons of the labels.</summary>
+/// <summary>The star to pick up, the burst, ring and flash of a hit, and the icons of the labels.</summary>
 internal static class EffectArt
 {
     public const int StarOrder = 9;
     public const int BurstOrder = 14;
+    public const int FlashOrder = 15;
+
+    /// <summary>Seconds the red flash over the whole view and the shock ring of a hit take to fade.</summary>
+    public const float FlashSeconds = 0.3f;
+    public const float RingSeconds = 0.4f;
+
+    // Large enough to cover the whole view from wherever the cube stands on the line.
+    private static readonly Picture Flash = new("HitFlash", new Vector2(60f, 30f), new Vector2(64f),
+        Shape.Rect(0f, 0f, 60f, 30f, new Color(255, 70, 70, 90)));
+
+    private static readonly Picture Ring = new("HitRing", new Vector2(1.2f), new Vector2(64f),
+        Shape.Ring(0f, 0f, 0.5f, 0.6f, new Color(255, 120, 90, 230)));
 
     public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
 
@@ -25,16 +38,16 @@ internal static class EffectArt
         Pictures = [ParticleShapes.Shard, ParticleShapes.Square, ParticleShapes.Twinkle],
         Colors = [Color.White, new(255, 230, 120), new(255, 160, 60), new(255, 90, 70)],
         Rate = 0f,
-        LifetimeMin = 0.4f,
-        LifetimeMax = 0.7f,
-        VelocityMin = new(-4.5f, -4.5f),
-        VelocityMax = new(4.5f, 4.5f),
+        LifetimeMin = 0.5f,
+        LifetimeMax = 0.9f,
+        VelocityMin = new(-6.5f, -6.5f),
+        VelocityMax = new(6.5f, 6.5f),
         Gravity = new(0f, -5f),
-        EmitBox = new(0.4f, 0.4f),
-        SizeStart = 0.3f,
-        SizeEnd = 0.05f,
+        EmitBox = new(0.5f, 0.5f),
+        SizeStart = 0.42f,
+        SizeEnd = 0.06f,
         Spin = 540f,
-        MaxParticles = 32,
+        MaxParticles = 40,
     };
 
     public static void DressStar(GameObject obj)
@@ -46,7 +59,20 @@ internal static class EffectArt
     public static void DressCollisionEffect(GameObject obj)
     {
         var emitter = Burst.Attach(obj, BurstOrder);
-        emitter.Burst = 24;
+        emitter.Burst = 36;
+
+        var flash = new GameObject("Flash");
+        flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
+        obj.Add(flash);
+        var ring = new GameObject("Ring");
+        ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
+        obj.Add(ring);
+
+        var clip = new AnimationClip("Hit", RingSeconds)
+            .Track("Flash", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(FlashSeconds, 0f))
+            .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, 0.5f, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
+            .Track("Ring", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(RingSeconds, 0f));
+        obj.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
     }
 
     /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>

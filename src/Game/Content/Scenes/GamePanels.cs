@@ -70,16 +70,18 @@ public static class GamePanels
     private static GameObject GameOverScreen(GameObject canvas, GamePlayManager manager)
     {
         var panel = Sheet(canvas, "gameOverPanel", Dim, takesPointer: true);
-        var card = Card(panel, "Card", new Vector2(0f, -30f), new Vector2(980f, 760f), takesPointer: true);
-        UiFactory.Label(card, "Title", "Game Over", UiTheme.TitleSize, Coral, TextAlign.Center, new Vector2(0f, 290f), new Vector2(900f, 120f));
-        manager.highText = UiFactory.Label(card, "highText", "HighScore : 0", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 180f), new Vector2(900f, 80f));
-        UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(-80f, 95f));
-        manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 95f), new Vector2(240f, 80f));
+        var card = Card(panel, "Card", new Vector2(0f, -60f), new Vector2(980f, 840f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Game Over", UiTheme.TitleSize, Coral, TextAlign.Center, new Vector2(0f, 335f), new Vector2(900f, 120f));
+        var finalScore = UiFactory.Label(card, "finalScoreText", "Score : 0", 80f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 225f), new Vector2(900f, 100f));
+        finalScore.GameObject.AddComponent(new CopiedLabel { text = finalScore, source = manager.scoreText });
+        manager.highText = UiFactory.Label(card, "highText", "HighScore : 0", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 140f), new Vector2(900f, 60f));
+        UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-80f, 65f));
+        manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 65f), new Vector2(240f, 80f));
 
-        UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -25f), new Vector2(620f, 120f), Gold, manager.ReloadLevel);
-        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(-160f, -165f), new Vector2(300f, 100f), Teal, manager.MainMenu);
-        UiFactory.Button(card, "Store", "Store", new Vector2(160f, -165f), new Vector2(300f, 100f), Teal, manager.Store);
-        var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -295f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
+        UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -55f), new Vector2(620f, 120f), Gold, manager.ReloadLevel);
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(-160f, -195f), new Vector2(300f, 100f), Teal, manager.MainMenu);
+        UiFactory.Button(card, "Store", "Store", new Vector2(160f, -195f), new Vector2(300f, 100f), Teal, manager.Store);
+        var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
         reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
@@ -90,9 +92,9 @@ public static class GamePanels
     private static GameObject GameOverTutorial(GameObject canvas)
     {
         var panel = Sheet(canvas, "tutorialGameOverPanel", Color.Transparent, takesPointer: false);
-        var card = Card(panel, "Card", new Vector2(0f, 440f), new Vector2(1640f, 110f), takesPointer: false);
-        UiFactory.Picture(card, "Icon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-760f, 0f));
-        UiFactory.Label(card, "Hint", GameOverTutorialText, 38f, UiTheme.TextLight, TextAlign.Center, new Vector2(30f, 0f), new Vector2(1520f, 90f));
+        var card = Card(panel, "Card", new Vector2(0f, 440f), new Vector2(1720f, 110f), takesPointer: false);
+        UiFactory.Picture(card, "Icon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-800f, 0f));
+        UiFactory.Label(card, "Hint", GameOverTutorialText, 34f, UiTheme.TextLight, TextAlign.Center, new Vector2(35f, 0f), new Vector2(1560f, 90f));
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
         return panel;

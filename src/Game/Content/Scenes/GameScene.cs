@@ -16,11 +16,18 @@ namespace Mirrorline.Game.Content.Scenes;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Where stars come in: just past the right edge, at the cube's height.</summary>
-    public static readonly Vector3 StarSpawnPoint = new(11f, 0.6f, 0f);
+    /// <summary>
+    /// Where stars come in: past the right edge, at the cube's height, half of the first gap between two
+    /// obstacles (1.9 s at their speed) behind the obstacles' spawn point, so the first star of a run sits
+    /// between the first two obstacles instead of on top of the first.
+    /// </summary>
+    public static readonly Vector3 StarSpawnPoint = new(16.7f, 0.6f, 0f);
 
-    /// <summary>World units per second at which stars scroll to the left.</summary>
-    public const float StarSpeed = 5f;
+    /// <summary>
+    /// World units per second at which stars scroll to the left: the obstacles' speed, so that a star never
+    /// catches up with a spike on its way to the cube.
+    /// </summary>
+    public const float StarSpeed = ItemTemplates.ObstacleSpeed;
 
     public const float PickupEffectSeconds = 0.8f;
 

@@ -40,12 +40,13 @@ public static class MenuScene
         TopBar(canvas, menu);
         MainButtons(canvas, menu);
 
-        menu.equippedLifePanel = MenuPanels.EquippedLife(canvas);
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
         menu.notEnoughStarsPanelLife = MenuPanels.NotEnoughStars(canvas, menu);
         var quit = new QuitPrompt();
         quit.panel = MenuPanels.Quit(canvas, quit);
+        // Built last so that it draws over the lives panel's dimmed sheet, from which it is bought.
+        menu.equippedLifePanel = MenuPanels.EquippedLife(canvas);
 
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);

@@ -68,7 +68,8 @@ public static class PersistentManagers
         var fader = new GameObject("SceneFader");
         var canvas = UiFactory.Canvas("FadeCanvas", FadeSortOrder);
         fader.Add(canvas);
-        var sheet = UiFactory.FullPanel(canvas, "FadeImage", Color.Black.WithAlpha(0f));
+        // Authored opaque: the fade states scale this alpha, and the canvas is hidden between transitions.
+        var sheet = UiFactory.FullPanel(canvas, "FadeImage", Color.Black);
         sheet.GetComponent<Engine.UI.Image>()!.RaycastTarget = true;
         var anim = canvas.AddComponent(new Animator { Controller = FadeController() });
         canvas.SetActive(false);
