@@ -29,7 +29,7 @@ public static class StorePanels
 
     private const float BarY = 1000f;
     private const float SlideSeconds = 0.3f;
-    private const float ToastShownY = 130f;
+    private const float ToastShownY = 152f;
     private const float ToastHiddenY = -140f;
 
     public static GameObject Camera()
