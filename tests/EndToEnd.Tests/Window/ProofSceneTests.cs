@@ -1,4 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
@@ -96,6 +98,13 @@ public sealed class ProofSceneTests(VirtualScreen screen, ITestOutputHelper outp
                 first.Kill(entireProcessTree: true);
             first.WaitForExit();
         }
+
+        // The first game's profile is whole: its first-run values, and nothing moved aside.
+        var folder = Path.GetDirectoryName(game.ProfilePath)!;
+        Assert.Empty(Directory.GetFiles(folder, "profile.db.corrupt-*"));
+        using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        Assert.Equal(86, profile.Count);
+        Assert.Equal(1, profile.GetInt("LivesCount"));
     }
 
     private static int BrightestRow(PngImage image)
