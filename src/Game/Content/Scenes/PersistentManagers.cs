@@ -47,7 +47,7 @@ public static class PersistentManagers
         {
             sounds =
             [
-                new Sound { name = "BackSound", clip = backSound.Value, volume = 0.5f, pitch = 1f, loop = true },
+                new Sound { name = "BackSound", clip = backSound.Value, volume = 0.8f, pitch = 1f, loop = true },
                 new Sound { name = "PlayerSound", clip = playerSound.Value, volume = 0.9f, pitch = 1f },
                 new Sound { name = "StarsSound", clip = starsSound.Value, volume = 0.8f, pitch = 1f },
             ],
