@@ -67,9 +67,8 @@ public static class GameScene
 
     public static void Build(GameEngine engine)
     {
-        // The managers normally come from the menu; building them here too lets the game open on this
-        // scene, and copies of ones already alive remove themselves.
-        PersistentManagers.Build(engine);
+        // The managers normally come from the menu; this lets the game open on this scene too.
+        PersistentManagers.BuildIfMissing(engine);
 
         var camera = new GameObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

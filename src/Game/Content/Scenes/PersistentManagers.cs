@@ -33,6 +33,16 @@ public static class PersistentManagers
         _ = starsSound.Value;
     }
 
+    /// <summary>
+    /// For a scene the game may open on straight from the command line: builds the managers only when none
+    /// is alive yet, so a normal visit (from the menu) creates and discards nothing.
+    /// </summary>
+    public static void BuildIfMissing(GameEngine engine)
+    {
+        if (!Behaviour.IsLive(GameManager.instance))
+            Build(engine);
+    }
+
     public static void Build(GameEngine engine)
     {
         var profile = new GameObject("GameManager");

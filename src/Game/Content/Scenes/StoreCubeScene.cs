@@ -1,7 +1,6 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Ui;
-using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store;
 
 namespace Mirrorline.Game.Content.Scenes;
@@ -16,8 +15,7 @@ public static class StoreCubeScene
     public static void Build(GameEngine engine)
     {
         // Opened straight from the command line, the store brings the profile and the fader itself.
-        if (!Behaviour.IsLive(GameManager.instance))
-            PersistentManagers.Build(engine);
+        PersistentManagers.BuildIfMissing(engine);
         engine.Add(StorePanels.Camera());
 
         var canvas = UiFactory.Canvas("Canvas");
