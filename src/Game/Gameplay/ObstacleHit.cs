@@ -28,8 +28,9 @@ internal static class ObstacleHit
         var at = player.Transform.Position;
         if (collisionEffect is not null)
             player.Instantiate(collisionEffect, at, Quaternion.Identity);
+        // The pieces stand in for the player, drawn the way up it was.
         if (manager.gameOver && breakEffect is not null)
-            player.Instantiate(breakEffect, at, Quaternion.Identity);
+            player.Instantiate(breakEffect, at, Quaternion.Identity).Transform.LocalScale = player.Transform.LocalScale;
         player.FindObjectOfType<AudioManager>()?.Play("PlayerSound");
     }
 }

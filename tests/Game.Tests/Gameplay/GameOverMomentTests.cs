@@ -59,10 +59,14 @@ public sealed class GameOverMomentTests
 
         run.Game.Step();
         Assert.Equal(0f, run.Game.Engine.Clock.DeltaTime);
+        var broken = run.Game.Engine.Find("CubeBreak");
+        Assert.NotNull(broken);
+        Assert.True(broken.FindChild("Whole")!.ActiveSelf, "while the world stands still the cube is seen whole");
         run.Game.StepSeconds(0.3f);
         Assert.Equal(Frame, run.Game.Engine.Clock.DeltaTime, 5);
+        Assert.False(broken.FindChild("Whole")!.ActiveSelf);
 
-        var pieces = run.Game.Engine.Find("CubeBreak")?.GetComponent<ParticleEmitter>();
+        var pieces = broken.GetComponent<ParticleEmitter>();
         Assert.NotNull(pieces);
         Assert.True(pieces.AliveCount > 0);
         var cubeColours = ItemArt.CubePictures[2].Shapes.Select(s => s.Color).ToList();

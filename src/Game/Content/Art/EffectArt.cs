@@ -94,11 +94,17 @@ internal static class EffectArt
     }
 
     /// <summary>
-    /// The cube of <paramref name="cube"/>'s drawing breaking apart: its pieces take the opaque colours of that
-    /// drawing (its face, rim and shading), so every cube breaks in its own colour.
+    /// The cube of <paramref name="cube"/>'s drawing breaking apart: held whole while the world stands still,
+    /// then in pieces that take the opaque colours of that drawing (its face, rim and shading), so every
+    /// cube breaks in its own colour.
     /// </summary>
-    public static void DressCubeBreak(GameObject obj, Picture cube)
+    public static void DressCubeBreak(GameObject obj, Picture cube, int cubeOrder)
     {
+        var whole = new GameObject("Whole");
+        whole.AddComponent(new ShapeRenderer(cube, cubeOrder));
+        obj.Add(whole);
+        obj.AddComponent(new BreakApart { whole = whole });
+
         var colours = new List<Color>();
         foreach (var shape in cube.Shapes)
         {

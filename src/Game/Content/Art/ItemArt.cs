@@ -91,7 +91,7 @@ public static class ItemArt
     public static void DressCollisionEffect(GameObject obj) => EffectArt.DressCollisionEffect(obj);
 
     /// <summary>The pieces of cube <paramref name="index"/> flying apart, in that cube's colours.</summary>
-    public static void DressCubeBreak(GameObject obj, int index) => EffectArt.DressCubeBreak(obj, CubePictures[index]);
+    public static void DressCubeBreak(GameObject obj, int index) => EffectArt.DressCubeBreak(obj, CubePictures[index], CubeOrder);
 
     private static Picture Worn(string name, Shape[] shapes)
     {

@@ -121,12 +121,12 @@ public static class GamePanels
     {
         var (panel, card) = UiFactory.Modal(canvas, "ratePanel", RateCardSize, Dim, UiTheme.Panel.WithAlpha(1f), dimAlpha: Dim.A / 255f);
         for (var i = 0; i < 3; i++)
-            UiFactory.Picture(card, "Star" + i, ItemArt.StarIcon, new Vector2(i == 1 ? 150f : 110f), new Vector2((i - 1) * 150f, i == 1 ? 290f : 270f));
-        UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 80f, Gold, TextAlign.Center, new Vector2(0f, 140f), new Vector2(1000f, 110f));
-        UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 50f), new Vector2(1000f, 70f));
-        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -90f), new Vector2(620f, 120f), Gold, rateBox.ClickRateNow);
-        UiFactory.Button(card, "ClickLater", "Later", new Vector2(-160f, -240f), new Vector2(300f, 100f), Teal, rateBox.ClickLater);
-        UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(160f, -240f), new Vector2(300f, 100f), Coral, rateBox.ClickNoThanks);
+            UiFactory.Picture(card, "Star" + i, ItemArt.StarIcon, new Vector2(i == 1 ? 170f : 120f), new Vector2((i - 1) * 165f, i == 1 ? 255f : 230f));
+        UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 80f, Gold, TextAlign.Center, new Vector2(0f, 90f), new Vector2(1000f, 110f));
+        UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 0f), new Vector2(1000f, 70f));
+        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -150f), new Vector2(620f, 120f), Gold, rateBox.ClickRateNow);
+        UiFactory.Button(card, "ClickLater", "Later", new Vector2(-160f, -305f), new Vector2(300f, 100f), Teal, rateBox.ClickLater);
+        UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(160f, -305f), new Vector2(300f, 100f), Coral, rateBox.ClickNoThanks);
         panel.AddComponent(rateBox);
         return panel;
     }
