@@ -41,13 +41,25 @@ public static class ItemTemplates
         return obj;
     });
 
+    // One broken cube per cube colour, made when its cube first is.
+    private static readonly Template?[] cubeBreaks = new Template?[ItemArt.CubePictures.Count];
+
+    /// <summary>The pieces cube <paramref name="index"/> breaks into at the end of a run, in its colours; they remove themselves.</summary>
+    public static Template CubeBreak(int index) => cubeBreaks[index] ??= new Template("CubeBreak", () =>
+    {
+        var obj = new GameObject("CubeBreak");
+        ItemArt.DressCubeBreak(obj, index);
+        obj.AddComponent(new RemoveAfter { seconds = CollisionEffectSeconds });
+        return obj;
+    });
+
     public static readonly IReadOnlyList<Template> Cube = Make(ItemTables.Cube, Prices.Cube, static (obj, i) =>
     {
         obj.Tag = "Cube";
         obj.Transform.LocalPosition = CubeStart;
         ItemArt.DressCube(obj, i);
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(ItemArt.CubeSize) });
-        obj.AddComponent(new CubeController { collisionEffect = CollisionEffect });
+        obj.AddComponent(new CubeController { collisionEffect = CollisionEffect, breakEffect = CubeBreak(i) });
     });
 
     public static readonly IReadOnlyList<Template> Eyes = Make(ItemTables.Eyes, Prices.Eyes, static (obj, i) =>

@@ -12,6 +12,9 @@ public sealed class CubeController : Behaviour
     public float cubescalePos;
     public Template? collisionEffect;
 
+    /// <summary>The pieces the cube breaks into at the hit that ends the run.</summary>
+    public Template? breakEffect;
+
     public override void Awake() => instance = this;
 
     public override void Start()
@@ -38,5 +41,5 @@ public sealed class CubeController : Behaviour
 
     public void DestroyPlayer() => Destroy(GameObject);
 
-    public override void OnTriggerEnter2D(Collider2D other) => ObstacleHit.Take(this, other, collisionEffect);
+    public override void OnTriggerEnter2D(Collider2D other) => ObstacleHit.Take(this, other, collisionEffect, breakEffect);
 }

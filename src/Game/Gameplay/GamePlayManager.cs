@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
@@ -15,6 +17,9 @@ namespace Mirrorline.Game.Gameplay;
 /// The controller of the game scene: lives, score and stars of the run, the pause, the camera shake, the
 /// game-over sequence and the scene's buttons. It builds the player's figure and environment from the
 /// equipped items when the run starts.
+/// The game over is counted and stored at the hit that ends the run; what the player sees of it is paced:
+/// a short stop of game time, the burst and the broken cube, then the game-over card, and only once the
+/// card has been seen the interstitial and the rate prompt.
 /// </summary>
 public sealed class GamePlayManager : Behaviour
 {
@@ -25,6 +30,25 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Seconds of game time the first-game tutorials stay up.</summary>
     public const float GameTutorialSeconds = 3f;
     public const float GameOverTutorialSeconds = 5f;
+
+    /// <summary>Seconds a tutorial takes to fade out, ending as it is removed; its panel's state of that name.</summary>
+    public const float TutorialFadeSeconds = 0.4f;
+    public const string TutorialFadeState = "FadeOut";
+
+    /// <summary>Seconds of real time the world stands still at the hit that ends the run.</summary>
+    public const float HitStopSeconds = 0.1f;
+
+    /// <summary>Seconds after the stop in which the burst and the broken cube play before the game-over card comes.</summary>
+    public const float BreakSeconds = 0.6f;
+
+    /// <summary>
+    /// Seconds from the game-over card coming in to the interstitial and the rate prompt: its quarter-second
+    /// fade, then a second in full.
+    /// </summary>
+    public const float CardShownSeconds = 1.25f;
+
+    /// <summary>Seconds the card's star total takes to count up to a balance that grew (a watched video).</summary>
+    public const float StarsCountUpSeconds = 1f;
 
     /// <summary>Frames the camera shakes for, whatever the time scale.</summary>
     public const int ShakeFrames = 5;
@@ -42,6 +66,18 @@ public sealed class GamePlayManager : Behaviour
     private int score;
     private int stars;
 
+    // The best score as the run began: the card says "New best!" when this run beat it.
+    private float bestAtStart;
+
+    // What the end of the run still owes the player once its card has been seen.
+    private bool hitStopped;
+    private bool showGameOverTutorial;
+    private bool interstitialOwed;
+    private bool ratePromptOwed;
+
+    // The star total on the card, counted up to the balance when a watched video adds to it.
+    private int shownTotalStars;
+
     public GameObject gamePlayPanel = null!;
     public GameObject gameOverPanel = null!;
     public GameObject pausePanel = null!;
@@ -56,11 +92,16 @@ public sealed class GamePlayManager : Behaviour
     public Text livesText = null!;
     public Text starsText = null!;
     public Text totalStarsText = null!;
+    public Text finalScoreText = null!;
+
+    /// <summary>Shown on the game-over card when the run beat the best score.</summary>
+    public GameObject newBestBadge = null!;
 
     /// <summary>Runs when the scene's objects all exist, before any first frame.</summary>
     public override void Awake()
     {
         instance = this;
+        bestAtStart = Profile.GetFloat(HighScoreKey);
         lives = GameManager.LivesCount;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -90,7 +131,7 @@ public sealed class GamePlayManager : Behaviour
         {
             Profile.SetInt(PlayedBeforeKey, 0);
             tutorialGamePlayPanel.SetActive(true);
-            Destroy(tutorialGamePlayPanel, GameTutorialSeconds);
+            RemoveTutorial(tutorialGamePlayPanel, GameTutorialSeconds);
         }
     }
 
@@ -114,14 +155,31 @@ public sealed class GamePlayManager : Behaviour
                 ShowPausePanel();
             }
         }
-        Time.TimeScale = isPaused ? 0f : 1f;
+        Time.TimeScale = isPaused || hitStopped ? 0f : 1f;
+        if (gameOver)
+            FollowTotalStars();
     }
 
-    public override void OnDisable() => isPaused = false;
+    public override void OnDisable()
+    {
+        isPaused = false;
+        // Leaving in the middle of the stop must not leave the next scene without game time.
+        if (hitStopped)
+        {
+            hitStopped = false;
+            Time.TimeScale = 1f;
+        }
+    }
 
     /// <summary>One obstacle contact: a life less, or the end of the run on the last one.</summary>
+    /// <summary>
+    /// One obstacle contact: a life less, or the end of the run on the last one. A run ends once: a contact
+    /// that arrives after it ended (another obstacle in the same frame) changes nothing.
+    /// </summary>
     public void UpdateLives()
     {
+        if (gameOver)
+            return;
         if (lives > 1)
         {
             lives--;
@@ -131,14 +189,13 @@ public sealed class GamePlayManager : Behaviour
         }
 
         GameOver();
-        gameOverPanel.SetActive(true);
-        gamePlayPanel.SetActive(false);
         CubeController.instance!.DestroyPlayer();
         Trails.instance!.DestroyTrail();
         Eyes.instance!.DestroyEyes();
         Hat.instance!.DestroyHat();
         Clothes.instance!.DestroyClothes();
 
+        // The hint counts as seen from this game over on; it comes up with the card.
         if (Profile.HasKey(PlayedBeforeGameOverKey))
         {
             tutorialGameOverPanel.SetActive(false);
@@ -146,31 +203,120 @@ public sealed class GamePlayManager : Behaviour
         else
         {
             Profile.SetInt(PlayedBeforeGameOverKey, 0);
-            tutorialGameOverPanel.SetActive(true);
-            Destroy(tutorialGameOverPanel, GameOverTutorialSeconds);
+            showGameOverTutorial = true;
         }
     }
 
-    /// <summary>The game-over bookkeeping: the spawner stops, the labels fill, the interstitial and rate prompt come on their counts.</summary>
+    /// <summary>
+    /// The game-over bookkeeping, all of it stored at once: the spawner stops, the card's labels fill, the
+    /// interstitial and the rate prompt are decided on their counts and the rate count goes up. The card,
+    /// the advert and the prompt then come in their own time (<see cref="PlayOutGameOver"/>).
+    /// </summary>
     public void GameOver()
     {
+        if (gameOver)
+            return;
         gameOver = true;
         ObstacleSpawner.instance!.StopSpawning();
         highText.Value = "HighScore : " + (int)Profile.GetFloat(HighScoreKey);
-        totalStarsText.Value = GameManager.StarsCount.ToString();
+        shownTotalStars = GameManager.StarsCount;
+        totalStarsText.Value = shownTotalStars.ToString(CultureInfo.InvariantCulture);
+        finalScoreText.Value = "Score : " + score;
+        newBestBadge.SetActive(score > bestAtStart);
 
-        if (loadCount % 3 == 0)
-            AdsInterstitial();
+        interstitialOwed = loadCount % 3 == 0;
         loadCount++;
 
         var rateCount = GameManager.RateCount;
         if (rateCount == 2)
-            ratePanel.SetActive(true);
+            ratePromptOwed = true;
         if (rateCount == 9)
-            ratePanel.SetActive(true);
+            ratePromptOwed = true;
         if (rateCount == 25)
-            ratePanel.SetActive(true);
+            ratePromptOwed = true;
         GameManager.RateCount = rateCount + 1;
+
+        StartCoroutine(PlayOutGameOver());
+    }
+
+    /// <summary>
+    /// The end of the run as it is seen. Game time stops for a moment while the camera shakes (the shake
+    /// counts frames); then the burst and the broken cube play out, the card comes in (already filled, from
+    /// transparent), and once it has been seen the interstitial and the rate prompt come if they are owed.
+    /// </summary>
+    private IEnumerator PlayOutGameOver()
+    {
+        hitStopped = true;
+        Time.TimeScale = 0f;
+        yield return new WaitForUnscaledSeconds(HitStopSeconds);
+        hitStopped = false;
+        Time.TimeScale = 1f;
+
+        // Game time from here on, so an advert watched from the card holds these waits too.
+        yield return new WaitForSeconds(BreakSeconds);
+        gameOverPanel.SetActive(true);
+        gamePlayPanel.SetActive(false);
+        if (showGameOverTutorial)
+        {
+            tutorialGameOverPanel.SetActive(true);
+            RemoveTutorial(tutorialGameOverPanel, GameOverTutorialSeconds);
+        }
+
+        yield return new WaitForSeconds(CardShownSeconds);
+        ShowOwedInterstitial();
+        if (ratePromptOwed)
+        {
+            ratePromptOwed = false;
+            ratePanel.SetActive(true);
+        }
+    }
+
+    // An interstitial owed by this game over is shown once, at the latest as the player leaves the scene.
+    private void ShowOwedInterstitial()
+    {
+        if (!interstitialOwed)
+            return;
+        interstitialOwed = false;
+        AdsInterstitial();
+    }
+
+    /// <summary>Removes a tutorial <paramref name="seconds"/> of game time from now, fading it out just before.</summary>
+    private void RemoveTutorial(GameObject panel, float seconds)
+    {
+        Destroy(panel, seconds);
+        StartCoroutine(FadeOutTutorial(panel, seconds - TutorialFadeSeconds));
+    }
+
+    private static IEnumerator FadeOutTutorial(GameObject panel, float after)
+    {
+        yield return new WaitForSeconds(after);
+        if (panel.IsAlive)
+            panel.GetComponent<Engine.Animation.Animator>()?.Play(TutorialFadeState);
+    }
+
+    // The card's total follows the balance: it counts up, a star a tick over about a second, when a watched
+    // video adds to it; nothing in this scene lowers the balance, but a lower one is shown at once.
+    private void FollowTotalStars()
+    {
+        var balance = GameManager.StarsCount;
+        if (shownTotalStars > balance)
+        {
+            CancelInvoke(nameof(CountUpStars));
+            shownTotalStars = balance;
+            totalStarsText.Value = balance.ToString(CultureInfo.InvariantCulture);
+        }
+        else if (shownTotalStars < balance && !IsInvoking(nameof(CountUpStars)))
+        {
+            InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shownTotalStars, StarsCountUpSeconds));
+        }
+    }
+
+    private void CountUpStars()
+    {
+        var done = PurchaseFeedback.CountUpOne(ref shownTotalStars);
+        totalStarsText.Value = shownTotalStars.ToString(CultureInfo.InvariantCulture);
+        if (done)
+            CancelInvoke(nameof(CountUpStars));
     }
 
     /// <summary>A point for every spawned obstacle; the best score is saved the moment it is beaten.</summary>
@@ -218,8 +364,11 @@ public sealed class GamePlayManager : Behaviour
             camera.Position = originalCamPos;
     }
 
+    /// <summary>Pauses the run; once it is over there is nothing to pause.</summary>
     public void ShowPausePanel()
     {
+        if (gameOver)
+            return;
         if (pausePanel.ActiveSelf)
             pausePanel.SetActive(false);
         pausePanel.SetActive(true);
@@ -249,6 +398,7 @@ public sealed class GamePlayManager : Behaviour
 
     private void FadeTo(string scene)
     {
+        ShowOwedInterstitial();
         SceneFader.FadeTo(scene);
         isPaused = false;
     }

@@ -11,18 +11,26 @@ internal static class ObstacleHit
     public const string ObstacleTag = "Obstacle";
 
     /// <summary>
-    /// A life, the shake, the burst and the hit sound. On the last life the first step asks for the player
-    /// to be removed; that lands at the end of the frame, so the burst below still reads the player's place.
+    /// A life, the shake, the burst and the hit sound; on the hit that ends the run, the player breaks apart
+    /// too. That hit asks for the player to be removed, which lands at the end of the frame, so the effects
+    /// below still read the player's place. Once the run is over, a further contact (a second obstacle in
+    /// the same frame) costs nothing and plays nothing.
     /// </summary>
-    public static void Take(Behaviour player, Collider2D other, Template? collisionEffect)
+    public static void Take(Behaviour player, Collider2D other, Template? collisionEffect, Template? breakEffect = null)
     {
         if (other.GameObject.Tag != ObstacleTag)
             return;
         var manager = GamePlayManager.instance!;
+        if (manager.gameOver)
+            return;
         manager.UpdateLives();
         manager.Shake();
+        var at = player.Transform.Position;
         if (collisionEffect is not null)
-            player.Instantiate(collisionEffect, player.Transform.Position, Quaternion.Identity);
+            player.Instantiate(collisionEffect, at, Quaternion.Identity);
+        // The pieces stand in for the player, drawn the way up it was.
+        if (manager.gameOver && breakEffect is not null)
+            player.Instantiate(breakEffect, at, Quaternion.Identity).Transform.LocalScale = player.Transform.LocalScale;
         player.FindObjectOfType<AudioManager>()?.Play("PlayerSound");
     }
 }

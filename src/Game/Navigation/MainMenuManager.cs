@@ -11,7 +11,8 @@ namespace Mirrorline.Game.Navigation;
 /// <summary>
 /// The main menu: shows the best score and the balance, sells lives for stars, offers a rewarded video and
 /// leads to the game and the character store through the fader. After a purchase the shown balance counts
-/// down star by star to the new one while a confirmation slides in and out.
+/// down star by star to the new one while a confirmation slides in and out; when the balance grows while
+/// the menu is up (a watched video), the shown one counts up to it the same way.
 /// </summary>
 public sealed class MainMenuManager : Behaviour
 {
@@ -41,8 +42,14 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>Seconds of game time between two steps of the count-down; 0 steps once a frame.</summary>
     public float timeBetweenDecrement;
 
+    /// <summary>Seconds a count-up to a balance that grew takes, whatever it climbs.</summary>
+    public const float CountUpSeconds = 1f;
+
     // The score label is formatted only when the score changes, so a frame builds no strings.
     private int shownHighScore = int.MinValue;
+
+    // The menu opens on the balance as it stands; only a rise seen while it is up counts up.
+    public override void Start() => temporaryStarsCount = GameManager.StarsCount;
 
     public override void Update()
     {
@@ -53,8 +60,18 @@ public sealed class MainMenuManager : Behaviour
             currentHighScoreText.Value = "HighScore : " + highScore.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (PurchaseFeedback.ShowStars(this, currentStarsText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
+        // A rise is held like a purchase, so the shown count climbs to the balance instead of jumping there.
+        var rising = !justBoughtCube && temporaryStarsCount < GameManager.StarsCount;
+        if (PurchaseFeedback.ShowStars(this, currentStarsText, justBoughtCube || rising, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
+        if (rising && !IsInvoking(nameof(CountUpStars)))
+            InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(temporaryStarsCount, CountUpSeconds));
+    }
+
+    private void CountUpStars()
+    {
+        if (PurchaseFeedback.CountUpOne(ref temporaryStarsCount))
+            CancelInvoke(nameof(CountUpStars));
     }
 
     private void DecrementStars()

@@ -19,12 +19,13 @@ internal static class PurchaseFeedback
     public const float ShowSeconds = 1.5f;
 
     /// <summary>
-    /// The per-frame part of the balance: follow the profile unless a purchase holds the count, show the
-    /// count, and answer whether the count-down named <paramref name="countDownName"/> must be scheduled now.
+    /// The per-frame part of the balance: follow the profile unless the count is held (by a purchase, or by
+    /// a count-up), show the count, and answer whether the count-down named <paramref name="countDownName"/>
+    /// must be scheduled now.
     /// </summary>
-    public static bool ShowStars(Behaviour screen, Text starsText, bool justBoughtCube, ref int temporaryStarsCount, string countDownName)
+    public static bool ShowStars(Behaviour screen, Text starsText, bool held, ref int temporaryStarsCount, string countDownName)
     {
-        if (!justBoughtCube)
+        if (!held)
             temporaryStarsCount = GameManager.StarsCount;
         // The label is rewritten only when the count changed, so a steady balance makes no string.
         if (!int.TryParse(starsText.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) || shown != temporaryStarsCount)
@@ -38,6 +39,19 @@ internal static class PurchaseFeedback
         temporaryStarsCount -= 1;
         return temporaryStarsCount <= GameManager.StarsCount;
     }
+
+    /// <summary>One step up; true when the shown count has reached the balance and the count-up ends.</summary>
+    public static bool CountUpOne(ref int temporaryStarsCount)
+    {
+        temporaryStarsCount += 1;
+        return temporaryStarsCount >= GameManager.StarsCount;
+    }
+
+    /// <summary>
+    /// The interval of a count-up from <paramref name="shown"/> to the balance that spreads its steps over
+    /// <paramref name="seconds"/>, however many stars it climbs (as a purchase's count-down does over its price).
+    /// </summary>
+    public static float CountUpInterval(int shown, float seconds) => seconds / Math.Max(1, GameManager.StarsCount - shown);
 
     /// <summary>The body of a confirmation panel's routine: in, a pause of game time, out.</summary>
     public static IEnumerator SlideInAndOut(GameObject panel, string slideIn, string slideOut)

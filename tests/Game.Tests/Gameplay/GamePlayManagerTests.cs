@@ -1,3 +1,4 @@
+using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
@@ -25,9 +26,42 @@ public sealed class GamePlayManagerTests
         run.Hit();
         Assert.True(run.Manager.gameOver);
         Assert.Equal("1", run.Manager.livesText.Value);
+        run.PlayOutGameOver();
+        Assert.Equal("1", run.Manager.livesText.Value);
         Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("gamePlayPanel"));
         Assert.Equal(3, run.Game.Audio.PlaysOf("PlayerSound"));
+    }
+
+    [Theory]
+    [InlineData("two blocks at once")]
+    [InlineData("one obstacle of three parts")]
+    public void TheLastLife_EndsInOneGameOver_WhateverTouchesTheCubeInThatFrame(string what)
+    {
+        // At a count of 1 a second game-over sequence in the same frame would bring the rate prompt.
+        using var run = new GameRun(before: s => s.SetInt("RateCount", 1)).Quiet();
+        run.Game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        if (what == "two blocks at once")
+        {
+            run.Drop();
+            run.Drop();
+        }
+        else
+        {
+            run.Drop(shape: 1, dx: -0.4f);
+        }
+        run.Game.Step();
+
+        Assert.True(run.Manager.gameOver);
+        Assert.Equal(2, GameManager.RateCount);
+        Assert.Equal(1, GameRun.GameOversThisProcess);
+        Assert.Equal(1, run.Game.Audio.PlaysOf("PlayerSound"));
+        Assert.Single(run.Game.Engine.Objects, o => o.Name == "CollisionEffect");
+
+        run.PlayOutGameOver();
+        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shown);
+        Assert.True(run.Showing("gameOverPanel"));
+        Assert.False(run.Showing("ratePanel"));
     }
 
     [Fact]
@@ -87,6 +121,7 @@ public sealed class GamePlayManagerTests
         Assert.Equal(6f, run.Game.Store.GetFloat("HighScore"));
 
         run.HitUntilOver();
+        run.PlayOutGameOver();
         Assert.Equal("HighScore : 6", run.Label("highText"));
     }
 
@@ -98,7 +133,7 @@ public sealed class GamePlayManagerTests
             run.Manager.UpdateScore();
 
         run.HitUntilOver();
-        run.Game.Step();
+        run.PlayOutGameOver();
 
         Assert.Equal("Score : 7", run.Label("finalScoreText"));
         Assert.Equal("HighScore : 40", run.Label("highText"));
@@ -116,6 +151,7 @@ public sealed class GamePlayManagerTests
         Assert.Equal(12, GameManager.StarsCount);
 
         run.HitUntilOver();
+        run.PlayOutGameOver();
         Assert.Equal("12", run.Label("totalStarsText"));
         run.Manager.IncrementStars();
         Assert.Equal(12, GameManager.StarsCount);
@@ -145,6 +181,7 @@ public sealed class GamePlayManagerTests
             using var run = new GameRun(store, freshProcess: n == 1).Quiet();
             run.Game.Ads.Ready.Add(Engine.Ads.IAdvertisingService.DefaultPlacement);
             run.HitUntilOver();
+            run.PlayOutGameOver();
             if (run.Game.Ads.Shown.Count > 0)
                 asked.Add(n);
         }
@@ -168,6 +205,7 @@ public sealed class GamePlayManagerTests
     {
         using var run = new GameRun(before: s => s.SetInt("RateCount", before)).Quiet();
         run.HitUntilOver();
+        run.PlayOutGameOver();
 
         Assert.Equal(shown, run.Showing("ratePanel"));
         Assert.Equal(before + 1, GameManager.RateCount);
@@ -181,6 +219,7 @@ public sealed class GamePlayManagerTests
     {
         using var run = new GameRun(before: s => s.SetInt("RateCount", 2)).Quiet();
         run.HitUntilOver();
+        run.PlayOutGameOver();
         run.ButtonNamed(button).Click();
 
         Assert.False(run.Showing("ratePanel"));
@@ -201,6 +240,7 @@ public sealed class GamePlayManagerTests
 
         run.HitUntilOver();
         Assert.True(run.Game.Store.HasKey("PLAYEDBEFOREGAMEOVER"));
+        run.StepUntilShowing("gameOverPanel");
         Assert.True(run.Showing("tutorialGameOverPanel"));
         run.Game.StepSeconds(4.8f);
         Assert.True(run.Showing("tutorialGameOverPanel"));
@@ -220,6 +260,8 @@ public sealed class GamePlayManagerTests
         Assert.True(run.Manager.tutorialGamePlayPanel.IsAlive);
 
         run.HitUntilOver();
+        run.PlayOutGameOver();
+        Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("tutorialGameOverPanel"));
     }
 
@@ -351,9 +393,37 @@ public sealed class GamePlayManagerTests
         using var run = new GameRun().Quiet();
         run.Game.Ads.Ready.Add("rewardedVideo");
         run.HitUntilOver();
+        run.PlayOutGameOver();
         run.ButtonNamed("AdsReward").Click();
 
         Assert.Equal(["rewardedVideo"], run.Game.Ads.Shown.Where(p => p == "rewardedVideo"));
+    }
+
+    [Fact]
+    public void ARewardWatchedFromTheGameOverCard_CountsItsStarsUpToTheNewBalance()
+    {
+        using var run = new GameRun(before: s => s.SetInt("StarsCount", 120)).Quiet();
+        run.Game.Ads.Ready.Add("rewardedVideo");
+        run.HitUntilOver();
+        run.PlayOutGameOver();
+        Assert.Equal("120", run.Label("totalStarsText"));
+
+        run.ButtonNamed("AdsReward").Click();
+        run.Game.Ads.Finish("rewardedVideo", ShowResult.Finished);
+        Assert.Equal(170, GameManager.StarsCount);
+        var shown = new List<int>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            run.Game.Step();
+            shown.Add(int.Parse(run.Label("totalStarsText")));
+        }
+
+        var reached = shown.IndexOf(170);
+        Assert.True(reached >= 0, $"the card stays at {shown[^1]}");
+        Assert.InRange(reached * GameHarness.Frame, 0.3f, 2f);
+        Assert.True(shown.Distinct().Count() > 10, "the stars count up, they do not jump");
+        Assert.Equal(shown.Order(), shown);
+        Assert.All(shown.Skip(reached), v => Assert.Equal(170, v));
     }
 
     [Theory]
@@ -364,6 +434,7 @@ public sealed class GamePlayManagerTests
     {
         using var run = new GameRun().Quiet();
         run.HitUntilOver();
+        run.PlayOutGameOver();
         var before = run.Manager;
         run.ButtonNamed(button).Click();
         run.Game.StepSeconds(1.4f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.UI;
@@ -56,10 +57,53 @@ internal sealed class GameRun : IDisposable
     /// <summary>An obstacle dropped on the cube's place; its contact begins this frame.</summary>
     public void Hit()
     {
-        var at = CubeController.instance!.Transform.Position with { Y = 0f };
-        Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[0], at, Quaternion.Identity);
+        Drop();
         Game.Step();
     }
+
+    /// <summary>
+    /// An obstacle of the spawner's <paramref name="shape"/> put on the line under the cube, <paramref name="dx"/>
+    /// to its right; its contact begins at the next step, with any other dropped before it.
+    /// </summary>
+    public void Drop(int shape = 0, float dx = 0f)
+    {
+        var cube = CubeController.instance!.Transform.Position;
+        var at = new Vector3(cube.X + dx, 0f, cube.Z);
+        Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[shape], at, Quaternion.Identity);
+    }
+
+    /// <summary>Long enough after the last hit for the game-over screen, its advert and its prompt to have come.</summary>
+    public void PlayOutGameOver() => Game.StepSeconds(3f);
+
+    /// <summary>Steps until an active object of that name exists, for at most five seconds.</summary>
+    public void StepUntilShowing(string name)
+    {
+        for (var frame = 0; frame < 300 && !Showing(name); frame++)
+            Game.Step();
+        Assert.True(Showing(name), $"{name} never came");
+    }
+
+    private readonly DrawList drawn = new();
+
+    /// <summary>What the frame last stepped shows, as the host would draw it.</summary>
+    public DrawList Drawn()
+    {
+        Game.Engine.Draw(drawn);
+        return drawn;
+    }
+
+    /// <summary>The alpha of the first drawing of <paramref name="text"/> in this frame, or null when it is not drawn.</summary>
+    public int? AlphaOfText(string text)
+    {
+        foreach (var c in Drawn().Commands)
+        {
+            if (c.Kind == DrawCommandKind.Text && c.Text == text)
+                return c.Tint.A;
+        }
+        return null;
+    }
+
+    public bool TextDrawn(string text) => AlphaOfText(text) is not null;
 
     public void HitUntilOver()
     {

@@ -12,6 +12,9 @@ namespace Mirrorline.Game.Tests.Gameplay;
 public sealed class SpawnerTests
 {
     // The interval after each difficulty step with the defaults: the one before the first frame, then one a second.
+    // Lives enough for the whole measure: the stop of game time at a run's end would shift the timers.
+    private static GameRun Undying() => new(before: s => s.SetInt("LivesCount", 1000));
+
     private static List<float> Intervals(Spawner spawner, GameHarness game, int steps)
     {
         var seen = new List<float> { spawner.spawnMin };
@@ -26,7 +29,7 @@ public sealed class SpawnerTests
     [Fact]
     public void ObstacleIntervals_FallFromOnePointNineToPointSix_AndStayThere()
     {
-        using var run = new GameRun();
+        using var run = Undying();
         var seen = Intervals(ObstacleSpawner.instance!, run.Game, 16);
 
         for (var i = 0; i <= 13; i++)
@@ -38,7 +41,7 @@ public sealed class SpawnerTests
     [Fact]
     public void StarIntervals_FallFromFourNinetyThreeToTwoOhSix_AndStayThere()
     {
-        using var run = new GameRun();
+        using var run = Undying();
         var seen = Intervals(run.Game.Engine.FindObjectOfType<StarsSpawner>()!, run.Game, 44);
 
         for (var i = 0; i <= 41; i++)

@@ -149,9 +149,10 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void ARewardedVideoWatchedToTheEnd_ShowsFiftyMoreStars()
+    public void ARewardedVideoWatchedToTheEnd_CountsTheBalanceUpToFiftyMoreStars()
     {
         using var menu = new MenuHarness(120);
+        Assert.Equal("120", menu.Stars);
         menu.Game.Ads.Ready.Add("rewardedVideo");
         menu.Click("ShowAdsPanel");
         Assert.True(menu.Menu.adspanel.ActiveSelf);
@@ -159,9 +160,19 @@ public sealed class MainMenuManagerTests
         menu.Click("AdsReward");
         Assert.Equal(["rewardedVideo"], menu.Game.Ads.Shown);
         menu.Game.Ads.Finish("rewardedVideo", ShowResult.Finished);
-        menu.Game.Step();
+        var shown = new List<int>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            menu.Game.Step();
+            shown.Add(int.Parse(menu.Stars));
+        }
 
-        Assert.Equal("170", menu.Stars);
+        var reached = shown.IndexOf(170);
+        Assert.True(reached >= 0, $"the balance stays at {shown[^1]}");
+        Assert.InRange(reached * GameHarness.Frame, 0.3f, 2f);
+        Assert.True(shown.Distinct().Count() > 10, "the balance counts up, it does not jump");
+        Assert.Equal(shown.Order(), shown);
+        Assert.All(shown.Skip(reached), v => Assert.Equal(170, v));
         menu.Click("HideAdsPanel");
         Assert.False(menu.Menu.adspanel.ActiveSelf);
     }

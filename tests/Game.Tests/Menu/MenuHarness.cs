@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 
@@ -11,7 +12,10 @@ internal sealed class MenuHarness : IDisposable
     public MenuHarness(int stars, float? timeBetweenDecrement = null)
     {
         Game = new GameHarness().Launch();
+        // The menu is opened again on the balance, as a later launch finds it: a balance that rises while the
+        // menu is up counts up to its new value instead.
         GameManager.StarsCount = stars;
+        Game.Engine.Scenes.LoadSceneNow(SceneNames.Menu);
         Menu = Game.Engine.FindObjectOfType<MainMenuManager>() ?? throw new InvalidOperationException("the menu has no MainMenuManager");
         if (timeBetweenDecrement is { } interval)
             Menu.timeBetweenDecrement = interval;

@@ -77,6 +77,7 @@ public sealed class MenuKeysTests
     public void EnterOrSpace_PlaysWhenNoPanelIsOpen(Key key)
     {
         using var menu = new MenuHarness(0);
+        var loads = menu.Game.Engine.Scenes.LoadCount;
         menu.Click("ShowLivePanel");
 
         Press(menu, key);
@@ -88,7 +89,7 @@ public sealed class MenuKeysTests
         Press(menu, key);
         menu.Game.StepSeconds(1f);
         Assert.Equal("Game", menu.Game.Engine.Scenes.ActiveScene);
-        Assert.Equal(2, menu.Game.Engine.Scenes.LoadCount);
+        Assert.Equal(loads + 1, menu.Game.Engine.Scenes.LoadCount);
     }
 
     private static void Press(MenuHarness menu, Key key)

@@ -6,7 +6,7 @@ using Mirrorline.Engine.Physics;
 
 namespace Mirrorline.Game.Content.Art;
 
-/// <summary>The star to pick up, the burst, ring and flash of a hit, and the icons of the labels.</summary>
+/// <summary>The star to pick up, the burst, ring and flash of a hit, the broken cube, and the icons of the labels.</summary>
 internal static class EffectArt
 {
     public const int StarOrder = 9;
@@ -50,6 +50,24 @@ internal static class EffectArt
         MaxParticles = 40,
     };
 
+    /// <summary>The pieces a cube breaks into: heavier than the burst, they fall away under gravity.</summary>
+    public static readonly EmitterLook Break = new()
+    {
+        Pictures = [ParticleShapes.Square, ParticleShapes.Shard],
+        Colors = [Color.White],
+        Rate = 0f,
+        LifetimeMin = 0.6f,
+        LifetimeMax = 1f,
+        VelocityMin = new(-4.5f, -2f),
+        VelocityMax = new(4.5f, 6.5f),
+        Gravity = new(0f, -16f),
+        EmitBox = new(0.8f, 0.8f),
+        SizeStart = 0.34f,
+        SizeEnd = 0.16f,
+        Spin = 420f,
+        MaxParticles = 24,
+    };
+
     public static void DressStar(GameObject obj)
     {
         obj.AddComponent(new ShapeRenderer(Star, StarOrder));
@@ -73,6 +91,29 @@ internal static class EffectArt
             .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, 0.5f, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
             .Track("Ring", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(RingSeconds, 0f));
         obj.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
+    }
+
+    /// <summary>
+    /// The cube of <paramref name="cube"/>'s drawing breaking apart: held whole while the world stands still,
+    /// then in pieces that take the opaque colours of that drawing (its face, rim and shading), so every
+    /// cube breaks in its own colour.
+    /// </summary>
+    public static void DressCubeBreak(GameObject obj, Picture cube, int cubeOrder)
+    {
+        var whole = new GameObject("Whole");
+        whole.AddComponent(new ShapeRenderer(cube, cubeOrder));
+        obj.Add(whole);
+        obj.AddComponent(new BreakApart { whole = whole });
+
+        var colours = new List<Color>();
+        foreach (var shape in cube.Shapes)
+        {
+            if (shape.Color.A == 255 && !colours.Contains(shape.Color))
+                colours.Add(shape.Color);
+        }
+        var emitter = Break.Attach(obj, BurstOrder);
+        emitter.Colors = colours.Count > 0 ? [.. colours] : [Color.White];
+        emitter.Burst = 20;
     }
 
     /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>

@@ -90,6 +90,9 @@ public static class ItemArt
     /// <summary>The burst left where the cube was hit: one volley of fragments, gone within 0.7 s.</summary>
     public static void DressCollisionEffect(GameObject obj) => EffectArt.DressCollisionEffect(obj);
 
+    /// <summary>The pieces of cube <paramref name="index"/> flying apart, in that cube's colours.</summary>
+    public static void DressCubeBreak(GameObject obj, int index) => EffectArt.DressCubeBreak(obj, CubePictures[index], CubeOrder);
+
     private static Picture Worn(string name, Shape[] shapes)
     {
         var (min, max) = ShapeBounds.Of(shapes);

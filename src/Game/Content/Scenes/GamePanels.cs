@@ -18,6 +18,10 @@ public static class GamePanels
     public const string GameTutorialLine1 = "Tap, click or press Space to flip to the other side of the line —";
     public const string GameTutorialLine2 = "dodge the blocks, grab the stars!";
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
+    public const string NewBestText = "New best!";
+
+    /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
+    public static readonly Vector2 RateCardSize = new(1060f, 980f);
 
     private static readonly Color Dim = new(6, 8, 18, 170);
     private static readonly Color Coral = new(255, 107, 107);
@@ -63,7 +67,7 @@ public static class GamePanels
         var card = Card(panel, "Card", new Vector2(0f, -330f), new Vector2(1720f, 190f), takesPointer: false);
         UiFactory.Label(card, "Line1", GameTutorialLine1, 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
         UiFactory.Label(card, "Line2", GameTutorialLine2, 42f, Gold, TextAlign.Center, new Vector2(0f, -36f), new Vector2(1680f, 60f));
-        PanelAppear.Attach(panel, "Card");
+        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
         return panel;
     }
 
@@ -72,8 +76,8 @@ public static class GamePanels
         var panel = Sheet(canvas, "gameOverPanel", Dim, takesPointer: true);
         var card = Card(panel, "Card", new Vector2(0f, -60f), new Vector2(980f, 840f), takesPointer: true);
         UiFactory.Label(card, "Title", "Game Over", UiTheme.TitleSize, Coral, TextAlign.Center, new Vector2(0f, 335f), new Vector2(900f, 120f));
-        var finalScore = UiFactory.Label(card, "finalScoreText", "Score : 0", 80f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 225f), new Vector2(900f, 100f));
-        finalScore.GameObject.AddComponent(new CopiedLabel { text = finalScore, source = manager.scoreText });
+        manager.finalScoreText = UiFactory.Label(card, "finalScoreText", "Score : 0", 80f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 225f), new Vector2(900f, 100f));
+        manager.newBestBadge = NewBestBadge(card);
         manager.highText = UiFactory.Label(card, "highText", "HighScore : 0", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 140f), new Vector2(900f, 60f));
         UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-80f, 65f));
         manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 65f), new Vector2(240f, 80f));
@@ -95,23 +99,35 @@ public static class GamePanels
         var card = Card(panel, "Card", new Vector2(0f, 440f), new Vector2(1720f, 110f), takesPointer: false);
         UiFactory.Picture(card, "Icon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-800f, 0f));
         UiFactory.Label(card, "Hint", GameOverTutorialText, 34f, UiTheme.TextLight, TextAlign.Center, new Vector2(35f, 0f), new Vector2(1560f, 90f));
-        PanelAppear.Attach(panel, "Card");
+        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
         panel.SetActive(false);
         return panel;
     }
 
+    // A gold tag tilted over the end of the score line.
+    private static GameObject NewBestBadge(GameObject card)
+    {
+        var badge = UiFactory.Panel(card, "newBestBadge", new Vector2(330f, 262f), new Vector2(250f, 70f), Gold);
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        badge.RectTransform!.LocalEulerAngles = new Vector3(0f, 0f, 8f);
+        UiFactory.Label(badge, "Label", NewBestText, 40f, UiTheme.TextDark);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    // A modal like the menu's dialogs: the dimming sheet takes the pointer, the opaque card in the middle of
+    // the screen hides the game-over card under it whole.
     private static GameObject RatePrompt(GameObject canvas, RateBox rateBox)
     {
-        var panel = Sheet(canvas, "ratePanel", Dim, takesPointer: true);
-        var card = Card(panel, "Card", new Vector2(0f, 0f), new Vector2(900f, 520f), takesPointer: true);
-        UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 72f, Gold, TextAlign.Center, new Vector2(0f, 170f), new Vector2(860f, 100f));
-        UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 80f), new Vector2(860f, 70f));
-        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -40f), new Vector2(560f, 110f), Gold, rateBox.ClickRateNow);
-        UiFactory.Button(card, "ClickLater", "Later", new Vector2(-145f, -175f), new Vector2(270f, 96f), Teal, rateBox.ClickLater);
-        UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(145f, -175f), new Vector2(270f, 96f), Coral, rateBox.ClickNoThanks);
+        var (panel, card) = UiFactory.Modal(canvas, "ratePanel", RateCardSize, Dim, UiTheme.Panel.WithAlpha(1f), dimAlpha: Dim.A / 255f);
+        for (var i = 0; i < 3; i++)
+            UiFactory.Picture(card, "Star" + i, ItemArt.StarIcon, new Vector2(i == 1 ? 170f : 120f), new Vector2((i - 1) * 165f, i == 1 ? 255f : 230f));
+        UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 80f, Gold, TextAlign.Center, new Vector2(0f, 90f), new Vector2(1000f, 110f));
+        UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 0f), new Vector2(1000f, 70f));
+        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -150f), new Vector2(620f, 120f), Gold, rateBox.ClickRateNow);
+        UiFactory.Button(card, "ClickLater", "Later", new Vector2(-160f, -305f), new Vector2(300f, 100f), Teal, rateBox.ClickLater);
+        UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(160f, -305f), new Vector2(300f, 100f), Coral, rateBox.ClickNoThanks);
         panel.AddComponent(rateBox);
-        PanelAppear.Attach(panel, "Card");
-        panel.SetActive(false);
         return panel;
     }
 
