@@ -140,7 +140,7 @@ public static class StorePanels
     /// </summary>
     public static GameObject NotEnoughStarsPanel(GameObject canvas, string name, string closeName, string what, Action close)
     {
-        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black.WithAlpha(0.6f), UiTheme.PanelLight, dimAlpha: 0.6f);
+        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black, UiTheme.PanelLight.WithAlpha(1f), dimAlpha: 0.85f);
         UiFactory.Picture(dialog, "StarIcon", ItemArt.StarIcon, new Vector2(90f), new Vector2(0f, 140f));
         UiFactory.Label(dialog, "Heading", "Not enough stars", UiTheme.HeadingSize, UiTheme.Accent, TextAlign.Center, new Vector2(0f, 50f), new Vector2(740f, 70f));
         UiFactory.Label(dialog, "Message", $"This {what} costs more stars than you have.\nCatch stars in the game to earn more!",
