@@ -84,15 +84,29 @@ public sealed class InPlayColourTests
         }
     }
 
-    /// <summary>A particle of this colour at its brightest: at the start of its life, at the effect's starting alpha.</summary>
-    private static float BestContrast(EmitterLook look, Color colour)
+    [Fact]
+    public void HeartParticles_StillShowPlainly_HalfwayThroughTheirFade()
+    {
+        var look = AmbientArt.Looks[ItemTables.Particles.Find("Heart Particles")!.Index];
+        var brightest = 0f;
+        foreach (var colour in look.Colors)
+            brightest = MathF.Max(brightest, BestContrast(look, colour, lifeDone: 0.5f));
+
+        Assert.True(brightest >= ParticleContrast, $"halfway through their life the hearts show at a contrast of only {brightest:F2}");
+    }
+
+    /// <summary>
+    /// A particle of this colour <paramref name="lifeDone"/> of the way through its life: its alpha falls from
+    /// the effect's starting alpha at birth to nothing at its end.
+    /// </summary>
+    private static float BestContrast(EmitterLook look, Color colour, float lifeDone = 0f)
     {
         var best = 0f;
         foreach (var picture in look.Pictures)
         {
             foreach (var s in picture.Shapes)
             {
-                var tint = s.Color.Multiply(colour).WithAlpha(s.Color.A / 255f * look.AlphaStart);
+                var tint = s.Color.Multiply(colour).WithAlpha(s.Color.A / 255f * look.AlphaStart * (1f - lifeDone));
                 best = MathF.Max(best, SeenColour.Contrast(SeenColour.Over(Background, tint), Background));
             }
         }

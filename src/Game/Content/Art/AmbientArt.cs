@@ -33,8 +33,9 @@ internal static class AmbientArt
         Drift([ParticleShapes.Square], [Color.White, new(220, 226, 240)], 50, 0.22f, 0.12f, new(-0.3f, 0.05f), Rise, 90f, 0.4f),
         Drift([ParticleShapes.Leaf], Autumn, 40, 0.34f, 0.3f, new(-0.4f, -0.9f), Fall, 120f, 0.55f),
         Drift([ParticleShapes.Leaf], Greens, 40, 0.34f, 0.3f, new(-0.4f, -0.9f), Fall, 120f, 0.55f),
-        // The hearts are pink and red bright enough to read on the night sky, not a dark red lost in it.
-        Drift([ParticleShapes.Heart], [new(255, 96, 140), new(255, 150, 190)], 10, 0.6f, 0.5f, new(-0.15f, 0.15f), new(0.15f, 0.35f), 20f, 0.7f),
+        // The hearts are pink and red bright enough to read on the night sky, not a dark red lost in it; the
+        // few big ones start fully opaque, so they still show plainly halfway through their fade.
+        Drift([ParticleShapes.Heart], [new(255, 96, 140), new(255, 150, 190)], 10, 0.6f, 0.5f, new(-0.15f, 0.15f), new(0.15f, 0.35f), 20f, 1f),
         Drift([ParticleShapes.Heart], [new(255, 96, 140), new(255, 150, 190), new(250, 70, 100)], 60, 0.26f, 0.2f, new(-0.2f, 0.1f), Rise, 40f, 0.7f),
         Drift([ParticleShapes.Star], [new(255, 120, 190), new(255, 170, 220)], 50, 0.28f, 0.14f, new(-0.25f, -0.2f), new(0.25f, 0.2f), 60f, 0.5f),
         Drift([ParticleShapes.Star], [new(90, 220, 100), new(160, 240, 120)], 50, 0.28f, 0.14f, new(-0.25f, -0.2f), new(0.25f, 0.2f), 60f, 0.5f),
