@@ -103,7 +103,7 @@ public sealed class ItemDressingTests
             Assert.True(e.EmitBox.X >= 17.8f && e.EmitBox.Y >= 10f);
             Assert.True(e.Prewarm >= e.LifetimeMin);
             Assert.True(e.Order < 5);
-            Assert.InRange(e.AlphaStart, 0.2f, 0.7f);
+            Assert.InRange(e.AlphaStart, 0.2f, 1f);
             Assert.True(e.MaxParticles >= e.Rate * e.LifetimeMax * 0.9f, $"effect {i} runs out of particles");
         }
     }

@@ -33,7 +33,7 @@ public sealed class ItemPicturesTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void EveryItemHasAPicture_ThatFitsItsBox_AndShowsAboutTwoHundredPixelsWideInTheStore(string category, int count, float storeScale)
+    public void EveryItemHasAPicture_ThatFitsItsBox_AndShowsAboutTwoHundredPixelsOnItsLongerSideInTheStore(string category, int count, float storeScale)
     {
         var pictures = Of(category);
         Assert.Equal(count, pictures.Count);
@@ -45,8 +45,8 @@ public sealed class ItemPicturesTests
             Assert.True(min.X >= -half.X && min.Y >= -half.Y && max.X <= half.X && max.Y <= half.Y, $"{p.Name} reaches outside its box");
             // Centred: the drawing fills its box evenly, not pushed into a corner.
             Assert.True(Vector2.Distance((min + max) / 2f, Vector2.Zero) < 0.05f * MathF.Max(p.Size.X, p.Size.Y), $"{p.Name} is off centre");
-            var shownWidth = p.NativeSize.X * storeScale;
-            Assert.InRange(shownWidth, 180f, 220f);
+            var shown = MathF.Max(p.NativeSize.X, p.NativeSize.Y) * storeScale;
+            Assert.InRange(shown, 180f, 220f);
             Assert.Equal(p.Size.Y / p.Size.X, p.NativeSize.Y / p.NativeSize.X, 3);
         }
     }

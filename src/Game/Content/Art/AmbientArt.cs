@@ -28,13 +28,15 @@ internal static class AmbientArt
     [
         Drift([ParticleShapes.SoftDot], [Color.White], 60, 0.2f, 0.08f, -Rise with { Y = 0.1f }, Rise, 0f, 0.45f),
         Drift([ParticleShapes.Twinkle, ParticleShapes.Dot, ParticleShapes.Star], Cosmic, 70, 0.22f, 0.1f, new(-0.3f, -0.2f), new(0.3f, 0.2f), 90f, 0.5f),
-        Drift([ParticleShapes.Square], [new(60, 120, 240), new(110, 170, 255)], 50, 0.22f, 0.12f, new(-0.3f, 0.05f), Rise, 90f, 0.45f),
+        Drift([ParticleShapes.Square], [new(60, 120, 240), new(110, 170, 255)], 50, 0.22f, 0.12f, new(-0.3f, 0.05f), Rise, 90f, 0.6f),
         Drift([ParticleShapes.Square], [new(248, 140, 40), new(255, 190, 90)], 50, 0.22f, 0.12f, new(-0.3f, 0.05f), Rise, 90f, 0.45f),
         Drift([ParticleShapes.Square], [Color.White, new(220, 226, 240)], 50, 0.22f, 0.12f, new(-0.3f, 0.05f), Rise, 90f, 0.4f),
         Drift([ParticleShapes.Leaf], Autumn, 40, 0.34f, 0.3f, new(-0.4f, -0.9f), Fall, 120f, 0.55f),
         Drift([ParticleShapes.Leaf], Greens, 40, 0.34f, 0.3f, new(-0.4f, -0.9f), Fall, 120f, 0.55f),
-        Drift([ParticleShapes.Heart], [new(240, 70, 110), new(255, 130, 170)], 10, 0.6f, 0.5f, new(-0.15f, 0.15f), new(0.15f, 0.35f), 20f, 0.4f),
-        Drift([ParticleShapes.Heart], [new(240, 70, 110), new(255, 130, 170), new(230, 40, 70)], 60, 0.26f, 0.2f, new(-0.2f, 0.1f), Rise, 40f, 0.45f),
+        // The hearts are pink and red bright enough to read on the night sky, not a dark red lost in it; the
+        // few big ones start fully opaque, so they still show plainly halfway through their fade.
+        Drift([ParticleShapes.Heart], [new(255, 96, 140), new(255, 150, 190)], 10, 0.6f, 0.5f, new(-0.15f, 0.15f), new(0.15f, 0.35f), 20f, 1f),
+        Drift([ParticleShapes.Heart], [new(255, 96, 140), new(255, 150, 190), new(250, 70, 100)], 60, 0.26f, 0.2f, new(-0.2f, 0.1f), Rise, 40f, 0.7f),
         Drift([ParticleShapes.Star], [new(255, 120, 190), new(255, 170, 220)], 50, 0.28f, 0.14f, new(-0.25f, -0.2f), new(0.25f, 0.2f), 60f, 0.5f),
         Drift([ParticleShapes.Star], [new(90, 220, 100), new(160, 240, 120)], 50, 0.28f, 0.14f, new(-0.25f, -0.2f), new(0.25f, 0.2f), 60f, 0.5f),
         Drift([ParticleShapes.Star], [Palette.Gold, new(255, 236, 130)], 50, 0.28f, 0.14f, new(-0.25f, -0.2f), new(0.25f, 0.2f), 60f, 0.5f),

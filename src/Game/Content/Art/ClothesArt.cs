@@ -4,8 +4,9 @@ namespace Mirrorline.Game.Content.Art;
 
 /// <summary>
 /// The clothes, drawn around the cube's centre over its lower half (below the eyes), a little wider than
-/// the cube so they read as worn. "Without Clothes" draws nothing in the game; its store picture is a
-/// dashed outline of a shirt.
+/// the cube so they read as worn. Every garment has a dark seam round its edge, so it stands out from a
+/// cube of its own colour. "Without Clothes" draws nothing in the game; its store picture is a dashed
+/// outline of a shirt.
 /// </summary>
 internal static class ClothesArt
 {
@@ -53,18 +54,21 @@ internal static class ClothesArt
         return s.ToArray();
     }
 
-    /// <summary>The shape every garment starts from: a body with short sleeves and a neckline.</summary>
+    /// <summary>
+    /// The shape every garment starts from: a body with short sleeves and a neckline, each inside its seam.
+    /// What a garment adds stays within the seam, which is what parts it from the cube.
+    /// </summary>
     private static Sketch Body(Color c, Color sleeves)
     {
-        var edge = c.Darker(0.3f);
+        var seam = Palette.Seam;
         return new Sketch()
-            .Polygon(sleeves.Darker(0.3f), Left + 0.05f, Neck - 0.12f, Left + 0.02f, Neck + 0.01f, Left - 0.17f, Neck - 0.1f, Left - 0.1f, Neck - 0.3f, Left + 0.02f, Neck - 0.25f)
-            .Polygon(sleeves.Darker(0.3f), Right - 0.05f, Neck - 0.12f, Right - 0.02f, Neck + 0.01f, Right + 0.17f, Neck - 0.1f, Right + 0.1f, Neck - 0.3f, Right - 0.02f, Neck - 0.25f)
-            .Polygon(sleeves, Left + 0.03f, Neck - 0.12f, Left + 0.02f, Neck - 0.02f, Left - 0.14f, Neck - 0.11f, Left - 0.08f, Neck - 0.27f, Left + 0.02f, Neck - 0.23f)
-            .Polygon(sleeves, Right - 0.03f, Neck - 0.12f, Right - 0.02f, Neck - 0.02f, Right + 0.14f, Neck - 0.11f, Right + 0.08f, Neck - 0.27f, Right - 0.02f, Neck - 0.23f)
-            .Rounded(0f, (Bottom + Neck) / 2f, Right - Left, Neck - Bottom, 0.06f, edge)
-            .Rounded(0f, (Bottom + Neck) / 2f + 0.005f, Right - Left - 0.05f, Neck - Bottom - 0.05f, 0.045f, c)
-            .Dome(0f, Neck - 0.025f, 0.16f, -0.06f, edge);
+            .Polygon(seam, Left + 0.05f, Neck - 0.12f, Left + 0.02f, Neck + 0.01f, Left - 0.17f, Neck - 0.1f, Left - 0.1f, Neck - 0.3f, Left + 0.02f, Neck - 0.25f)
+            .Polygon(seam, Right - 0.05f, Neck - 0.12f, Right - 0.02f, Neck + 0.01f, Right + 0.17f, Neck - 0.1f, Right + 0.1f, Neck - 0.3f, Right - 0.02f, Neck - 0.25f)
+            .Polygon(sleeves, Left + 0.03f, Neck - 0.12f, Left + 0.02f, Neck - 0.025f, Left - 0.14f, Neck - 0.11f, Left - 0.08f, Neck - 0.27f, Left + 0.02f, Neck - 0.23f)
+            .Polygon(sleeves, Right - 0.03f, Neck - 0.12f, Right - 0.02f, Neck - 0.025f, Right + 0.14f, Neck - 0.11f, Right + 0.08f, Neck - 0.27f, Right - 0.02f, Neck - 0.23f)
+            .Rounded(0f, (Bottom + Neck) / 2f, Right - Left, Neck - Bottom, 0.06f, seam)
+            .Rounded(0f, (Bottom + Neck) / 2f, Right - Left - 0.07f, Neck - Bottom - 0.07f, 0.04f, c)
+            .Dome(0f, Neck - 0.03f, 0.16f, -0.06f, seam);
     }
 
     private static Shape[] Tee(Color c) =>
@@ -81,8 +85,8 @@ internal static class ClothesArt
             .Line(0f, Neck - 0.04f, 0f, Bottom + 0.03f, 0.05f, blue.Darker(0.2f))
             .Rounded(0.27f, Neck - 0.2f, 0.17f, 0.14f, 0.02f, blue.Darker(0.15f))
             .Line(0.185f, Neck - 0.14f, 0.355f, Neck - 0.14f, 0.02f, blue.Darker(0.35f))
-            .Triangle(-0.01f, Neck - 0.09f, -0.2f, Neck + 0.02f, -0.14f, Neck - 0.14f, Color.White)
-            .Triangle(0.01f, Neck - 0.09f, 0.2f, Neck + 0.02f, 0.14f, Neck - 0.14f, Color.White);
+            .Triangle(-0.01f, Neck - 0.09f, -0.2f, Neck - 0.04f, -0.14f, Neck - 0.16f, Color.White)
+            .Triangle(0.01f, Neck - 0.09f, 0.2f, Neck - 0.04f, 0.14f, Neck - 0.16f, Color.White);
         for (var i = 0; i < 3; i++)
             s.Circle(0f, Neck - 0.15f - i * 0.11f, 0.022f, Color.White);
         return s.ToArray();

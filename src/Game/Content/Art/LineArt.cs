@@ -14,17 +14,17 @@ internal static class LineArt
 
     public static Picture[] All()
     {
-        var pictures = new Picture[Palette.Standard.Length];
+        var pictures = new Picture[Palette.Lines.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var segment = Draw(Palette.Standard[i], 2f);
+            var segment = Draw(Palette.Lines[i], 2f);
             pictures[i] = StorePicture.Make($"Line {i}", StorePicture.LineWidth, [Shape.Rounded(0f, 0f, 2.3f, 0.8f, 0.14f, Palette.Night.WithAlpha(0.9f))], segment);
         }
         return pictures;
     }
 
     public static void Dress(GameObject obj, int index) =>
-        obj.AddComponent(new ShapeRenderer(new Picture($"Line {index}", new Vector2(Length, 0.4f), new Vector2(StorePicture.LineWidth, 6f), Draw(Palette.Standard[index], Length)), Order));
+        obj.AddComponent(new ShapeRenderer(new Picture($"Line {index}", new Vector2(Length, 0.4f), new Vector2(StorePicture.LineWidth, 6f), Draw(Palette.Lines[index], Length)), Order));
 
     private static Shape[] Draw(Color c, float length) =>
     [

@@ -7,8 +7,8 @@ namespace Mirrorline.Game.Content.Art;
 /// Store pictures: the item's own shapes, optionally over a backdrop, moved so that the drawing is centred
 /// in its box. The store shows a picture at its native size times a fixed scale per category (cube 0.2,
 /// hat 0.9, clothes 0.2, trail 0.5, eyes 0.5, line 0.5, obstacles 0.5, particles 0.3), so the native widths
-/// below are chosen to make every card's picture about 200 canvas pixels wide. The native height follows
-/// the box's proportions, so a picture is never stretched.
+/// below are chosen to make every card's picture about 200 canvas pixels on its longer side. The native
+/// height follows the box's proportions, so a picture is never stretched.
 /// </summary>
 internal static class StorePicture
 {
@@ -36,7 +36,12 @@ internal static class StorePicture
         var size = extent + new Vector2(pad * 2f);
         for (var i = 0; i < all.Length; i++)
             all[i] = ShapeBounds.Offset(all[i], -centre);
-        return new Picture(name, size, new Vector2(nativeWidth, nativeWidth * size.Y / size.X), all);
+        // The card shows every picture in the same square: a drawing taller than it is wide (a tall hat on
+        // its cube) is fitted by its height, or it would reach out of the card's picture area.
+        var native = new Vector2(nativeWidth, nativeWidth * size.Y / size.X);
+        if (native.Y > nativeWidth)
+            native *= nativeWidth / native.Y;
+        return new Picture(name, size, native, all);
     }
 
     /// <summary>A faint cube, so that what is worn on it shows where it sits.</summary>

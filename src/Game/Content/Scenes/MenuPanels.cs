@@ -13,7 +13,8 @@ namespace Mirrorline.Game.Content.Scenes;
 /// <summary>
 /// The menu's panels: the lives offer, the video offer, the not-enough-stars notice, the quit prompt and
 /// the "+1 life!" banner. Each modal panel is a dimming sheet over the whole screen (it takes the pointer,
-/// so nothing behind it is clicked) holding a rounded card.
+/// so nothing behind it is clicked) holding an opaque rounded card. A card either covers a widget of the
+/// menu whole or stays clear of it: the large cards reach from just under the title to just below PLAY.
 /// </summary>
 public static class MenuPanels
 {
@@ -23,11 +24,22 @@ public static class MenuPanels
     /// <summary>The banner's place on screen and its place off the right edge.</summary>
     public const float BannerShownX = 690f;
     public const float BannerHiddenX = 1260f;
-    public const float BannerY = 150f;
+    // Low enough to leave the lives dialog's close button in view while it shows.
+    public const float BannerY = 100f;
     public const float SlideSeconds = 0.3f;
 
     public static readonly Color Coral = new(255, 107, 107);
     public static readonly Color Teal = new(53, 201, 181);
+
+    /// <summary>How far a dialog's sheet darkens the menu behind it.</summary>
+    public const float DimAlpha = 0.85f;
+
+    /// <summary>
+    /// The offers' card: from the tagline's top (y 278 from the centre) down past PLAY's bottom (-400), above
+    /// STORE and the corner buttons, so it hides the tagline and PLAY whole instead of cutting through them.
+    /// </summary>
+    private static readonly Vector2 LargeCard = new(1080f, 680f);
+    private const float LargeCardY = -62f;
 
     private static readonly Picture cross = new(
         "Cross", new Vector2(1f), new Vector2(64f),
@@ -41,7 +53,7 @@ public static class MenuPanels
     /// <summary>The lives offer: what a life costs, what the player has, Buy and close.</summary>
     public static GameObject Lives(GameObject canvas, MainMenuManager menu)
     {
-        var (panel, card) = Modal(canvas, "livepanel", new Vector2(1040f, 640f));
+        var (panel, card) = Modal(canvas, "livepanel", LargeCard, LargeCardY);
         Heading(card, "EXTRA LIFE", UiTheme.TextLight, 230f, ItemArt.LifeIcon);
         UiFactory.Label(card, "Offer", "1 extra life for every game: 500 stars", UiTheme.BodySize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 120f), new Vector2(980f, 60f));
         UiFactory.Label(card, "Condition", "(you need at least 1000)", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 62f), new Vector2(980f, 50f));
@@ -63,12 +75,12 @@ public static class MenuPanels
     /// <summary>The video offer: 50 stars for a video watched to its end.</summary>
     public static GameObject Ads(GameObject canvas, MainMenuManager menu)
     {
-        var (panel, card) = Modal(canvas, "adspanel", new Vector2(900f, 560f));
-        Heading(card, "FREE STARS", UiTheme.TextLight, 190f, ItemArt.StarIcon);
-        UiFactory.Label(card, "Offer", "Watch a video for 50 stars", UiTheme.BodySize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 80f), new Vector2(860f, 60f));
-        UiFactory.Picture(card, "StarIcon", ItemArt.StarIcon, new Vector2(96f), new Vector2(-70f, -40f));
-        UiFactory.Label(card, "Reward", "+50", 72f, UiTheme.Accent, TextAlign.Left, new Vector2(70f, -40f), new Vector2(180f, 100f));
-        var watch = UiFactory.Button(card, nameof(MainMenuManager.AdsReward), "WATCH", new Vector2(0f, -180f), new Vector2(420f, 120f), UiTheme.Accent, menu.AdsReward);
+        var (panel, card) = Modal(canvas, "adspanel", LargeCard, LargeCardY);
+        Heading(card, "FREE STARS", UiTheme.TextLight, 230f, ItemArt.StarIcon);
+        UiFactory.Label(card, "Offer", "Watch a video for 50 stars", UiTheme.BodySize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 110f), new Vector2(980f, 60f));
+        UiFactory.Picture(card, "StarIcon", ItemArt.StarIcon, new Vector2(96f), new Vector2(-70f, -30f));
+        UiFactory.Label(card, "Reward", "+50", 72f, UiTheme.Accent, TextAlign.Left, new Vector2(70f, -30f), new Vector2(180f, 100f));
+        var watch = UiFactory.Button(card, nameof(MainMenuManager.AdsReward), "WATCH", new Vector2(0f, -210f), new Vector2(420f, 120f), UiTheme.Accent, menu.AdsReward);
         Nudge(watch.GameObject, 30f);
         UiFactory.Picture(watch.GameObject, "PlayMark", playMark, new Vector2(44f), new Vector2(-120f, 0f));
         CloseButton(card, nameof(MainMenuManager.HideAdsPanel), menu.HideAdsPanel);
@@ -78,18 +90,19 @@ public static class MenuPanels
     /// <summary>The notice for a balance under the price check.</summary>
     public static GameObject NotEnoughStars(GameObject canvas, MainMenuManager menu)
     {
-        var (panel, card) = Modal(canvas, "notEnoughStarsPanelLife", new Vector2(960f, 520f));
-        Heading(card, "NOT ENOUGH STARS", Coral, 170f, ItemArt.StarIcon);
-        UiFactory.Label(card, "Reason", "A life needs a balance of at least 1000 stars.", 38f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 50f), new Vector2(920f, 60f));
-        UiFactory.Label(card, "Hint", "Collect stars in a run, or watch a video.", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, -10f), new Vector2(920f, 50f));
-        UiFactory.Button(card, nameof(MainMenuManager.CloseNotEnoughtStarsLife), "OK", new Vector2(0f, -160f), new Vector2(340f, 110f), Teal, menu.CloseNotEnoughtStarsLife);
+        var (panel, card) = Modal(canvas, "notEnoughStarsPanelLife", LargeCard, LargeCardY);
+        Heading(card, "NOT ENOUGH STARS", Coral, 230f, ItemArt.StarIcon);
+        UiFactory.Label(card, "Reason", "A life needs a balance of at least 1000 stars.", 38f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 100f), new Vector2(1000f, 60f));
+        UiFactory.Label(card, "Hint", "Collect stars in a run, or watch a video.", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 30f), new Vector2(1000f, 50f));
+        UiFactory.Button(card, nameof(MainMenuManager.CloseNotEnoughtStarsLife), "OK", new Vector2(0f, -170f), new Vector2(340f, 110f), Teal, menu.CloseNotEnoughtStarsLife);
         return panel;
     }
 
     /// <summary>"Quit Mirrorline?" with Yes and No; the prompt object drives it.</summary>
     public static GameObject Quit(GameObject canvas, QuitPrompt prompt)
     {
-        var (panel, card) = Modal(canvas, "QuitPanel", new Vector2(820f, 420f));
+        // Small enough to sit between the tagline and PLAY, clear of both.
+        var (panel, card) = Modal(canvas, "QuitPanel", new Vector2(820f, 380f), -20f);
         UiFactory.Label(card, "Question", "Quit Mirrorline?", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 100f), new Vector2(780f, 90f));
         UiFactory.Label(card, "Keys", "Y  yes     N  no", 30f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 30f), new Vector2(780f, 50f));
         UiFactory.Button(card, nameof(QuitPrompt.QuitYes), "YES", new Vector2(-170f, -110f), new Vector2(280f, 110f), Coral, prompt.QuitYes);
@@ -139,9 +152,10 @@ public static class MenuPanels
         UiFactory.Picture(card, "HeadingIcon", icon, new Vector2(64f), new Vector2(-half - 20f, y));
     }
 
-    private static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, Vector2 size)
+    private static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, Vector2 size, float y)
     {
-        var (panel, card) = UiFactory.Modal(canvas, name, size, new Color(6, 8, 16, 158), UiTheme.Panel);
+        var (panel, card) = UiFactory.Modal(canvas, name, size, new Color(6, 8, 16), UiTheme.Panel.WithAlpha(1f), DimAlpha);
+        card.RectTransform!.AnchoredPosition = new Vector2(0f, y);
         UiFactory.Panel(card, "Edge", new Vector2(0f, size.Y / 2f - 6f), new Vector2(size.X - 80f, 6f), UiTheme.Accent.WithAlpha(0.8f))
             .GetComponent<Image>()!.RaycastTarget = false;
         return (panel, card);

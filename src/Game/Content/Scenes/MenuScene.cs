@@ -92,12 +92,13 @@ public static class MenuScene
         const float size = 140f;
         var glow = MenuPanels.Teal.WithAlpha(0.16f);
         for (var i = 0; i < GlowOffsets.Length; i++)
-            UiFactory.Label(canvas, "TitleGlow", "MIRRORLINE", size, glow, TextAlign.Center, new Vector2(0f, y) + GlowOffsets[i], new Vector2(1600f, 190f));
-        UiFactory.Label(canvas, "TitleShadow", "MIRRORLINE", size, new Color(0, 0, 0, 120), TextAlign.Center, new Vector2(6f, y - 8f), new Vector2(1600f, 190f));
-        UiFactory.Label(canvas, "Title", "MIRRORLINE", size, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, y), new Vector2(1600f, 190f));
+            UiFactory.Label(canvas, "TitleGlow", "MIRRORLINE", size, glow, TextAlign.Center, new Vector2(0f, y) + GlowOffsets[i], new Vector2(1600f, 160f));
+        UiFactory.Label(canvas, "TitleShadow", "MIRRORLINE", size, new Color(0, 0, 0, 120), TextAlign.Center, new Vector2(6f, y - 8f), new Vector2(1600f, 160f));
+        UiFactory.Label(canvas, "Title", "MIRRORLINE", size, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, y), new Vector2(1600f, 160f));
         UiFactory.Panel(canvas, "TitleRule", new Vector2(0f, y - 90f), new Vector2(800f, 6f), UiTheme.Accent)
             .GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(canvas, "Tagline", "flip across the line  -  dodge  -  collect stars", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, y - 128f), new Vector2(1200f, 50f));
+        // Boxed to its words, so the offers' cards cover it whole.
+        UiFactory.Label(canvas, "Tagline", "flip across the line  -  dodge  -  collect stars", 34f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, y - 128f), new Vector2(900f, 44f));
     }
 
     private static readonly Vector2[] GlowOffsets = [new(-7f, 0f), new(7f, 0f), new(0f, 7f), new(0f, -7f), new(-5f, 5f), new(5f, -5f)];

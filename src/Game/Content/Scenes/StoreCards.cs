@@ -18,6 +18,10 @@ public static class StoreCards
 {
     public static readonly Vector2 CardSize = new(300f, 440f);
 
+    private const float TagY = 236f;
+    private const float TagHeight = 40f;
+    private const float HeadingHeight = 50f;
+
     /// <summary>The card as it stands in the strip, at the store's card scale.</summary>
     public static float ShownWidth => CardSize.X * StoreScreen.CardScale;
 
@@ -71,13 +75,14 @@ public static class StoreCards
         var button = UiFactory.Button(card, "BuyAndUseButton", "Buy", new Vector2(0f, -168f), new Vector2(236f, 66f), UiTheme.Accent, null);
         button.GameObject.AddComponent(new THandler());
 
-        var tag = UiFactory.Panel(card, "EquippedTag", new Vector2(0f, 236f), new Vector2(150f, 40f), UiTheme.Success);
+        var tag = UiFactory.Panel(card, "EquippedTag", new Vector2(0f, TagY), new Vector2(150f, TagHeight), UiTheme.Success);
         tag.GetComponent<Image>()!.CornerRadius = 20f;
         tag.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Label(tag, "Label", "Equipped", 24f, UiTheme.TextDark);
 
+        // The heading stands above the tag, which straddles the card's top edge, so the two never meet.
         var header = UiFactory.Label(card, "Heading", heading, UiTheme.HeadingSize * 0.8f, UiTheme.Accent, TextAlign.Left,
-            new Vector2(CardSize.X / 2f - 6f, CardSize.Y / 2f + 44f), new Vector2(CardSize.X * 2f, 56f)).GameObject;
+            new Vector2(CardSize.X / 2f - 6f, TagY + TagHeight / 2f + 3f + HeadingHeight / 2f), new Vector2(CardSize.X * 2f, HeadingHeight)).GameObject;
 
         card.AddComponent(record(nameText, priceText, picture, button));
         card.AddComponent(new StoreCardMark

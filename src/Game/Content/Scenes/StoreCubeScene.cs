@@ -6,9 +6,9 @@ using Mirrorline.Game.Store;
 namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
-/// The character store: the top bar (menu, title, balance, the way to the environment store), the strip of
-/// cube, hat, clothes, trail and eyes cards, the equipped toasts, the not-enough-stars dialogs and the
-/// first-visit banner.
+/// The character store: the top bar (menu, title, balance), the strip of cube, hat, clothes, trail and eyes
+/// cards, the way to the environment store in the bottom right corner, the equipped toasts, the
+/// not-enough-stars dialogs and the first-visit banner.
 /// </summary>
 public static class StoreCubeScene
 {
@@ -27,8 +27,8 @@ public static class StoreCubeScene
 
         StorePanels.Title(canvas, "Character Store");
         StorePanels.BarButton(canvas, "BackMenu", "Menu", -790f, 240f, UiTheme.AccentAlt, store.BackMenu);
-        var stars = StorePanels.StarsBalance(canvas, 440f);
-        StorePanels.BarButton(canvas, "StoreEnvironment", "Environment →", 750f, 340f, UiTheme.Accent, store.StoreEnvironment);
+        var stars = StorePanels.StarsBalance(canvas, 790f);
+        StorePanels.SwitchButton(canvas, "StoreEnvironment", "Environment →", 1f, store.StoreEnvironment);
         StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
 
         store.starsCountText = stars;

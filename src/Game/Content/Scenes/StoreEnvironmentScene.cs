@@ -6,8 +6,9 @@ using Mirrorline.Game.Store;
 namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
-/// The environment store: the top bar (menu, the way back to the character store, title, balance), the
-/// strip of line, obstacles and particles cards, the equipped toasts and the not-enough-stars dialogs.
+/// The environment store: the top bar (menu, title, balance), the strip of line, obstacles and particles
+/// cards, the way back to the character store in the bottom left corner, the equipped toasts and the
+/// not-enough-stars dialogs.
 /// </summary>
 public static class StoreEnvironmentScene
 {
@@ -25,8 +26,8 @@ public static class StoreEnvironmentScene
 
         StorePanels.Title(canvas, "Environment Store");
         StorePanels.BarButton(canvas, "BackMenu", "Menu", -790f, 240f, UiTheme.AccentAlt, store.BackMenu);
-        StorePanels.BarButton(canvas, "StoreCube", "← Character", -480f, 320f, UiTheme.Accent, store.StoreCube);
         var stars = StorePanels.StarsBalance(canvas, 790f);
+        StorePanels.SwitchButton(canvas, "StoreCube", "← Character", -1f, store.StoreCube);
         StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
 
         store.starsCountText = stars;

@@ -29,8 +29,17 @@ public static class StorePanels
 
     private const float BarY = 1000f;
     private const float SlideSeconds = 0.3f;
-    private const float ToastShownY = 152f;
+
+    // The toast rises from below the screen to rest at the very bottom, under the hint, so on its way in
+    // and out it never passes over the hint or the cards.
+    private const float ToastShownY = 100f;
     private const float ToastHiddenY = -140f;
+
+    /// <summary>The hint's centre, just under the cards and above the toast's path.</summary>
+    private const float HintY = 240f;
+
+    /// <summary>The way to the other store sits in a bottom corner, level with the resting toast.</summary>
+    private const float SwitchY = 70f;
 
     public static GameObject Camera()
     {
@@ -55,9 +64,16 @@ public static class StorePanels
         return UiFactory.Label(box, "starsCountText", "0", 48f, UiTheme.Accent, TextAlign.Left, new Vector2(30f, 0f), new Vector2(160f, 70f));
     }
 
-    /// <summary>A muted line under the strip telling how to browse it.</summary>
+    /// <summary>
+    /// The button to the other store, in the bottom left (<paramref name="side"/> -1) or right (+1) corner,
+    /// so the top bar holds only the menu, the title and the balance and the title stands in its middle.
+    /// </summary>
+    public static Button SwitchButton(GameObject canvas, string name, string label, float side, Action onClick) =>
+        UiFactory.Button(canvas, name, label, new Vector2(side * 750f, SwitchY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(340f, 84f), UiTheme.Accent, onClick);
+
+    /// <summary>A muted line just under the strip telling how to browse it.</summary>
     public static void BrowseHint(GameObject canvas, string text) =>
-        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, -495f), new Vector2(1600f, 50f));
+        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, HintY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1600f, 50f));
 
     /// <summary>
     /// The scroll band and its empty holder. The holder is pivoted at the middle of its bottom edge and
@@ -124,7 +140,7 @@ public static class StorePanels
     /// </summary>
     public static GameObject NotEnoughStarsPanel(GameObject canvas, string name, string closeName, string what, Action close)
     {
-        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black.WithAlpha(0.6f), UiTheme.PanelLight, dimAlpha: 0.6f);
+        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black, UiTheme.PanelLight.WithAlpha(1f), dimAlpha: 0.85f);
         UiFactory.Picture(dialog, "StarIcon", ItemArt.StarIcon, new Vector2(90f), new Vector2(0f, 140f));
         UiFactory.Label(dialog, "Heading", "Not enough stars", UiTheme.HeadingSize, UiTheme.Accent, TextAlign.Center, new Vector2(0f, 50f), new Vector2(740f, 70f));
         UiFactory.Label(dialog, "Message", $"This {what} costs more stars than you have.\nCatch stars in the game to earn more!",
@@ -136,7 +152,8 @@ public static class StorePanels
     /// <summary>The first-visit banner: how to browse, buy and wear; it fades in and out over its five seconds.</summary>
     public static GameObject TutorialPanel(GameObject canvas)
     {
-        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, 350f), new Vector2(1300f, 76f), UiTheme.Panel);
+        // Between the top bar and the category headings above the first cards.
+        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, 358f), new Vector2(1300f, 76f), UiTheme.Panel);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Label(panel, "Text", "Drag or scroll the cards, click Buy to buy with stars, Use to wear", 34f, UiTheme.Accent);
         panel.AddComponent(new Animator
