@@ -9,5 +9,6 @@ public enum ScriptCommandKind
     ExpectText,
     ExpectActive,
     Screenshot,
+    Screenshots,
     Quit,
 }

@@ -13,13 +13,17 @@ namespace Mirrorline.Desktop.Automation;
 /// expect-text NAME TEXT   the text on NAME reads TEXT exactly
 /// expect-active NAME  an active object named NAME exists
 /// screenshot FILE     the window as a PNG, relative to the script's folder
+/// screenshots PREFIX K    K frames, the window saved after each as PREFIX-001.png ... PREFIX-K.png
 /// quit                ends the run
 /// </code>
 /// For click and expect-active NAME is the rest of the line (names hold blanks); for expect-text it is
-/// the first word and TEXT the rest.
+/// the first word and TEXT the rest; for screenshots PREFIX is the first word and K the rest.
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The most frames one screenshots line may save: their names have three digits.</summary>
+    public const int MaxScreenshots = 999;
+
     public static Script Load(string path)
     {
         var full = Path.GetFullPath(path);
@@ -70,6 +74,8 @@ public static class ScriptParser
                 return new ScriptCommand(line, ScriptCommandKind.ExpectActive, Name: Required(verb, rest, "an object name", file, line));
             case "screenshot":
                 return new ScriptCommand(line, ScriptCommandKind.Screenshot, Name: Required(verb, rest, "a file name", file, line));
+            case "screenshots":
+                return ParseScreenshots(Required(verb, rest, "a file prefix and a number of frames", file, line), file, line);
             case "key":
                 return new ScriptCommand(line, ScriptCommandKind.Key, Key: ParseKey(Required(verb, rest, "a key name", file, line), file, line));
             case "expect-text":
@@ -81,6 +87,15 @@ public static class ScriptParser
             default:
                 throw new ScriptException(file, line, $"unknown command \"{verb}\"");
         }
+    }
+
+    private static ScriptCommand ParseScreenshots(string rest, string file, int line)
+    {
+        var gap = rest.IndexOfAny([' ', '\t']);
+        var count = gap < 0 ? "" : rest[(gap + 1)..].Trim();
+        if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > MaxScreenshots)
+            throw new ScriptException(file, line, $"screenshots needs a file prefix and a number of frames from 1 to {MaxScreenshots}, not \"{rest}\"");
+        return new ScriptCommand(line, ScriptCommandKind.Screenshots, Name: rest[..gap], Frames: frames);
     }
 
     private static void NoArgument(string verb, string rest, string file, int line)

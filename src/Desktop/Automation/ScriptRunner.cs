@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
@@ -9,7 +10,8 @@ namespace Mirrorline.Desktop.Automation;
 /// <summary>
 /// Plays a script against an engine, one frame at a time: before each step the host calls
 /// <see cref="BeforeFrame"/>, which runs every command that takes no time (expectations, screenshots) and
-/// queues the input of the coming frame. A click presses in one frame and releases in the next.
+/// queues the input of the coming frame. A click presses in one frame and releases in the next; a run of
+/// screenshots saves the window after each of its frames.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -21,6 +23,8 @@ public sealed class ScriptRunner
     private int next;
     private int waitFrames;
     private Vector2? release;
+    private ScriptCommand? shots;
+    private int shotsTaken;
 
     public ScriptRunner(Script script, GameEngine engine, ScriptedInputDevice input, IScriptHost host)
     {
@@ -54,6 +58,16 @@ public sealed class ScriptRunner
             waitFrames--;
             return Frame();
         }
+        if (shots is { } run)
+        {
+            // The frame just stepped is on screen: it is saved before the next one is asked for.
+            shotsTaken++;
+            if (Shoot(run, ShotPath(run, shotsTaken)) is { } failed)
+                return failed;
+            if (shotsTaken < run.Frames)
+                return Frame();
+            shots = null;
+        }
         while (next < script.Commands.Count)
         {
             var command = script.Commands[next++];
@@ -85,16 +99,13 @@ public sealed class ScriptRunner
                         return Fail(command, mismatch);
                     continue;
                 case ScriptCommandKind.Screenshot:
-                    var path = script.Resolve(command.Name);
-                    try
-                    {
-                        host.Screenshot(path);
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        return Fail(command, $"could not write the screenshot {path}: {e.Message}");
-                    }
+                    if (Shoot(command, script.Resolve(command.Name)) is { } failed)
+                        return failed;
                     continue;
+                case ScriptCommandKind.Screenshots:
+                    shots = command;
+                    shotsTaken = 0;
+                    return Frame();
                 case ScriptCommandKind.Quit:
                     next = script.Commands.Count;
                     break;
@@ -109,6 +120,24 @@ public sealed class ScriptRunner
         Frames++;
         return ScriptStatus.Running;
     }
+
+    // Null when the window was saved, else the failed status.
+    private ScriptStatus? Shoot(ScriptCommand command, string path)
+    {
+        try
+        {
+            host.Screenshot(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(command, $"could not write the screenshot {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Where shot <paramref name="index"/> (from 1) of a screenshots line goes: PREFIX-001.png and so on.</summary>
+    public string ShotPath(ScriptCommand command, int index) =>
+        script.Resolve(string.Create(CultureInfo.InvariantCulture, $"{command.Name}-{index:D3}.png"));
 
     private ScriptStatus Fail(ScriptCommand command, string reason)
     {

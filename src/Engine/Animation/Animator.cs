@@ -6,9 +6,9 @@ using Mirrorline.Engine.UI;
 namespace Mirrorline.Engine.Animation;
 
 /// <summary>
-/// Plays the states of a controller on its object, on game time. The default state starts when the
-/// animator first runs; <see cref="Play"/> starts any state from its beginning; bool parameters move
-/// between states through the controller's transitions.
+/// Plays the states of a controller on its object, on game time unless <see cref="UpdateMode"/> says
+/// otherwise. The default state starts when the animator first runs; <see cref="Play"/> starts any state
+/// from its beginning; bool parameters move between states through the controller's transitions.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -21,8 +21,14 @@ public sealed class Animator : Component
 
     public string? CurrentState { get; private set; }
 
-    /// <summary>Seconds of game time since the current state started.</summary>
+    /// <summary>Seconds since the current state started, on the clock <see cref="UpdateMode"/> names.</summary>
     public float StateTime { get; private set; }
+
+    /// <summary>
+    /// The clock the animator follows: game time by default, so a pause freezes it with the world; unscaled
+    /// time for whatever is shown while game time may stand still.
+    /// </summary>
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     /// <summary>A disabled animator stands still and writes nothing.</summary>
     public bool Enabled { get; set; } = true;

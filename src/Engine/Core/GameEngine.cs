@@ -129,8 +129,8 @@ public sealed class GameEngine : IDisposable
     ///  4. UI events: pointer presses, releases and drags on widgets, the wheel;
     ///  5. Update of every active, enabled behaviour, in creation order;
     ///  6. routines whose wait is over resume; delayed and repeated calls that are due run;
-    ///  7. animations and particles advance;
-    ///  8. trigger contacts that began this frame are reported to both sides;
+    ///  7. animations (each on its own clock) and particles advance;
+    ///  8. trigger contacts that began this frame are reported to both objects, once per pair of objects;
     ///  9. removals and a requested scene load are applied;
     /// 10. (the host draws, through <see cref="Draw"/>).
     /// While an overlay blocks, steps 3 to 8 are skipped and game time stands still.
@@ -162,7 +162,7 @@ public sealed class GameEngine : IDisposable
         Ui.ProcessPointer(Input, unscaledDelta);
         RunUpdates();
         Scheduler.Run();
-        Animations.Advance(Clock.DeltaTime);
+        Animations.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         foreach (var e in Emitters)
         {
             if (!e.GameObject.Removed && e.GameObject.ActiveInHierarchy)

@@ -33,15 +33,19 @@ internal sealed class WorldDrawing
         {
             for (; e < sortedEmitters.Count && sortedEmitters[e].Order < r.Order; e++)
                 DrawEmitter(sortedEmitters[e], list);
+            list.Source = r;
             list.AddPicture(DrawLayer.World, r.Transform.WorldMatrix, r.Picture!, r.Tint);
         }
         for (; e < sortedEmitters.Count; e++)
             DrawEmitter(sortedEmitters[e], list);
+        list.Source = null;
     }
 
     private static void DrawEmitter(ParticleEmitter emitter, DrawList list)
     {
-        if (emitter.GameObject.ActiveInHierarchy)
-            emitter.Draw(list);
+        if (!emitter.GameObject.ActiveInHierarchy)
+            return;
+        list.Source = emitter;
+        emitter.Draw(list);
     }
 }

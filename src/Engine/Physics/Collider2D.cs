@@ -5,8 +5,6 @@ namespace Mirrorline.Engine.Physics;
 /// <summary>A 2D trigger shape; contacts begin when two shapes of live, active objects first overlap.</summary>
 public abstract class Collider2D : Objects.Component
 {
-    internal int Id { get; set; }
-
     /// <summary>Centre of the shape in the object's local units.</summary>
     public Vector2 Offset { get; set; }
 

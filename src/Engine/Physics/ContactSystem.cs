@@ -3,9 +3,17 @@ using Mirrorline.Engine.Objects;
 namespace Mirrorline.Engine.Physics;
 
 /// <summary>
-/// Finds the pairs of trigger shapes that began to overlap this frame and tells both objects' behaviours.
-/// A pair that stays in contact is told nothing more; one that parts and meets again is told again.
-/// A plain pair test suits the few dozen shapes alive at once; the sets are reused, so a frame allocates nothing.
+/// Finds the pairs of objects whose trigger shapes began to overlap this frame and tells both objects'
+/// behaviours. The game reacts to objects, not to their parts: an object built from several shapes touches
+/// another object once, when the first of their shapes meet, and the contact lasts until none of their
+/// shapes overlap; one that parts and meets again is told again.
+/// <para>
+/// The object a shape belongs to is the nearest object at or above the shape's own that carries a
+/// behaviour (the one whose behaviours hear of the contact); a tree with no behaviour at all is one object,
+/// its root. Shapes of the same object never touch each other.
+/// </para>
+/// The pass is a sweep along x that keeps last frame's order; the arrays and sets are reused, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed class ContactSystem
 {
@@ -13,21 +21,35 @@ public sealed class ContactSystem
     private Bounds2D[] bounds = new Bounds2D[64];
     private bool[] active = new bool[64];
     private int[] order = new int[64];
-    private HashSet<long> touching = new();
-    private HashSet<long> touchingNext = new();
+    private GameObject?[] owners = new GameObject?[64];
+    private HashSet<(long, long)> touching = new();
+    private HashSet<(long, long)> touchingNext = new();
     private readonly List<(Collider2D A, Collider2D B)> begun = new();
-    private int nextId = 1;
 
     public int Count => colliders.Count;
 
     /// <summary>The trigger shapes registered so far; removed ones leave at the next contact pass.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
-    internal void Register(Collider2D collider)
+    /// <summary>The object that touches and is touched through <paramref name="shape"/>.</summary>
+    public static GameObject OwnerOf(Collider2D shape)
     {
-        collider.Id = nextId++;
-        colliders.Add(collider);
+        var t = shape.Transform;
+        while (true)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour)
+                    return t.GameObject;
+            }
+            if (t.Parent is null)
+                return t.GameObject;
+            t = t.Parent;
+        }
     }
+
+    internal void Register(Collider2D collider) => colliders.Add(collider);
 
     internal void Run()
     {
@@ -38,12 +60,15 @@ public sealed class ContactSystem
             bounds = new Bounds2D[n * 2];
             active = new bool[n * 2];
             order = new int[n * 2];
+            owners = new GameObject?[n * 2];
         }
         for (var i = 0; i < n; i++)
         {
             var c = colliders[i];
             active[i] = c.GameObject.ActiveInHierarchy;
             bounds[i] = active[i] ? c.WorldBounds() : default;
+            // Found again each frame: an object may be given a new parent between two frames.
+            owners[i] = active[i] ? OwnerOf(c) : null;
             order[i] = i;
         }
 
@@ -77,22 +102,22 @@ public sealed class ContactSystem
                     break;
                 if (!active[j])
                     continue;
-                var a = colliders[i];
-                var b = colliders[j];
-                if (a.GameObject == b.GameObject || !bounds[i].Overlaps(bounds[j]))
+                var ownerA = owners[i]!;
+                var ownerB = owners[j]!;
+                if (ownerA == ownerB || !bounds[i].Overlaps(bounds[j]))
                     continue;
-                var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-                touchingNext.Add(key);
-                if (!touching.Contains(key))
-                    begun.Add(a.Id < b.Id ? (a, b) : (b, a));
+                // One entry per pair of objects, whichever of their shapes overlap and however many.
+                var key = ownerA.Serial < ownerB.Serial ? (ownerA.Serial, ownerB.Serial) : (ownerB.Serial, ownerA.Serial);
+                if (touchingNext.Add(key) && !touching.Contains(key))
+                    begun.Add(ownerA.Serial < ownerB.Serial ? (colliders[i], colliders[j]) : (colliders[j], colliders[i]));
             }
         }
         (touching, touchingNext) = (touchingNext, touching);
 
         foreach (var (a, b) in begun)
         {
-            Notify(a.GameObject, b);
-            Notify(b.GameObject, a);
+            Notify(OwnerOf(a), b);
+            Notify(OwnerOf(b), a);
         }
     }
 

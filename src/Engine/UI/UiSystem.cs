@@ -219,8 +219,17 @@ public sealed class UiSystem
     {
         var obj = rect.GameObject;
         var tint = obj.GetComponent<Button>()?.CurrentTint ?? Color.White;
-        obj.GetComponent<Image>()?.Draw(list, tint);
-        obj.GetComponent<Text>()?.Draw(list);
+        if (obj.GetComponent<Image>() is { } image)
+        {
+            list.Source = image;
+            image.Draw(list, tint);
+        }
+        if (obj.GetComponent<Text>() is { } text)
+        {
+            list.Source = text;
+            text.Draw(list);
+        }
+        list.Source = null;
         var clip = obj.GetComponent<ScrollRect>() is not null;
         if (clip)
         {

@@ -171,7 +171,6 @@ public sealed class GamePlayManager : Behaviour
         }
     }
 
-    /// <summary>One obstacle contact: a life less, or the end of the run on the last one.</summary>
     /// <summary>
     /// One obstacle contact: a life less, or the end of the run on the last one. A run ends once: a contact
     /// that arrives after it ended (another obstacle in the same frame) changes nothing.
@@ -217,6 +216,9 @@ public sealed class GamePlayManager : Behaviour
         if (gameOver)
             return;
         gameOver = true;
+        // A hit can land in the very frame a pause begins; a run that is over has nothing to resume.
+        if (isPaused)
+            HidePausePanel();
         ObstacleSpawner.instance!.StopSpawning();
         highText.Value = "HighScore : " + (int)Profile.GetFloat(HighScoreKey);
         shownTotalStars = GameManager.StarsCount;

@@ -10,7 +10,7 @@ public sealed class ScriptParserTests
     {
         var script = ScriptParser.Parse(
             "# warm up\n\nwait 0.5\ntap   # flip\r\nclick Bull Horns \nkey escape\nexpect-text scoreText Best : 12\n" +
-            "expect-active pausePanel\nscreenshot shots/one.png\nquit\n",
+            "expect-active pausePanel\nscreenshot shots/one.png\nscreenshots shots/pause 12\nquit\n",
             "s.txt", "/tmp/scripts");
 
         Assert.Equal(
@@ -22,7 +22,8 @@ public sealed class ScriptParserTests
                 new ScriptCommand(7, ScriptCommandKind.ExpectText, Name: "scoreText", Text: "Best : 12"),
                 new ScriptCommand(8, ScriptCommandKind.ExpectActive, Name: "pausePanel"),
                 new ScriptCommand(9, ScriptCommandKind.Screenshot, Name: "shots/one.png"),
-                new ScriptCommand(10, ScriptCommandKind.Quit),
+                new ScriptCommand(10, ScriptCommandKind.Screenshots, Name: "shots/pause", Frames: 12),
+                new ScriptCommand(11, ScriptCommandKind.Quit),
             ],
             script.Commands);
         Assert.Equal("/tmp/scripts/shots/one.png", script.Resolve("shots/one.png"));
@@ -54,6 +55,12 @@ public sealed class ScriptParserTests
     [InlineData("key F13", "unknown key \"F13\"; keys are Escape, Enter, Space, Left, Right, Up, Down, Tab, Backspace, M, F11, Y, N")]
     [InlineData("key 3", "unknown key \"3\"; keys are Escape, Enter, Space, Left, Right, Up, Down, Tab, Backspace, M, F11, Y, N")]
     [InlineData("screenshot", "screenshot needs a file name")]
+    [InlineData("screenshots", "screenshots needs a file prefix and a number of frames")]
+    [InlineData("screenshots pause", "screenshots needs a file prefix and a number of frames from 1 to 999, not \"pause\"")]
+    [InlineData("screenshots pause 0", "screenshots needs a file prefix and a number of frames from 1 to 999, not \"pause 0\"")]
+    [InlineData("screenshots pause 1000", "screenshots needs a file prefix and a number of frames from 1 to 999, not \"pause 1000\"")]
+    [InlineData("screenshots pause -3", "screenshots needs a file prefix and a number of frames from 1 to 999, not \"pause -3\"")]
+    [InlineData("screenshots pause 2.5", "screenshots needs a file prefix and a number of frames from 1 to 999, not \"pause 2.5\"")]
     public void A_bad_line_is_reported_with_the_file_and_its_line_number(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse($"# first\ntap\n{line}\nquit", "bad.txt", "."));

@@ -117,6 +117,22 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.StartsWith("run.txt:4: could not write the screenshot /scripts/fails.png: ", runner.Failure);
     }
 
+    [Fact]
+    public void A_run_of_screenshots_saves_the_window_after_each_of_its_frames_then_the_script_goes_on()
+    {
+        var frames = new List<long>();
+        host.Shot = () => frames.Add(engine.Clock.FrameCount);
+
+        var runner = Run("tap\nscreenshots shots/flip 3\nwait 0.05\nscreenshots fails 2", "run.txt");
+
+        Assert.Equal(["/scripts/shots/flip-001.png", "/scripts/shots/flip-002.png", "/scripts/shots/flip-003.png"], host.Shots);
+        // The tap's frame, then one shot after each of the three frames that follow it.
+        Assert.Equal([2L, 3L, 4L], frames.Take(3));
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.StartsWith("run.txt:4: could not write the screenshot /scripts/fails-001.png: ", runner.Failure);
+        Assert.Equal(8, engine.Clock.FrameCount);
+    }
+
     private ScriptRunner Run(string text, string file = "s.txt")
     {
         var runner = new ScriptRunner(ScriptParser.Parse(text, file, "/scripts"), engine, input, host);
@@ -147,11 +163,14 @@ public sealed class ScriptRunnerTests : IDisposable
     {
         public List<string> Shots { get; } = new();
 
+        public Action? Shot { get; set; }
+
         public void Screenshot(string path)
         {
-            if (path.EndsWith("fails.png", StringComparison.Ordinal))
+            if (Path.GetFileName(path).StartsWith("fails", StringComparison.Ordinal))
                 throw new IOException("disk full");
             Shots.Add(path);
+            Shot?.Invoke();
         }
     }
 

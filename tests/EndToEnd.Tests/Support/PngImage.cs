@@ -32,6 +32,26 @@ public sealed class PngImage
 
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
+    /// <summary>
+    /// Pixels of the rectangle from (<paramref name="x"/>, <paramref name="y"/>), <paramref name="width"/> by
+    /// <paramref name="height"/> (clipped to the image), whose red, green and blue each lie within
+    /// <paramref name="tolerance"/> of <paramref name="colour"/>'s.
+    /// </summary>
+    public int CountNear((byte R, byte G, byte B) colour, int tolerance, int x, int y, int width, int height)
+    {
+        var n = 0;
+        for (var py = Math.Max(0, y); py < Math.Min(Height, y + height); py++)
+        {
+            for (var px = Math.Max(0, x); px < Math.Min(Width, x + width); px++)
+            {
+                var (r, g, b, _) = this[px, py];
+                if (Math.Abs(r - colour.R) <= tolerance && Math.Abs(g - colour.G) <= tolerance && Math.Abs(b - colour.B) <= tolerance)
+                    n++;
+            }
+        }
+        return n;
+    }
+
     public static PngImage Decode(byte[] file)
     {
         if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature))

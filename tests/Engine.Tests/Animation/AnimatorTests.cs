@@ -170,6 +170,26 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(6f, obj.Transform.LocalPosition.X, 2);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void An_unscaled_animator_plays_at_real_speed_whatever_the_time_scale_while_a_normal_one_follows_it(float scale)
+    {
+        var slide = new AnimationClip("Slide", 1f).Track("", AnimatedProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1f, 10f));
+        var (frozen, normal) = Animated(slide);
+        var (moving, unscaled) = Animated(slide);
+        unscaled.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        Assert.Equal(AnimatorUpdateMode.Normal, normal.UpdateMode);
+
+        engine.Clock.TimeScale = scale;
+        Step(30);
+
+        Assert.Equal(0.5f, unscaled.StateTime, 3);
+        Assert.Equal(5f, moving.Transform.LocalPosition.X, 2);
+        Assert.Equal(0.5f * scale, normal.StateTime, 3);
+        Assert.Equal(5f * scale, frozen.Transform.LocalPosition.X, 2);
+    }
+
     [Fact]
     public void AnchoredTracks_MoveAWidget()
     {

@@ -53,6 +53,84 @@ public sealed class ContactTests
         Assert.Equal(["Obstacle", "Obstacle"], cube.Touched);
     }
 
+    // Three boxes side by side over x 0 to 3, the way a spiked obstacle is built from a plinth and its spikes;
+    // with nested, the outer two sit on a child object that has no behaviour of its own.
+    private static (Toucher Cube, Toucher Obstacle) ThreeShapes(EngineFixture f, bool nested)
+    {
+        var (cube, other) = Pair(f);
+        cube.Transform.LocalPosition = new Vector3(-10f, 0f, 0f);
+        other.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
+        var obstacle = new GameObject("spikes") { Tag = "Obstacle" };
+        var toucher = obstacle.AddComponent<Toucher>();
+        obstacle.AddComponent(new BoxCollider2D { Size = Vector2.One, Offset = new Vector2(1.5f, 0f) });
+        var holder = obstacle;
+        if (nested)
+        {
+            holder = new GameObject("spikes-top") { Tag = "Obstacle" };
+            obstacle.Add(holder);
+        }
+        holder.AddComponent(new BoxCollider2D { Size = Vector2.One, Offset = new Vector2(0.5f, 0f) });
+        holder.AddComponent(new BoxCollider2D { Size = Vector2.One, Offset = new Vector2(2.5f, 0f) });
+        f.Engine.Add(obstacle);
+        return (cube, toucher);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_of_three_shapes_touches_another_once_until_they_part(bool nested)
+    {
+        using var f = new EngineFixture();
+        var (cube, obstacle) = ThreeShapes(f, nested);
+        f.Step();
+        Assert.Empty(cube.Touched);
+
+        // The cube slides across all three boxes, overlapping one, two, then all of them at a time.
+        for (var x = -1.2f; x <= 4.2f; x += 0.1f)
+        {
+            cube.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            f.Step();
+        }
+        Assert.Equal(["Obstacle"], cube.Touched);
+        Assert.Equal(["Cube"], obstacle.Touched);
+
+        // Clear of every box, then back onto the middle one: a new contact.
+        cube.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+        f.Step();
+        cube.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        f.Step(3);
+        Assert.Equal(["Obstacle", "Obstacle"], cube.Touched);
+        Assert.Equal(["Cube", "Cube"], obstacle.Touched);
+    }
+
+    [Fact]
+    public void Meeting_two_shapes_of_one_object_in_the_same_frame_is_one_contact()
+    {
+        using var f = new EngineFixture();
+        var (cube, obstacle) = ThreeShapes(f, nested: false);
+        f.Step();
+        // Straddling the first two boxes from the first frame of the contact.
+        cube.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        f.Step();
+        Assert.Equal(["Obstacle"], cube.Touched);
+        Assert.Equal(["Cube"], obstacle.Touched);
+    }
+
+    [Fact]
+    public void The_shapes_of_one_object_never_touch_each_other()
+    {
+        using var f = new EngineFixture();
+        var obj = new GameObject("overlapping");
+        var toucher = obj.AddComponent<Toucher>();
+        obj.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        var child = new GameObject("part");
+        child.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        obj.Add(child);
+        f.Engine.Add(obj);
+        f.Step(2);
+        Assert.Empty(toucher.Touched);
+    }
+
     [Fact]
     public void A_turned_shape_covers_where_it_is_drawn()
     {

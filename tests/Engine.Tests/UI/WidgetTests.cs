@@ -101,6 +101,11 @@ public sealed class WidgetTests
         Assert.Equal(DrawCommandKind.Text, drawn.Kind);
         Assert.Equal(("Score", 20f), (drawn.Text, drawn.FontSize));
         Assert.Equal((810f, 515f, 300f, 50f), (drawn.X, drawn.Y, drawn.W, drawn.H));
+        // Each command names the widget that drew it; an overlay's own drawing names none.
+        Assert.Same(panel.GetComponent<Image>(), list.SourceOf(0));
+        Assert.Same(text, list.SourceOf(1));
+        list.AddText("after", 0f, 0f, 1f, 1f, 10f, Color.White, TextAlign.Left);
+        Assert.Null(list.SourceOf(2));
     }
 
     private static void AssertRect(System.Drawing.RectangleF rect, float x, float y, float w, float h)

@@ -52,6 +52,23 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
+    public void AFatalHitInTheFrameAPauseBegins_EndsTheRunUnpaused_SoTheCardStillComes()
+    {
+        using var run = new GameRun().Quiet();
+        run.Game.Input.Press(Mirrorline.Engine.Input.Key.Escape);
+        run.Drop();
+        run.Game.Step();
+        Assert.True(run.Manager.gameOver);
+
+        run.PlayOutGameOver();
+
+        Assert.False(run.Manager.isPaused);
+        Assert.False(run.Showing("pausePanel"));
+        Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
+        Assert.Equal(255, run.AlphaOfText(Title));
+    }
+
+    [Fact]
     public void TheFatalHit_StopsGameTimeForAMoment_ThenTheCubeBreaksInItsOwnColour()
     {
         using var run = new GameRun(before: _ => GameManager.CUBEINDEXCHECK = 2).Quiet();

@@ -8,7 +8,8 @@ namespace Mirrorline.Game.Content.Scenes;
 /// Makes a panel come in: each time it is shown it plays "Show", a quarter second in which its card
 /// grows from 0.9 to full size and everything on it fades in. Showing and hiding stay plain activation;
 /// the panel rewinds to the first frame of "Show" when it is hidden, and the animator, which only runs
-/// while the panel is active, plays it from there on the next showing.
+/// while the panel is active, plays it from there on the next showing. The entrance runs on unscaled
+/// time: the pause panel comes up just as game time stops, and any panel may come up over a frozen run.
 /// </summary>
 public sealed class PanelAppear : Behaviour
 {
@@ -44,7 +45,11 @@ public sealed class PanelAppear : Behaviour
         var clip = new AnimationClip(ShowState, ShowSeconds)
             .Track(scalePath, AnimatedProperty.Scale, new Keyframe(0f, 0.9f, Interpolation.Smooth), new Keyframe(ShowSeconds, 1f));
         AddFades(clip, panel.Transform, "", 0f, ShowSeconds, 1f);
-        var animator = panel.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
+        var animator = panel.AddComponent(new Animator
+        {
+            Controller = new AnimatorController().AddState(clip),
+            UpdateMode = AnimatorUpdateMode.UnscaledTime,
+        });
         return panel.AddComponent(new PanelAppear { animator = animator });
     }
 

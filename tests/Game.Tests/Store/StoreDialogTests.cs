@@ -1,0 +1,48 @@
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Store;
+using Mirrorline.Game.Tests.Frames;
+
+namespace Mirrorline.Game.Tests.Store;
+
+/// <summary>The stores' not-enough-stars dialogs are drawn whole and readable once they have popped in.</summary>
+[Collection("Statics")]
+public sealed class StoreDialogTests
+{
+    // The pop-in lasts 0.24 s: 15 frames, and a couple more to spare.
+    private const int FramesToComeIn = 17;
+
+    public static TheoryData<ItemCategory, string> Dialogs => new()
+    {
+        { ItemCategory.Cube, "notEnoughStarsPanelCube" },
+        { ItemCategory.Eyes, "notEnoughStarsPanelEyes" },
+        { ItemCategory.Hat, "notEnoughStarsPanelHat" },
+        { ItemCategory.Clothes, "notEnoughStarsPanelClothe" },
+        { ItemCategory.Trail, "notEnoughStarsPanelTrail" },
+        { ItemCategory.Line, "notEnoughStarsPanelLine" },
+        { ItemCategory.Obstacles, "notEnoughStarsPanelObstacles" },
+        { ItemCategory.Particles, "notEnoughStarsPanelParticles" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void A_purchase_short_of_stars_brings_its_dialog_in_fully_opaque(ItemCategory category, string dialog)
+    {
+        using var store = StoreFixture.Open(category >= ItemCategory.Line ? SceneNames.StoreEnvironment : SceneNames.StoreCube,
+            _ => GameManager.StarsCount = 0);
+        var tape = new FrameTape(store.Game);
+        store.Click(ItemTemplates.Of(category)[1].Name + "Panel");
+        tape.Step(30);
+
+        var dim = store.Game.Engine.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
+        var shown = tape.FirstFrame(f => f.TextOpacity(dialog) >= 1f && f.SheetAlpha(dialog) >= dim - 0.01f);
+        Assert.InRange(shown, 0, FramesToComeIn);
+        var last = tape.Last;
+        Assert.Contains("Not enough stars", last.TextsUnder(dialog).Select(t => t.Text));
+        Assert.Equal(1f, last.TextOpacity(dialog));
+        // The card hides what it opens over; the sheet dims the rest as far as the dialog asks.
+        Assert.Equal(1f, last.Opacity(dialog + "/Card"), 0.01f);
+        Assert.Equal(dim, last.SheetAlpha(dialog), 0.01f);
+    }
+}
