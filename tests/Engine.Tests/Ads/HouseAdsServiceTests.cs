@@ -104,6 +104,7 @@ public sealed class HouseAdsServiceTests : IDisposable
 
         input.PointerDown(HouseAdsService.SkipButton.Centre);
         Run(0.1);
+        input.PointerUp(HouseAdsService.SkipButton.Centre);
         input.Press(Key.Escape);
         Run(0.1);
         Assert.True(ads.IsBlocking);
@@ -112,6 +113,8 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(1.0);
         Assert.True(ads.CanClose);
         input.PointerDown(new System.Numerics.Vector2(960f, 540f)); // a press off the button
+        Run(0.1);
+        input.PointerUp(new System.Numerics.Vector2(960f, 540f));
         Run(0.1);
         Assert.True(ads.IsBlocking);
         input.PointerDown(HouseAdsService.SkipButton.Centre);
