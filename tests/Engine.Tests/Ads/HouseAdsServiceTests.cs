@@ -139,6 +139,25 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
+    public void AQuickClickOnTheCloseButton_ClosesTheVideo_EvenWhenAnotherClickElsewhereFollowsWithinTheFrame()
+    {
+        Loaded();
+        ads.Show(Rewarded);
+        Run(0.5);
+        var elsewhere = new System.Numerics.Vector2(960f, 540f);
+
+        // Both clicks come and go before the frame reads them; the first keeps its place on the button.
+        input.PointerDown(HouseAdsService.CloseButton.Centre);
+        input.PointerUp(HouseAdsService.CloseButton.Centre);
+        input.PointerDown(elsewhere);
+        input.PointerUp(elsewhere);
+        Run(1f / 60f);
+
+        Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
+        Assert.False(ads.IsBlocking);
+    }
+
+    [Fact]
     public void AFaultWhileShown_ReportsAnErrorAndFailed()
     {
         Loaded();
