@@ -22,6 +22,7 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
     // Guards against a game that never gets there, not measures of speed.
     private static readonly TimeSpan Ready = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Outcome = TimeSpan.FromSeconds(10);
 
     // The PLAY button's centre on the menu's 1920x1080 canvas (y up), in a window of the default size.
     private static readonly Vector2 PlayButton = Letterbox.Fit(1280, 720).CanvasToWindow(new Vector2(960f, 210f));
@@ -44,6 +45,8 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
 
             for (var i = 0; i < Presses; i++)
             {
+                // A click's press and release go out back to back; so do a key's with no delay (xdotool's
+                // default 12 ms between them is long enough for a fast frame to see the key held).
                 if (press == "click")
                     input.Xdo("click", "1");
                 else
@@ -80,7 +83,7 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
             input.Xdo("click", "1");
 
             // Only the game scene writes this key, on the first game of a profile.
-            Assert.True(RealInput.WaitUntil(() => HasKey(game, "PLAYEDBEFORE"), Settle + Settle), "a game started");
+            Assert.True(RealInput.WaitUntil(() => HasKey(game, "PLAYEDBEFORE"), Outcome), "a game started");
         }
         finally
         {
@@ -105,7 +108,7 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
             Thread.Sleep(300);
             input.Xdo("key", "--delay", "0", "y");
 
-            Assert.True(process.WaitForExit(Settle + Settle), "the game quit");
+            Assert.True(process.WaitForExit(Outcome), "the game quit");
             Assert.Equal(0, process.ExitCode);
         }
         finally
