@@ -143,7 +143,7 @@ public sealed class GameHost : IScriptHost
         Task<FontAtlas?> fontAtlas, Task content, TextWriter error)
     {
         var scripted = script is null ? null : new ScriptedInputDevice();
-        var window = new RaylibInputDevice();
+        using var window = new RaylibInputDevice(log);
         IInputDevice source = scripted is null ? window : scripted;
         var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
         if (bot is not null)

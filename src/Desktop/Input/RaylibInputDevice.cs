@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Logging;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Input;
@@ -8,8 +9,12 @@ namespace Mirrorline.Desktop.Input;
 /// <summary>
 /// The mouse, the keyboard and the first gamepad, read once a frame. The pointer is mapped through the
 /// letterbox into canvas pixels. Space and the gamepad's A are taps; Alt+Enter is reported as F11.
+/// Presses are read as events, not as the state at the end of a frame, so one released within the same
+/// frame still counts: keys come from Raylib's queue of the frame's key presses, the left button from raw
+/// XInput2 events (<see cref="XInputButtons"/>), or from Raylib's button state where those are not to be
+/// had. Presses then reach the game one a frame, in order.
 /// </summary>
-public sealed class RaylibInputDevice : IInputDevice
+public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
@@ -29,7 +34,13 @@ public sealed class RaylibInputDevice : IInputDevice
         (Key.N, KeyboardKey.N),
     ];
 
+    private readonly PressQueue presses = new();
+    private readonly Log? log;
+    private XInputButtons? buttons;
+    private bool buttonsTried;
     private bool wasFocused = true;
+
+    public RaylibInputDevice(Log? log = null) => this.log = log;
 
     /// <summary>The window's drawing area, kept up to date by the host before each frame.</summary>
     public Letterbox Box { get; set; } = Letterbox.Fit(1280, 720);
@@ -38,34 +49,26 @@ public sealed class RaylibInputDevice : IInputDevice
     {
         var frame = default(InputFrame);
         var mouse = Raylib.GetMousePosition();
+        var canvas = Box.WindowToCanvas(mouse);
         frame.PointerScreen = mouse;
-        frame.PointerCanvas = Box.WindowToCanvas(mouse);
-        // Raylib reports a touch as the left mouse button on the desktop, so one check covers both.
-        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        frame.PointerCanvas = canvas;
         frame.Wheel = Raylib.GetMouseWheelMove();
+        var focused = Raylib.IsWindowFocused();
 
+        ReadButton(canvas, mouse, focused);
+        ReadKeys();
         foreach (var (key, raylibKey) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
-                frame.KeysPressed |= InputFrame.Bit(key);
             if (Raylib.IsKeyDown(raylibKey))
                 frame.KeysHeld |= InputFrame.Bit(key);
         }
-
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (alt && (frame.KeysPressed & InputFrame.Bit(Key.Enter)) != 0)
-        {
-            // Alt+Enter is the fullscreen toggle, not a confirmation for the game.
-            frame.KeysPressed = (frame.KeysPressed & ~InputFrame.Bit(Key.Enter)) | InputFrame.Bit(Key.F11);
+        if (AltDown())
             frame.KeysHeld &= ~InputFrame.Bit(Key.Enter);
-        }
+        // The gamepad is polled by the window's library; its A is a tap like Space.
+        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
+            presses.AddTap();
 
-        frame.TapPressed = (frame.KeysPressed & InputFrame.Bit(Key.Space)) != 0 ||
-                           (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown));
-
-        var focused = Raylib.IsWindowFocused();
+        presses.Fill(ref frame);
         frame.FocusLost = wasFocused && !focused;
         wasFocused = focused;
         return frame;
@@ -73,4 +76,67 @@ public sealed class RaylibInputDevice : IInputDevice
 
     /// <summary>Where a canvas point is in window pixels (for tests of the mapping).</summary>
     public Vector2 CanvasToWindow(Vector2 canvas) => Box.CanvasToWindow(canvas);
+
+    public void Dispose() => buttons?.Dispose();
+
+    // Raylib reports a touch as the left mouse button on the desktop, so the left button covers both.
+    private void ReadButton(Vector2 canvas, Vector2 mouse, bool focused)
+    {
+        if (!buttonsTried)
+        {
+            // Opened at the first frame, so a script's run (which never reads the window) opens nothing.
+            buttonsTried = true;
+            buttons = XInputButtons.TryOpen(out var why);
+            if (buttons is null)
+                log?.Info($"Mouse presses are read from the window's button state, since {why}; a click shorter than a frame may be missed");
+        }
+        if (buttons is not null)
+        {
+            buttons.Drain(presses, canvas, mouse, focused && Raylib.IsCursorOnScreen());
+            return;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            presses.AddPointerDown(canvas, mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            presses.AddPointerUp(canvas, mouse);
+    }
+
+    // Raylib queues every key press of the frame, those already released included; this empties it.
+    private void ReadKeys()
+    {
+        var altPressed = false;
+        int code;
+        while ((code = (int)Raylib.GetKeyPressed()) != 0)
+        {
+            var raylibKey = (KeyboardKey)code;
+            if (raylibKey is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+            {
+                altPressed = true;
+                continue;
+            }
+            if (Map(raylibKey) is not { } key)
+                continue;
+            if (key == Key.Space)
+            {
+                presses.AddTap(Key.Space);
+                continue;
+            }
+            // Alt+Enter is the fullscreen toggle, not a confirmation for the game.
+            if (key == Key.Enter && (altPressed || AltDown()))
+                key = Key.F11;
+            presses.AddKey(key);
+        }
+    }
+
+    private static Key? Map(KeyboardKey raylibKey)
+    {
+        foreach (var (key, mapped) in KeyMap)
+        {
+            if (mapped == raylibKey)
+                return key;
+        }
+        return null;
+    }
+
+    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 }

@@ -2,46 +2,45 @@ using System.Numerics;
 
 namespace Mirrorline.Engine.Input;
 
-/// <summary>Input set by hand, for tests and automation: what is queued is seen on the next frame only.</summary>
+/// <summary>
+/// Input set by hand, for tests and automation. Presses queue up in order as the window's would: the next
+/// frame sees the first, and several queued between two frames arrive one a frame.
+/// </summary>
 public sealed class ScriptedInputDevice : IInputDevice
 {
+    private readonly PressQueue presses = new();
     private InputFrame next;
-    private bool held;
     private Vector2 pointer = new(960f, 540f);
 
     public InputFrame Read()
     {
         var frame = next;
+        next = default;
         frame.PointerCanvas = pointer;
         frame.PointerScreen = pointer;
-        frame.PointerHeld = held || frame.PointerPressed;
-        next = default;
+        presses.Fill(ref frame);
+        // A scripted key is down for the frame that sees its press.
+        frame.KeysHeld |= frame.KeysPressed;
         return frame;
     }
 
     /// <summary>A tap that no widget takes (as Space would be).</summary>
-    public void Tap() => next.TapPressed = true;
+    public void Tap() => presses.AddTap();
 
-    public void Press(Key key)
-    {
-        next.KeysPressed |= InputFrame.Bit(key);
-        next.KeysHeld |= InputFrame.Bit(key);
-    }
+    public void Press(Key key) => presses.AddKey(key);
 
     public void MoveTo(Vector2 canvas) => pointer = canvas;
 
     public void PointerDown(Vector2 canvas)
     {
         pointer = canvas;
-        next.PointerPressed = true;
-        held = true;
+        presses.AddPointerDown(canvas, canvas);
     }
 
     public void PointerUp(Vector2 canvas)
     {
         pointer = canvas;
-        next.PointerReleased = true;
-        held = false;
+        presses.AddPointerUp(canvas, canvas);
     }
 
     public void Wheel(float amount) => next.Wheel += amount;

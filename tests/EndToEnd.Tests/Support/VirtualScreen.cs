@@ -12,9 +12,14 @@ public sealed class VirtualScreen : IDisposable
     private readonly Process? xvfb;
 
     public VirtualScreen()
+        : this(useExistingDisplay: true)
+    {
+    }
+
+    private VirtualScreen(bool useExistingDisplay)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (useExistingDisplay && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -38,6 +43,9 @@ public sealed class VirtualScreen : IDisposable
         }
         Problem = Display is null ? "Xvfb did not start on any free display." : null;
     }
+
+    /// <summary>An Xvfb of its own even when DISPLAY is set, for tests that send real input events to it.</summary>
+    public static VirtualScreen OfItsOwn() => new(useExistingDisplay: false);
 
     /// <summary>The DISPLAY value to give the game, or null when there is none.</summary>
     public string? Display { get; }
@@ -107,7 +115,7 @@ public sealed class VirtualScreen : IDisposable
         return null;
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {

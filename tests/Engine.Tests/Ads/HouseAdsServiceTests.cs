@@ -104,6 +104,7 @@ public sealed class HouseAdsServiceTests : IDisposable
 
         input.PointerDown(HouseAdsService.SkipButton.Centre);
         Run(0.1);
+        input.PointerUp(HouseAdsService.SkipButton.Centre);
         input.Press(Key.Escape);
         Run(0.1);
         Assert.True(ads.IsBlocking);
@@ -112,6 +113,8 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(1.0);
         Assert.True(ads.CanClose);
         input.PointerDown(new System.Numerics.Vector2(960f, 540f)); // a press off the button
+        Run(0.1);
+        input.PointerUp(new System.Numerics.Vector2(960f, 540f));
         Run(0.1);
         Assert.True(ads.IsBlocking);
         input.PointerDown(HouseAdsService.SkipButton.Centre);
@@ -129,6 +132,25 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(0.5);
 
         input.PointerDown(HouseAdsService.CloseButton.Centre);
+        Run(1f / 60f);
+
+        Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
+        Assert.False(ads.IsBlocking);
+    }
+
+    [Fact]
+    public void AQuickClickOnTheCloseButton_ClosesTheVideo_EvenWhenAnotherClickElsewhereFollowsWithinTheFrame()
+    {
+        Loaded();
+        ads.Show(Rewarded);
+        Run(0.5);
+        var elsewhere = new System.Numerics.Vector2(960f, 540f);
+
+        // Both clicks come and go before the frame reads them; the first keeps its place on the button.
+        input.PointerDown(HouseAdsService.CloseButton.Centre);
+        input.PointerUp(HouseAdsService.CloseButton.Centre);
+        input.PointerDown(elsewhere);
+        input.PointerUp(elsewhere);
         Run(1f / 60f);
 
         Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Mirrorline.EndToEnd.Tests.Support;
+
+/// <summary>
+/// Real X input events (xdotool, through XTEST) sent to a virtual screen of the tests' own, never to the
+/// display the tests were started from. Without xdotool or Xvfb the tests that need it are skipped with a
+/// message, except under CI (CI=true), where that is a failure.
+/// </summary>
+public sealed class RealInput : IDisposable
+{
+    // A guard against a hung tool, not a measure of speed.
+    private static readonly TimeSpan Hang = TimeSpan.FromSeconds(60);
+
+    private readonly VirtualScreen screen = VirtualScreen.OfItsOwn();
+    private readonly string? xdotool = VirtualScreen.FindOnPath("xdotool");
+
+    /// <summary>The DISPLAY of the private screen, or null when there is none.</summary>
+    public string? Display => screen.Display;
+
+    /// <summary>
+    /// True when real events can be sent. Otherwise it writes why to the test output and returns false
+    /// (the test then ends early), or fails under CI.
+    /// </summary>
+    public bool Available(ITestOutputHelper output)
+    {
+        var problem = screen.Problem ?? (xdotool is null ? "xdotool is not installed (apt-get install xdotool), so the real input tests cannot run." : null);
+        if (problem is null)
+            return true;
+        if (VirtualScreen.InCi)
+            Assert.Fail($"{problem} CI=true requires the real input tests to run.");
+        output.WriteLine($"SKIPPED: {problem}");
+        return false;
+    }
+
+    /// <summary>Runs xdotool on the private screen and returns what it printed; a failure is an exception.</summary>
+    public string Xdo(params string[] args)
+    {
+        var start = new ProcessStartInfo(xdotool ?? throw new InvalidOperationException("xdotool is not installed"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = Display;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Hang))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not end");
+        }
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {error.Result}");
+        return output.Result;
+    }
+
+    /// <summary>Waits until the game's window is mapped and returns its X id.</summary>
+    public string WaitForWindow() =>
+        Xdo("search", "--sync", "--onlyvisible", "--name", "^Mirrorline$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>Waits until <paramref name="done"/> holds or the guard runs out; true when it held.</summary>
+    public static bool WaitUntil(Func<bool> done, TimeSpan guard)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (watch.Elapsed > guard)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
+    public void Dispose() => screen.Dispose();
+}
