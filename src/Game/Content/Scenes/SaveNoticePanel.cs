@@ -8,7 +8,7 @@ namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
 /// The "could not be saved" notice: a small card at the top of the screen, over every screen and the fader,
-/// that takes no clicks, so the game goes on under it.
+/// opaque so it reads over anything, and taking no clicks, so the game goes on under it.
 /// </summary>
 public static class SaveNoticePanel
 {
@@ -20,7 +20,7 @@ public static class SaveNoticePanel
         var root = new GameObject("SaveNotice");
         var canvas = UiFactory.Canvas("noticePanel", SortOrder);
         root.Add(canvas);
-        var card = UiFactory.Panel(canvas, "NoticeCard", new Vector2(0f, 430f), new Vector2(820f, 96f), UiTheme.Panel);
+        var card = UiFactory.Panel(canvas, "NoticeCard", new Vector2(0f, 430f), new Vector2(820f, 96f), UiTheme.PanelLight.WithAlpha(1f));
         card.GetComponent<Image>()!.RaycastTarget = false;
         var stripe = UiFactory.Panel(card, "NoticeStripe", new Vector2(-386f, 0f), new Vector2(16f, 64f), UiTheme.Danger);
         stripe.GetComponent<Image>()!.RaycastTarget = false;
