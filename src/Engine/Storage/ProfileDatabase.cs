@@ -18,7 +18,6 @@ internal sealed class ProfileDatabase : IDisposable
         "INSERT INTO entries(key, type, value) VALUES ($key, $type, $value) " +
         "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
-    private readonly Log log;
     private readonly FileStream lockFile;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand write;
@@ -31,10 +30,9 @@ internal sealed class ProfileDatabase : IDisposable
     private List<ProfileRow>? loaded;
     private bool disposed;
 
-    private ProfileDatabase(string path, Log log, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows)
+    private ProfileDatabase(string path, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows)
     {
         Path = path;
-        this.log = log;
         this.lockFile = lockFile;
         this.connection = connection;
         loaded = rows;
@@ -64,7 +62,7 @@ internal sealed class ProfileDatabase : IDisposable
             ProfileFiles.ClearEarlierLock(fullPath);
             ProfileFiles.CheckSideFiles(fullPath);
             var (connection, rows) = Connect(fullPath, log, ref lockFile);
-            return new ProfileDatabase(fullPath, log, lockFile, connection, rows);
+            return new ProfileDatabase(fullPath, lockFile, connection, rows);
         }
         catch
         {

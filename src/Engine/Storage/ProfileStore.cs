@@ -123,6 +123,8 @@ public sealed class ProfileStore : IDisposable
 
     private bool TryGet(string key, out StoredValue value)
     {
+        if (batchDepth == 0)
+            return values.TryGetValue(key, out value);
         // The latest change of an open batch wins over the saved value.
         for (var i = pending.Count - 1; i >= 0; i--)
         {
