@@ -4,9 +4,30 @@ using Mirrorline.Engine.Storage;
 // Writes an ever-growing counter to the profile at argv[0], printing each value once its write has
 // returned, until it is killed. The crash test kills it at random moments and checks that the profile
 // opens cleanly and holds at least the last value printed.
+// With "--once PATH" it opens the profile, adds one to "StarsCount" and ends: 0 when that was saved, 3
+// with the store's one-line reason when the profile was refused. The tests use it to open a profile as
+// another user or under another umask, which a test process cannot become itself.
+if (args is ["--once", var path])
+{
+    try
+    {
+        using var once = ProfileStore.Open(path, new Log());
+        once.SetInt("StarsCount", once.GetInt("StarsCount") + 1);
+        if (once.SaveFailing)
+            return 1;
+        Console.WriteLine(once.GetInt("StarsCount"));
+        return 0;
+    }
+    catch (ProfileStoreException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 3;
+    }
+}
+
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: ProfileTorture PROFILE_PATH");
+    Console.Error.WriteLine("usage: ProfileTorture PROFILE_PATH | --once PROFILE_PATH");
     return 2;
 }
 

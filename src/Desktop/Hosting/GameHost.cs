@@ -76,11 +76,8 @@ public sealed class GameHost : IScriptHost
         var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
-        var profile = Task.Run(() =>
-        {
-            DataPaths.CreatePrivateFolder(Path.GetDirectoryName(profilePath) ?? ".");
-            return ProfileStore.Open(profilePath, log);
-        });
+        // The store makes the profile's folders itself, each one private.
+        var profile = Task.Run(() => ProfileStore.Open(profilePath, log));
         return new GameHost(options, log).Play(profile, profilePath, script, error);
     }
 

@@ -5,8 +5,9 @@ namespace Mirrorline.Engine.Storage;
 
 /// <summary>
 /// The SQLite file behind an opened <see cref="ProfileStore"/>: one table of typed entries, written through
-/// at every set with one prepared upsert. The profile is held by an exclusive lock on a file beside the
-/// database for as long as the store is open, so a second game is refused before it reads anything.
+/// at every set with one prepared upsert, several changes in one transaction. The profile is held by an
+/// exclusive lock on the database file itself for as long as the store is open, so a second game is
+/// refused before it reads anything, whatever path it was given.
 /// </summary>
 internal sealed class ProfileDatabase : IDisposable
 {
@@ -17,21 +18,21 @@ internal sealed class ProfileDatabase : IDisposable
         "INSERT INTO entries(key, type, value) VALUES ($key, $type, $value) " +
         "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
-    private readonly Log log;
     private readonly FileStream lockFile;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand write;
     private readonly SqliteParameter keyParameter;
     private readonly SqliteParameter typeParameter;
     private readonly SqliteParameter valueParameter;
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
     private List<ProfileRow>? loaded;
-    private bool writeFailing;
     private bool disposed;
 
-    private ProfileDatabase(string path, Log log, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows)
+    private ProfileDatabase(string path, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows)
     {
         Path = path;
-        this.log = log;
         this.lockFile = lockFile;
         this.connection = connection;
         loaded = rows;
@@ -44,20 +45,24 @@ internal sealed class ProfileDatabase : IDisposable
         keyParameter.Value = "";
         typeParameter.Value = ProfileRow.IntType;
         write.Prepare();
+        begin = Prepared(connection, "BEGIN IMMEDIATE");
+        commit = Prepared(connection, "COMMIT");
+        rollback = Prepared(connection, "ROLLBACK");
     }
 
     public string Path { get; }
 
     public static ProfileDatabase Open(string path, Log log)
     {
-        var fullPath = System.IO.Path.GetFullPath(path);
-        var folder = System.IO.Path.GetDirectoryName(fullPath) ?? fullPath;
-        ProfileFiles.CreateFolder(folder);
-        var lockFile = ProfileFiles.TakeLock(fullPath, folder);
+        var fullPath = ProfileFiles.Resolve(path);
+        ProfileFiles.CreateFolder(System.IO.Path.GetDirectoryName(fullPath) ?? fullPath);
+        var lockFile = ProfileFiles.OpenAndLock(fullPath);
         try
         {
-            var (connection, rows) = Connect(fullPath, log);
-            return new ProfileDatabase(fullPath, log, lockFile, connection, rows);
+            ProfileFiles.ClearEarlierLock(fullPath);
+            ProfileFiles.CheckSideFiles(fullPath);
+            var (connection, rows) = Connect(fullPath, log, ref lockFile);
+            return new ProfileDatabase(fullPath, lockFile, connection, rows);
         }
         catch
         {
@@ -80,36 +85,49 @@ internal sealed class ProfileDatabase : IDisposable
         loaded = null;
     }
 
-    public void WriteInt(string key, int value)
-    {
-        typeParameter.Value = ProfileRow.IntType;
-        valueParameter.Value = value;
-        Write(key);
-    }
-
-    public void WriteFloat(string key, float value)
-    {
-        typeParameter.Value = ProfileRow.FloatType;
-        valueParameter.Value = ProfileRow.FloatToStored(value);
-        Write(key);
-    }
-
-    private void Write(string key)
+    /// <summary>
+    /// Writes the rows, several in one transaction; null when all are saved, otherwise the reason none is.
+    /// <paramref name="fault"/> is a test's failing disk, asked before each row.
+    /// </summary>
+    public string? Save(ReadOnlySpan<ProfileRow> rows, Func<string, bool>? fault)
     {
         if (disposed)
-            return;
-        keyParameter.Value = key;
+            return null;
+        var together = rows.Length > 1;
         try
         {
-            write.ExecuteNonQuery();
-            writeFailing = false;
+            if (together)
+                begin.ExecuteNonQuery();
+            foreach (var row in rows)
+            {
+                if (fault?.Invoke(row.Key) == true)
+                    throw new SqliteException("database or disk is full", 13);
+                keyParameter.Value = row.Key;
+                typeParameter.Value = row.IsFloat ? ProfileRow.FloatType : ProfileRow.IntType;
+                valueParameter.Value = row.IsFloat ? ProfileRow.FloatToStored(row.Float) : row.Int;
+                write.ExecuteNonQuery();
+            }
+            if (together)
+                commit.ExecuteNonQuery();
+            return null;
         }
         catch (SqliteException e)
         {
-            // The game carries on from memory; the warning is given once per run of failures.
-            if (!writeFailing)
-                log.Warning($"Could not save \"{key}\" to the profile at {Path}: {ProfileFiles.OneLine(e.Message)}");
-            writeFailing = true;
+            if (together)
+                RollBack();
+            return ProfileFiles.OneLine(e.Message);
+        }
+    }
+
+    // SQLite rolls some failures back by itself (a full disk), and then there is nothing left to roll back.
+    private void RollBack()
+    {
+        try
+        {
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -119,32 +137,66 @@ internal sealed class ProfileDatabase : IDisposable
             return;
         disposed = true;
         write.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
         connection.Close();
         SqliteConnection.ClearPool(connection);
         connection.Dispose();
         lockFile.Dispose();
     }
 
-    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log)
+    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile)
     {
-        ProfileFiles.CreateEmptyFile(path);
         try
         {
-            return ProfileSchema.OpenAndRead(path);
+            return Read(path, log, lockFile);
         }
         catch (ProfileUnreadableException e)
         {
             var aside = ProfileFiles.MoveAside(path);
             log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
         }
-        ProfileFiles.CreateEmptyFile(path);
+        // The lock went with the file moved aside; the fresh file is locked anew.
+        lockFile.Dispose();
+        lockFile = ProfileFiles.OpenAndLock(path);
         try
         {
-            return ProfileSchema.OpenAndRead(path);
+            return Read(path, log, lockFile);
         }
         catch (ProfileUnreadableException e)
         {
             throw new ProfileStoreException($"Cannot start a fresh profile at {path}: {e.Message}.");
         }
+    }
+
+    // A value that is not one this store writes costs only itself: it reads as its default from now on.
+    private static (SqliteConnection, List<ProfileRow>) Read(string path, Log log, FileStream lockFile)
+    {
+        var (connection, rows, dropped) = ProfileSchema.OpenAndRead(path, lockFile.SafeFileHandle);
+        foreach (var (key, what) in dropped)
+        {
+            log.Warning($"The profile at {path} holds {what} under \"{key}\", which is not a value of the game; it reads as its default.");
+            using var drop = connection.CreateCommand();
+            drop.CommandText = "DELETE FROM entries WHERE key = $key";
+            drop.Parameters.AddWithValue("$key", key);
+            try
+            {
+                drop.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Left in the file, it is dropped again at the next start.
+            }
+        }
+        return (connection, rows);
+    }
+
+    private static SqliteCommand Prepared(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
     }
 }

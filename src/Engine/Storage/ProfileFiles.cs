@@ -2,14 +2,40 @@ using System.Globalization;
 
 namespace Mirrorline.Engine.Storage;
 
-/// <summary>The files around a profile database: its folder, its lock and the place a damaged file is moved to.</summary>
+/// <summary>
+/// The files around a profile database: its folder, its lock and the place a damaged file is moved to.
+/// Every folder made here is the player's alone (0700) and every file 0600, set explicitly after it is
+/// made, so no umask can widen or narrow them.
+/// </summary>
 internal static class ProfileFiles
 {
     private const UnixFileMode UserOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode UserOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly string[] SideFiles = ["-wal", "-shm"];
 
-    /// <summary>Creates the folder and any missing parents, readable by the player alone.</summary>
+    /// <summary>
+    /// The path the profile really lives at: absolute, with a link at its place followed to the file it
+    /// names, so the lock, SQLite's side files and every message are about that file.
+    /// </summary>
+    public static string Resolve(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Nothing there yet: the profile will be made at this path.
+            return full;
+        }
+        catch (IOException e)
+        {
+            throw new ProfileStoreException($"Cannot follow the link at {full}: {OneLine(e.Message)}", e);
+        }
+    }
+
+    /// <summary>Creates the folder and any missing parents, each readable by the player alone.</summary>
     public static void CreateFolder(string folder)
     {
         if (Directory.Exists(folder))
@@ -21,12 +47,15 @@ internal static class ProfileFiles
                 Directory.CreateDirectory(folder);
                 return;
             }
-            // Each missing level gets the mode; .NET would give the parents it makes the default one.
             var missing = new Stack<string>();
             for (var up = folder; up is not null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
                 missing.Push(up);
             while (missing.TryPop(out var level))
+            {
                 Directory.CreateDirectory(level, UserOnlyFolder);
+                // mkdir takes the umask off the mode; the mode is set again so the folder is 0700 whatever it is.
+                File.SetUnixFileMode(level, UserOnlyFolder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,11 +64,20 @@ internal static class ProfileFiles
     }
 
     /// <summary>
-    /// Takes the lock beside the database, kept for the life of the store. On Linux .NET holds it with
-    /// flock, which the system drops when the process ends, however it ends.
+    /// Opens the database file itself, creating it when missing, and takes an exclusive lock on it for the
+    /// life of the store. The lock belongs to the file, not to a name: a second game that reaches the same
+    /// file through a link, a hard link or another spelling of its path is refused. On Linux .NET holds it
+    /// with flock, which the system drops when the process ends, however it ends, so it is never stale.
+    /// Anything but a regular file is refused before it is opened (opening a FIFO would wait forever).
     /// </summary>
-    public static FileStream TakeLock(string path, string folder)
+    public static FileStream OpenAndLock(string path)
     {
+        var status = ProfileFileStatus.Of(path);
+        if (status is { Kind: not ProfileFileKind.RegularFile } odd)
+            throw new ProfileStoreException($"Cannot use the profile {path}: it is {odd.KindName}, not a regular file.");
+        if (status is null && Directory.Exists(path))
+            throw new ProfileStoreException($"Cannot use the profile {path}: it is a folder, not a regular file.");
+
         var options = new FileStreamOptions
         {
             Mode = FileMode.OpenOrCreate,
@@ -48,13 +86,14 @@ internal static class ProfileFiles
         };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UserOnlyFile;
+        FileStream file;
         try
         {
-            return new FileStream(path + ".lock", options);
+            file = new FileStream(path, options);
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new ProfileStoreException($"Cannot write in the profile folder {folder}: permission denied.", e);
+            throw new ProfileStoreException(status is null ? CannotCreate(path) : CannotWrite(path, path, status.Value), e);
         }
         catch (IOException e) when (IsLockHeld(e))
         {
@@ -62,35 +101,80 @@ internal static class ProfileFiles
         }
         catch (IOException e)
         {
-            throw new ProfileStoreException($"Cannot write in the profile folder {folder}: {OneLine(e.Message)}", e);
+            throw new ProfileStoreException($"Cannot open the profile {path}: {OneLine(e.Message)}", e);
+        }
+        MakePrivate(path);
+        return file;
+    }
+
+    /// <summary>
+    /// Earlier versions of the game locked a file named after the profile with ".lock". One that a running
+    /// game of such a version holds still refuses this start; one no process holds is stale and removed. A
+    /// lock file that cannot be opened (another user's, or a folder in its place) is no lock of a game of
+    /// this user and is left as it is: the profile's own lock is what counts now.
+    /// </summary>
+    public static void ClearEarlierLock(string path)
+    {
+        var earlier = path + ".lock";
+        if (!File.Exists(earlier))
+            return;
+        try
+        {
+            using var held = new FileStream(earlier, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            File.Delete(earlier);
+        }
+        catch (IOException e) when (IsLockHeld(e))
+        {
+            throw new ProfileStoreException($"Another Mirrorline is already using the profile at {path}.", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
-    /// <summary>A missing database starts as an empty file only the player can read (SQLite takes it as empty).</summary>
-    public static void CreateEmptyFile(string path)
+    /// <summary>
+    /// SQLite's write-ahead log and its index beside the database must be files this user can write. With
+    /// the profile's lock held no game uses them; an index that cannot be written is only a cache of the
+    /// log and is removed; a log that cannot be written may hold saved progress, and is named as the file
+    /// in the way.
+    /// </summary>
+    public static void CheckSideFiles(string path)
     {
-        if (File.Exists(path))
-            return;
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UserOnlyFile;
-        try
+        foreach (var suffix in SideFiles)
         {
-            new FileStream(path, options).Dispose();
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new ProfileStoreException($"Cannot create the profile {path}: permission denied.", e);
-        }
-        catch (IOException e) when (!File.Exists(path))
-        {
-            throw new ProfileStoreException($"Cannot create the profile {path}: {OneLine(e.Message)}", e);
+            var side = path + suffix;
+            var status = ProfileFileStatus.Of(side);
+            if (status is null && !File.Exists(side))
+                continue;
+            if (status is { Kind: not ProfileFileKind.RegularFile } odd)
+                throw new ProfileStoreException($"Cannot use the profile {path}: {side} is in the way; it is {odd.KindName}, not a regular file.");
+            try
+            {
+                File.OpenHandle(side, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+                MakePrivate(side);
+            }
+            catch (UnauthorizedAccessException e) when (suffix == "-shm")
+            {
+                try
+                {
+                    File.Delete(side);
+                }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+                {
+                    throw new ProfileStoreException(CannotWrite(path, side, status), e);
+                }
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                throw new ProfileStoreException(CannotWrite(path, side, status), e);
+            }
         }
     }
 
     /// <summary>
     /// Moves an unreadable database and its side files to "NAME.corrupt-TIME" (UTC), never over an earlier
     /// one, and returns the new path. The side files keep SQLite's names, so the copy still opens as it was.
+    /// The copies hold the player's progress and are made private like the profile.
     /// </summary>
     public static string MoveAside(string path)
     {
@@ -111,14 +195,43 @@ internal static class ProfileFiles
         {
             throw new ProfileStoreException($"The profile at {path} cannot be read and cannot be moved aside: {OneLine(e.Message)}", e);
         }
+        MakePrivate(aside);
+        foreach (var side in SideFiles)
+            MakePrivate(aside + side);
         return aside;
     }
+
+    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 
     // .NET reports a lock held elsewhere with the system's error: EWOULDBLOCK on Linux (11) and macOS (35),
     // a sharing violation on Windows.
     private static bool IsLockHeld(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
-    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+    // A file of this user is set to 0600; one it cannot change (another user's) is left, and its use says why.
+    private static void MakePrivate(string file)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            if (File.Exists(file) && File.GetUnixFileMode(file) != UserOnlyFile)
+                File.SetUnixFileMode(file, UserOnlyFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static string CannotCreate(string path) =>
+        $"Cannot create the profile {path}: permission denied in the folder {Path.GetDirectoryName(path)}.";
+
+    private static string CannotWrite(string path, string file, ProfileFileStatus? status)
+    {
+        var whose = status is { OwnedByAnotherUser: true } s ? $"it belongs to another user (uid {s.Owner})" : "permission denied";
+        return file == path
+            ? $"Cannot open the profile {path}: {whose}, and this user cannot write it."
+            : $"Cannot open the profile {path}: {file} is in the way; {whose}, and this user cannot write it.";
+    }
 
     private static string FolderReason(string folder, Exception e)
     {

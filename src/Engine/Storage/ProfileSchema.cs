@@ -1,10 +1,12 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 
 namespace Mirrorline.Engine.Storage;
 
 /// <summary>
 /// Opens a profile database and reads it whole. Nothing is written until the file has been seen to be a
-/// profile (or empty): a foreign file is left exactly as it was found, for moving aside.
+/// profile (or empty): a foreign file is left exactly as it was found, for moving aside. A row that holds
+/// no value of its type is not a reason to give up the file: it is left out and reported.
 /// </summary>
 internal static class ProfileSchema
 {
@@ -13,7 +15,12 @@ internal static class ProfileSchema
 
     private static ReadOnlySpan<byte> Magic => "SQLite format 3\0"u8;
 
-    public static (SqliteConnection, List<ProfileRow>) OpenAndRead(string path)
+    /// <summary>
+    /// The open connection, the rows, and a one-line description of each row left out. <paramref name="held"/>
+    /// is the profile's own locked handle: the header is read through it, because a second handle of this
+    /// process could not share the file's lock.
+    /// </summary>
+    public static (SqliteConnection Connection, List<ProfileRow> Rows, List<(string Key, string What)> Dropped) OpenAndRead(string path, SafeFileHandle held)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -22,20 +29,23 @@ internal static class ProfileSchema
             Cache = SqliteCacheMode.Private,
             Pooling = false,
         };
-        CheckHeader(path);
+        CheckHeader(held);
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
             var hasTable = CheckShape(connection);
-            var rows = hasTable ? ReadRows(connection) : new List<ProfileRow>();
+            var rows = new List<ProfileRow>();
+            var dropped = new List<(string Key, string What)>();
+            if (hasTable)
+                ReadRows(connection, rows, dropped);
             Execute(connection, "PRAGMA journal_mode=WAL");
             // In WAL mode a committed write survives the process being killed at any moment; only a power
             // cut could lose the last few, which FULL would add an fsync per write to prevent.
             Execute(connection, "PRAGMA synchronous=NORMAL");
             if (!hasTable)
                 Execute(connection, ProfileDatabase.CreateTable);
-            return (connection, rows);
+            return (connection, rows, dropped);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -56,23 +66,23 @@ internal static class ProfileSchema
 
     // SQLite given a file that is not a database may drop the side files it finds beside it, so a file that
     // does not even start as one is turned away before SQLite sees it.
-    private static void CheckHeader(string path)
+    private static void CheckHeader(SafeFileHandle file)
     {
         Span<byte> header = stackalloc byte[Magic.Length];
-        FileStream file;
+        long length;
+        int read;
         try
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            length = RandomAccess.GetLength(file);
+            read = length == 0 ? 0 : RandomAccess.Read(file, header, 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var reason = e is UnauthorizedAccessException ? "permission denied" : ProfileFiles.OneLine(e.Message).TrimEnd('.');
-            throw new ProfileStoreException($"Cannot read the profile {path}: {reason}.", e);
+            throw new ProfileStoreException($"Cannot read the profile: {ProfileFiles.OneLine(e.Message).TrimEnd('.')}.", e);
         }
-        using var _ = file;
-        if (file.Length == 0)
+        if (length == 0)
             return;
-        if (file.Length < 100 || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual(Magic))
+        if (length < 100 || read < header.Length || !header.SequenceEqual(Magic))
             throw new ProfileUnreadableException("it is not an SQLite database");
     }
 
@@ -118,9 +128,8 @@ internal static class ProfileSchema
         return true;
     }
 
-    private static List<ProfileRow> ReadRows(SqliteConnection connection)
+    private static void ReadRows(SqliteConnection connection, List<ProfileRow> rows, List<(string Key, string What)> dropped)
     {
-        var rows = new List<ProfileRow>();
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT key, type, value FROM entries";
         using var reader = read.ExecuteReader();
@@ -130,12 +139,20 @@ internal static class ProfileSchema
             var type = reader.GetValue(1);
             var value = reader.GetValue(2);
             var row = key is string k && type is string t ? ProfileRow.FromStored(k, t, value) : null;
-            if (row is null)
-                throw new ProfileUnreadableException($"the entry \"{key}\" holds {type} {value}, which is not a stored value");
-            rows.Add(row.Value);
+            if (row is not null)
+                rows.Add(row.Value);
+            else if (key is string named)
+                dropped.Add((named, $"{type} {Describe(value)}"));
         }
-        return rows;
     }
+
+    private static string Describe(object value) => value switch
+    {
+        byte[] blob => $"a blob of {blob.Length} bytes",
+        string text => $"the text \"{ProfileFiles.OneLine(text.Length > 40 ? text[..40] + "…" : text)}\"",
+        long or double => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+        _ => "nothing",
+    };
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -1,64 +1,87 @@
+using System.Runtime.InteropServices;
+
 namespace Mirrorline.Engine.Storage;
 
 /// <summary>
 /// The persistent store of 32-bit integers and floats by exact, case-sensitive key ("Bull Horns" and
 /// "Bull Horns " are two keys). Reads come from memory; every write also goes at once to the backing file,
-/// when there is one, so nothing written is lost by a crash.
+/// when there is one, so nothing written is lost by a crash. Memory always holds what the file holds: a
+/// write the file refuses (a full disk) changes nothing, is told once in the log and raises
+/// <see cref="SaveFailed"/>. Changes that belong together go in one <see cref="Batch"/>, saved all or nothing.
 /// </summary>
 public sealed class ProfileStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly List<ProfileRow> pending = [];
     private readonly ProfileDatabase? database;
+    private readonly Logging.Log? log;
+    private int batchDepth;
+    private bool saveFailing;
 
-    private ProfileStore(ProfileDatabase? database)
+    private ProfileStore(ProfileDatabase? database, Logging.Log? log)
     {
         this.database = database;
+        this.log = log;
         database?.LoadInto(this);
     }
 
-    public static ProfileStore InMemory() => new(null);
+    /// <summary>A store that keeps nothing beyond the process; <paramref name="log"/> hears of failed saves.</summary>
+    public static ProfileStore InMemory(Logging.Log? log = null) => new(null, log);
 
     /// <summary>
     /// Opens the profile database at <paramref name="path"/>, creating it and its folders when missing.
     /// Throws <see cref="ProfileStoreException"/> with a one-line reason when the profile cannot be used
-    /// (another game holds it, or its folder cannot be written). A file that is not a readable profile is
-    /// moved aside with a warning and a fresh profile starts.
+    /// (another game holds it, it is not a regular file, or its folder cannot be written). A file that is
+    /// not a readable profile is moved aside with a warning and a fresh profile starts; a single value
+    /// that is not one this store writes is dropped with a warning, and the rest is kept.
     /// </summary>
-    public static ProfileStore Open(string path, Logging.Log log) => new(ProfileDatabase.Open(path, log));
+    public static ProfileStore Open(string path, Logging.Log log) => new(ProfileDatabase.Open(path, log), log);
 
-    /// <summary>The database file behind the store; null for an in-memory store.</summary>
+    /// <summary>The database file behind the store, with links followed; null for an in-memory store.</summary>
     public string? Path => database?.Path;
 
+    /// <summary>The number of keys saved; changes of a batch still open are not counted.</summary>
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>The integer under the key; 0 when the key is missing or holds a float.</summary>
-    public int GetInt(string key) => values.TryGetValue(key, out var v) && !v.IsFloat ? v.Int : 0;
+    /// <summary>True from a save that failed until the next one that succeeds.</summary>
+    public bool SaveFailing => saveFailing;
 
-    /// <summary>The float under the key; 0.0 when the key is missing or holds an integer.</summary>
-    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v.IsFloat ? v.Float : 0f;
+    /// <summary>
+    /// A test's stand-in for a failing disk: asked before each value is written, with its key; true makes
+    /// that write fail as a full disk would.
+    /// </summary>
+    internal Func<string, bool>? WriteFault { get; set; }
+
+    /// <summary>The integer under the key; 0 when the key is missing or holds a float.</summary>
+    public int GetInt(string key) => TryGet(key, out var v) && !v.IsFloat ? v.Int : 0;
+
+    /// <summary>The float under the key, or the value of an integer stored there; 0.0 when the key is missing.</summary>
+    public float GetFloat(string key) => TryGet(key, out var v) ? (v.IsFloat ? v.Float : v.Int) : 0f;
 
     /// <summary>True when a value of either type is stored under the key.</summary>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => TryGet(key, out _);
 
-    /// <summary>Raised after every write with its key, in the order of the writes.</summary>
+    /// <summary>Raised after every saved write with its key, in the order of the writes.</summary>
     public event Action<string>? KeyWritten;
 
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        values[key] = new StoredValue(false, value, 0f);
-        database?.WriteInt(key, value);
-        KeyWritten?.Invoke(key);
-    }
+    /// <summary>Raised each time a write or a batch could not be saved, with a one-line reason.</summary>
+    public event Action<string>? SaveFailed;
 
-    public void SetFloat(string key, float value)
+    public void SetInt(string key, int value) => Set(new ProfileRow(key, false, value, 0f));
+
+    public void SetFloat(string key, float value) => Set(new ProfileRow(key, true, 0, value));
+
+    /// <summary>
+    /// Starts changes that are saved together: reads see them at once, the file and the other keys only at
+    /// <see cref="ProfileBatch.Commit"/>, and a batch disposed uncommitted leaves no trace. A batch begun
+    /// inside another is saved with the outer one.
+    /// </summary>
+    public ProfileBatch Batch()
     {
-        ArgumentNullException.ThrowIfNull(key);
-        values[key] = new StoredValue(true, 0, value);
-        database?.WriteFloat(key, value);
-        KeyWritten?.Invoke(key);
+        batchDepth++;
+        return new ProfileBatch(this, pending.Count, batchDepth == 1);
     }
 
     /// <summary>Closes the database and releases the profile for another game; reads still answer from memory.</summary>
@@ -68,6 +91,85 @@ public sealed class ProfileStore : IDisposable
     internal void Load(string key, int value) => values[key] = new StoredValue(false, value, 0f);
 
     internal void Load(string key, float value) => values[key] = new StoredValue(true, 0, value);
+
+    internal bool EndBatch(ProfileBatch batch, bool commit)
+    {
+        batchDepth--;
+        if (!commit)
+        {
+            pending.RemoveRange(batch.Start, pending.Count - batch.Start);
+            return false;
+        }
+        if (!batch.Outermost)
+            return true;
+        try
+        {
+            return pending.Count == 0 || Save(CollectionsMarshal.AsSpan(pending));
+        }
+        finally
+        {
+            pending.Clear();
+        }
+    }
+
+    private void Set(ProfileRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row.Key);
+        if (batchDepth > 0)
+            pending.Add(row);
+        else
+            Save(new ReadOnlySpan<ProfileRow>(in row));
+    }
+
+    private bool TryGet(string key, out StoredValue value)
+    {
+        if (batchDepth == 0)
+            return values.TryGetValue(key, out value);
+        // The latest change of an open batch wins over the saved value.
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            if (string.Equals(pending[i].Key, key, StringComparison.Ordinal))
+            {
+                value = new StoredValue(pending[i].IsFloat, pending[i].Int, pending[i].Float);
+                return true;
+            }
+        }
+        return values.TryGetValue(key, out value);
+    }
+
+    private bool Save(ReadOnlySpan<ProfileRow> rows)
+    {
+        var failure = database is null ? InMemoryFault(rows) : database.Save(rows, WriteFault);
+        if (failure is not null)
+        {
+            // The game carries on with memory as the file is; the warning is given once per run of failures.
+            if (!saveFailing)
+            {
+                var more = rows.Length > 1 ? $" and {rows.Length - 1} other changes made with it" : "";
+                var where = database is null ? "" : $" to the profile at {database.Path}";
+                log?.Warning($"Could not save \"{rows[0].Key}\"{more}{where}: {failure}");
+            }
+            saveFailing = true;
+            SaveFailed?.Invoke(failure);
+            return false;
+        }
+        saveFailing = false;
+        foreach (var row in rows)
+            values[row.Key] = new StoredValue(row.IsFloat, row.Int, row.Float);
+        foreach (var row in rows)
+            KeyWritten?.Invoke(row.Key);
+        return true;
+    }
+
+    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (WriteFault?.Invoke(row.Key) == true)
+                return "database or disk is full";
+        }
+        return null;
+    }
 
     private readonly record struct StoredValue(bool IsFloat, int Int, float Float);
 }

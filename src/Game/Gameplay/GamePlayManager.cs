@@ -338,7 +338,7 @@ public sealed class GamePlayManager : Behaviour
             return;
         stars++;
         starsText.Value = stars.ToString();
-        GameManager.StarsCount++;
+        GameManager.AddStars(1);
     }
 
     /// <summary>Starts a shake of its own; shakes started on consecutive hits run side by side.</summary>

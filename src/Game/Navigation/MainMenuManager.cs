@@ -89,7 +89,12 @@ public sealed class MainMenuManager : Behaviour
         {
             // Set before the balance drops, so the display keeps the old balance and counts down from it.
             justBoughtCube = true;
-            profile.IncrementLives();
+            // A purchase that could not be saved changed nothing; the profile's notice tells the player.
+            if (!profile.TryIncrementLives())
+            {
+                justBoughtCube = false;
+                return;
+            }
             StartCoroutine(EquippedNewLifeAnimationWait());
         }
         else

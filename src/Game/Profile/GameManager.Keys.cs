@@ -6,6 +6,9 @@ public sealed partial class GameManager
 {
     private const string HAS_PLAY_GAME_BEFORE = "HASPLAYGAMEBEFORE";
 
+    // The best score, a float; it has no property.
+    private const string HIGH_SCORE = "HighScore";
+
     // Counters.
     private const string STARS_COUNT = "StarsCount";
     private const string LIVES_COUNT = "LivesCount";

@@ -1,23 +1,30 @@
 namespace Mirrorline.Game.Profile;
 
-// One property per key: each read is one store read, each write one store write; nothing is cached,
-// checked or announced.
+// One property per key: each read is one store read, each write one store write; nothing is cached or
+// announced. An equipped index that names no item of its category reads as the default item's, 0, so a
+// damaged profile can never make the game build an item that does not exist.
 public sealed partial class GameManager
 {
+    private static int Equipped(string key, int category)
+    {
+        var index = Store.GetInt(key);
+        return (uint)index < (uint)OwnershipKeys[category].Length ? index : 0;
+    }
+
     // Counters.
     public static int StarsCount { get => Store.GetInt(STARS_COUNT); set => Store.SetInt(STARS_COUNT, value); }
     public static int LivesCount { get => Store.GetInt(LIVES_COUNT); set => Store.SetInt(LIVES_COUNT, value); }
     public static int RateCount { get => Store.GetInt(RATE_COUNT); set => Store.SetInt(RATE_COUNT, value); }
 
     // Equipped item of each category.
-    public static int CUBEINDEXCHECK { get => Store.GetInt(CUBE_INDEX); set => Store.SetInt(CUBE_INDEX, value); }
-    public static int EYESINDEXCHECK { get => Store.GetInt(EYES_INDEX); set => Store.SetInt(EYES_INDEX, value); }
-    public static int HATINDEXCHECK { get => Store.GetInt(HAT_INDEX); set => Store.SetInt(HAT_INDEX, value); }
-    public static int CLOTHESINDEXCHECK { get => Store.GetInt(CLOTHES_INDEX); set => Store.SetInt(CLOTHES_INDEX, value); }
-    public static int TRAILINDEXCHECK { get => Store.GetInt(TRAIL_INDEX); set => Store.SetInt(TRAIL_INDEX, value); }
-    public static int LINEINDEXCHECK { get => Store.GetInt(LINE_INDEX); set => Store.SetInt(LINE_INDEX, value); }
-    public static int OBSTACLESINDEXCHECK { get => Store.GetInt(OBSTACLES_INDEX); set => Store.SetInt(OBSTACLES_INDEX, value); }
-    public static int PARTICLESINDEXCHECK { get => Store.GetInt(PARTICLES_INDEX); set => Store.SetInt(PARTICLES_INDEX, value); }
+    public static int CUBEINDEXCHECK { get => Equipped(CUBE_INDEX, 0); set => Store.SetInt(CUBE_INDEX, value); }
+    public static int EYESINDEXCHECK { get => Equipped(EYES_INDEX, 1); set => Store.SetInt(EYES_INDEX, value); }
+    public static int HATINDEXCHECK { get => Equipped(HAT_INDEX, 2); set => Store.SetInt(HAT_INDEX, value); }
+    public static int CLOTHESINDEXCHECK { get => Equipped(CLOTHES_INDEX, 3); set => Store.SetInt(CLOTHES_INDEX, value); }
+    public static int TRAILINDEXCHECK { get => Equipped(TRAIL_INDEX, 4); set => Store.SetInt(TRAIL_INDEX, value); }
+    public static int LINEINDEXCHECK { get => Equipped(LINE_INDEX, 5); set => Store.SetInt(LINE_INDEX, value); }
+    public static int OBSTACLESINDEXCHECK { get => Equipped(OBSTACLES_INDEX, 6); set => Store.SetInt(OBSTACLES_INDEX, value); }
+    public static int PARTICLESINDEXCHECK { get => Equipped(PARTICLES_INDEX, 7); set => Store.SetInt(PARTICLES_INDEX, value); }
 
     // Ownership: Cube.
     public static int WHITECUBECHECK { get => Store.GetInt(WHITE_CUBE); set => Store.SetInt(WHITE_CUBE, value); }

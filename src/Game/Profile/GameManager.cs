@@ -26,43 +26,78 @@ public sealed partial class GameManager : Behaviour
         set => store = value;
     }
 
-    public override void Awake() => ClaimSingleton(ref instance);
+    /// <summary>The first copy claims the profile and puts right, once, what the game cannot use as stored.</summary>
+    public override void Awake()
+    {
+        if (ClaimSingleton(ref instance))
+            RepairProfile();
+    }
 
-    /// <summary>The first-run defaults, written once per device before the profile's first frame.</summary>
+    /// <summary>
+    /// The first-run defaults, written once before the profile's first frame, in one transaction. They are
+    /// for a new profile: one that holds values but lost its marker keeps them, and only the keys it lacks
+    /// get their defaults (an item it has equipped counts as owned).
+    /// </summary>
     public override void Start()
     {
         if (Store.HasKey(HAS_PLAY_GAME_BEFORE))
             return;
 
+        using var firstRun = Store.Batch();
         // The marker goes first, so a later launch never repeats this, whatever happens after it.
         Store.SetInt(HAS_PLAY_GAME_BEFORE, 0);
-        StarsCount = 0;
-        RateCount = 0;
-        LivesCount = 1;
-        foreach (var table in ItemTables.All)
+        Default(STARS_COUNT, 0);
+        Default(RATE_COUNT, 0);
+        Default(LIVES_COUNT, 1);
+        for (var category = 0; category < OwnershipKeys.Length; category++)
         {
-            foreach (var entry in table.Entries)
-                entry.Ownership = entry.IsDefault ? 1 : 0;
+            var keys = OwnershipKeys[category];
+            var equipped = Store.GetInt(EquippedKeys[category]);
+            for (var index = 0; index < keys.Length; index++)
+                Default(keys[index], index == 0 || (index == equipped && Store.HasKey(EquippedKeys[category])) ? 1 : 0);
         }
+        firstRun.Commit();
     }
 
     /// <summary>One more life for every game, for 500 stars; the caller has checked the balance.</summary>
-    public void IncrementLives()
+    public void IncrementLives() => TryIncrementLives();
+
+    /// <summary>
+    /// <see cref="IncrementLives"/>, saying whether the purchase was saved: the life and the payment are one
+    /// change, kept together or not at all.
+    /// </summary>
+    public bool TryIncrementLives()
     {
-        LivesCount = LivesCount + 1;
-        StarsCount = StarsCount - 500;
+        using var purchase = Store.Batch();
+        LivesCount = Sum(LivesCount, 1);
+        StarsCount = Sum(StarsCount, -500);
+        return purchase.Commit();
     }
 
     /// <summary>Rewrites lives and balance unchanged.</summary>
     public void DontIncrementLives()
     {
+        using var unchanged = Store.Batch();
         LivesCount = LivesCount;
         StarsCount = StarsCount;
+        unchanged.Commit();
     }
 
     /// <summary>The reward of an advertisement watched to its end.</summary>
-    public void GetStarsReward() => StarsCount = StarsCount + 50;
+    public void GetStarsReward() => AddStars(50);
 
     /// <summary>Rewrites the balance unchanged.</summary>
     public void DontStarsReward() => StarsCount = StarsCount;
+
+    /// <summary>Adds to the balance (a star picked up, a reward; a price when negative), never past the largest balance nor below 0.</summary>
+    public static void AddStars(int stars) => StarsCount = Sum(StarsCount, stars);
+
+    /// <summary>A count plus a change, held between 0 and the largest 32-bit value instead of wrapping round.</summary>
+    public static int Sum(int count, int change) => (int)Math.Clamp((long)count + change, 0L, int.MaxValue);
+
+    private static void Default(string key, int value)
+    {
+        if (!Store.HasKey(key))
+            Store.SetInt(key, value);
+    }
 }

@@ -45,7 +45,9 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             ?? throw new InvalidOperationException($"The profile object carries no {Category} catalog.");
         var k = entry.Index;
 
-        // The default item is free and never looks at its ownership; an owned one is simply put on.
+        // The default item is free and never looks at its ownership; an owned one is simply put on. A
+        // purchase (the item, the payment, the equip) or an equip is one save: when it fails nothing
+        // changed, the store shows nothing new, and the profile's notice tells the player.
         if (!entry.IsDefault && entry.Ownership == 0)
         {
             var balance = GameManager.StarsCount;
@@ -55,16 +57,28 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
                 NotEnoughStarsPanel(store).SetActive(true);
                 return;
             }
+            using (var purchase = GameManager.Store.Batch())
+            {
+                entry.Ownership = 1;
+                GameManager.AddStars(-price);
+                Category.EquippedIndex = k;
+                if (!purchase.Commit())
+                    return;
+            }
             store.JustBoughtCube = true;
             store.TimeBetweenDecrement = store.DecrementTimeConstant / (float)price;
-            entry.Ownership = 1;
             var label = currentButton.GetComponentInChildren<Text>();
             if (label is not null)
                 label.Value = "Use";
-            GameManager.StarsCount = GameManager.StarsCount - price;
+        }
+        else
+        {
+            using var equip = GameManager.Store.Batch();
+            Category.EquippedIndex = k;
+            if (!equip.Commit())
+                return;
         }
 
-        Category.EquippedIndex = k;
         EquippedNew(store, catalog.Templates[k].Name, catalog.Pictures[k]);
     }
 }

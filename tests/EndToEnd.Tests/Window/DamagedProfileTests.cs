@@ -43,6 +43,27 @@ public sealed class DamagedProfileTests(VirtualScreen screen, ITestOutputHelper 
         Assert.Equal(1, fresh.GetInt("LivesCount"));
     }
 
+    [Fact]
+    public void A_bad_equipped_index_wears_the_default_and_the_game_plays()
+    {
+        if (!WindowAvailable)
+            return;
+        using var game = new GameProcess();
+        GiveStars(game, 10);
+        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        {
+            profile.SetInt("Cube Index", 99);
+            profile.SetInt("Particles Index", -1);
+        }
+
+        var run = RunScript(game, game.WriteScript("play.txt", "wait 0.2\nclick PlayGame\nwait 2\nexpect-active scoreText\nquit\n"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(2, run.GameErrorLines.Count(l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("names no item", StringComparison.Ordinal)));
+        using var repaired = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        Assert.Equal((0, 0), (repaired.GetInt("Cube Index"), repaired.GetInt("Particles Index")));
+    }
+
     private byte[] Damaged(GameProcess game, Damage damage)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(game.ProfilePath)!);

@@ -12,7 +12,7 @@ public sealed class ProfileFaultTests : IDisposable
 
     public static TheoryData<string> UnreadableFiles => new()
     {
-        "random bytes", "truncated profile", "foreign database", "entries of another shape", "a bad row", "a text value",
+        "random bytes", "truncated profile", "foreign database", "entries of another shape",
     };
 
     [Theory]
@@ -30,6 +30,8 @@ public sealed class ProfileFaultTests : IDisposable
         var aside = Assert.Single(folder.CorruptFiles(), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Matches(@"profile\.db\.corrupt-\d{8}T\d{6}Z$", aside);
         Assert.Equal(original, File.ReadAllBytes(aside));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(aside));
         var warning = Assert.Single(folder.Sink.Warnings);
         Assert.Contains(folder.DatabasePath, warning, StringComparison.Ordinal);
         Assert.Contains(aside, warning, StringComparison.Ordinal);
@@ -38,6 +40,56 @@ public sealed class ProfileFaultTests : IDisposable
         using var again = folder.Open();
         Assert.Equal(3, again.GetInt("StarsCount"));
         Assert.Single(folder.Sink.Warnings);
+    }
+
+    public static TheoryData<string, string, string> BadValues => new()
+    {
+        { "a text for a count", "StarsCount", "'int', 'lots'" },
+        { "a balance of 2^40", "StarsCount", "'int', 1099511627776" },
+        { "a blob for an item", "Pink Cube", "'int', x'00ff'" },
+        { "a text for the best", "HighScore", "'float', 'twelve'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void OneValueThatIsNotANumber_IsDroppedAlone_AndTheRestIsKept(string kind, string key, string stored)
+    {
+        Sql(ProfileDatabase.CreateTable + "; INSERT INTO entries VALUES ('LivesCount', 'int', 3), ('Red Cube', 'int', 1), ('HighScore', 'float', 17.0), ('StarsCount', 'int', 250);" +
+            $" INSERT OR REPLACE INTO entries VALUES ('{key}', {stored});");
+
+        using (var store = folder.Open())
+        {
+            Assert.False(store.HasKey(key), kind);
+            Assert.Equal(0, store.GetInt(key));
+            Assert.Equal(3, store.GetInt("LivesCount"));
+            Assert.Equal(1, store.GetInt("Red Cube"));
+            if (key != "HighScore")
+                Assert.Equal(17f, store.GetFloat("HighScore"));
+            if (key != "StarsCount")
+                Assert.Equal(250, store.GetInt("StarsCount"));
+        }
+
+        var warning = Assert.Single(folder.Sink.Warnings);
+        Assert.Contains($"\"{key}\"", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning);
+        Assert.Empty(folder.CorruptFiles());
+        using var again = folder.Open();
+        Assert.Single(folder.Sink.Warnings);
+        Assert.Equal(3, again.GetInt("LivesCount"));
+    }
+
+    [Theory]
+    [InlineData("'int', 42")]
+    [InlineData("'float', 42")]
+    [InlineData("'float', 42.0")]
+    public void AWholeNumberBest_ReadsAsItsValue_HoweverItWasStored(string stored)
+    {
+        Sql(ProfileDatabase.CreateTable + $"; INSERT INTO entries VALUES ('HighScore', {stored});");
+
+        using var store = folder.Open();
+
+        Assert.Equal(42f, store.GetFloat("HighScore"));
+        Assert.Empty(folder.Sink.Warnings);
     }
 
     [Fact]
@@ -90,10 +142,10 @@ public sealed class ProfileFaultTests : IDisposable
         using var first = folder.Open();
         first.Dispose();
         using var holder = folder.Open();
-        var bytes = File.ReadAllBytes(folder.DatabasePath);
+        var bytes = ProfileFolder.ReadHeld(folder.DatabasePath);
 
         Assert.Throws<ProfileStoreException>(() => folder.Open());
-        Assert.Equal(bytes, File.ReadAllBytes(folder.DatabasePath));
+        Assert.Equal(bytes, ProfileFolder.ReadHeld(folder.DatabasePath));
         Assert.Empty(folder.Sink.Warnings);
     }
 

@@ -38,13 +38,14 @@ public sealed class ProfileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AKeyHoldsOneType_TheOtherReadsTheDefault_AndHasKeySeesEither(string kind)
+    public void AKeyHoldsOneType_AFloatReadsAsNoInteger_AnIntegerReadsAsItsFloat(string kind)
     {
         using var store = Make(kind);
         store.SetInt("StarsCount", 7);
         store.SetFloat("HighScore", 12f);
 
-        Assert.Equal(0f, store.GetFloat("StarsCount"));
+        // A best score once stored as an integer (42) must still read 42, or a score of 2 would beat it.
+        Assert.Equal(7f, store.GetFloat("StarsCount"));
         Assert.Equal(0, store.GetInt("HighScore"));
         Assert.True(store.HasKey("StarsCount"));
         Assert.True(store.HasKey("HighScore"));
@@ -73,7 +74,7 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(int.MaxValue, again.GetInt("LivesCount"));
         Assert.Equal(int.MinValue, again.GetInt("RateCount"));
         Assert.Equal(3, again.GetInt("Cube Index"));
-        Assert.Equal(0f, again.GetFloat("Cube Index"));
+        Assert.Equal(3f, again.GetFloat("Cube Index"));
         Assert.Empty(folder.Sink.Lines);
     }
 
@@ -88,7 +89,7 @@ public sealed class ProfileStoreTests : IDisposable
             running.SetFloat("HighScore", 41f);
             // What a crash would leave: the database and its write-ahead log as they stand.
             foreach (var suffix in new[] { "", "-wal" })
-                File.Copy(folder.DatabasePath + suffix, copy.DatabasePath + suffix);
+                ProfileFolder.CopyHeld(folder.DatabasePath + suffix, copy.DatabasePath + suffix);
         }
 
         using var reopened = copy.Open();

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
@@ -19,9 +20,9 @@ internal sealed class StoreFixture : IDisposable
 
     public GameObject Profile => GameManager.instance!.GameObject;
 
-    public static StoreFixture Open(string scene, Action<StoreFixture>? prepare = null)
+    public static StoreFixture Open(string scene, Action<StoreFixture>? prepare = null, ProfileStore? store = null)
     {
-        var fixture = new StoreFixture(new GameHarness().Launch());
+        var fixture = new StoreFixture(new GameHarness(store).Launch());
         prepare?.Invoke(fixture);
         fixture.Load(scene);
         return fixture;

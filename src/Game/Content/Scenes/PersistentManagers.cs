@@ -45,6 +45,9 @@ public static class PersistentManagers
 
     public static void Build(GameEngine engine)
     {
+        // First, so that it hears of a save that fails while the profile starts.
+        engine.Add(SaveNoticePanel.Build());
+
         var profile = new GameObject("GameManager");
         profile.AddComponent(new GameManager());
         CatalogContent.AddHolders(profile);
