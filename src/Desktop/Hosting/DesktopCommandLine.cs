@@ -10,6 +10,7 @@ public sealed class DesktopCommandLine
     public const int ExitBadArguments = 2;
     public const int ExitProfileUnusable = 3;
     public const int ExitNoWindow = 4;
+    public const int ExitCrashed = 5;
 
     private readonly Option<string> profile = new("--profile")
     {

@@ -56,6 +56,26 @@ public sealed class CommandLineExitTests
         Assert.Contains("no graphical display", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    [Theory]
+    [InlineData(":999", null, false)]
+    [InlineData("not a display", null, false)]
+    [InlineData(null, "wayland-0", false)]
+    [InlineData(null, null, true)]
+    [InlineData(":999", null, true)]
+    [InlineData("not a display", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void A_display_that_cannot_be_reached_ends_with_code_4_and_one_line(string? display, string? wayland, bool bareWindow)
+    {
+        using var game = new GameProcess();
+        game.ExtraEnvironment["WAYLAND_DISPLAY"] = wayland;
+        string[] args = bareWindow ? ["--bare-window"] : ["--profile", game.ProfilePath];
+
+        var run = game.Run(display, args);
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        Assert.Equal("Cannot open the game's window: no graphical display is available (is DISPLAY set?).", Assert.Single(run.GameErrorLines));
+    }
+
     [Fact]
     public void A_script_with_a_bad_line_ends_with_code_1_before_anything_runs()
     {
