@@ -76,16 +76,18 @@ public sealed class CommandLineExitTests
         Assert.Equal("Cannot open the game's window: no graphical display is available (is DISPLAY set?).", Assert.Single(run.GameErrorLines));
     }
 
-    [Fact]
-    public void A_script_with_a_bad_line_ends_with_code_1_before_anything_runs()
+    [Theory]
+    [InlineData("jump high", "unknown command \"jump\"")]
+    [InlineData("wait 1e30", "wait needs a number of seconds from 0 to 3600, not \"1e30\"")]
+    public void A_script_with_a_bad_line_ends_with_code_1_before_anything_runs(string line, string reason)
     {
         using var game = new GameProcess();
-        var script = game.WriteScript("bad.txt", "tap\n\njump high\n");
+        var script = game.WriteScript("bad.txt", $"tap\n\n{line}\n");
 
         var run = game.Run(null, "--script", script, "--profile", game.ProfilePath);
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Equal("bad.txt:3: unknown command \"jump\"", run.Error.Trim());
+        Assert.Equal($"bad.txt:3: {reason}", run.Error.Trim());
         Assert.False(File.Exists(game.ProfilePath), "the profile was not touched");
     }
 
