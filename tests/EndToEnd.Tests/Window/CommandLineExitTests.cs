@@ -10,6 +10,8 @@ public sealed class CommandLineExitTests
     [InlineData("--no-such-option")]
     [InlineData("--scene")]
     [InlineData("stray")]
+    [InlineData("--bench --bench-frames 0")]
+    [InlineData("--bench --bench-frames 2147483647")]
     public void Bad_arguments_print_the_usage_and_end_with_code_2(string args)
     {
         using var game = new GameProcess();
