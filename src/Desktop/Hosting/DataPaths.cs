@@ -25,9 +25,21 @@ public static class DataPaths
     public static void CreatePrivateFolder(string path)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return;
+        }
+        // The mode given to CreateDirectory reaches the last folder only; parents it makes on the way would
+        // get the umask's mode, so each missing folder is made on its own, from the top down.
+        var missing = new Stack<string>();
+        for (var folder = Path.GetFullPath(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
+        {
+            missing.Push(folder);
+            if (Path.GetDirectoryName(folder) is null)
+                break;
+        }
+        while (missing.TryPop(out var folder))
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>Creates a new file readable and writable by the user only, whatever the umask; an existing one is an IOException.</summary>
