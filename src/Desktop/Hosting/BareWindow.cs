@@ -7,13 +7,16 @@ public static class BareWindow
 {
     public static int Run(TextWriter output, TextWriter error)
     {
-        if (DisplayProbe.Screen() is null)
+        using (var screen = DisplayProbe.Open())
         {
-            error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return DesktopCommandLine.ExitNoWindow;
+            if (screen is null)
+            {
+                error.WriteLine(DisplayProbe.NoDisplayMessage);
+                return DesktopCommandLine.ExitNoWindow;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, "Mirrorline");
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, "Mirrorline");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

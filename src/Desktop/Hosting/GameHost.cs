@@ -273,7 +273,8 @@ public sealed class GameHost : IScriptHost
     private bool OpenWindow(WindowSettings settings, bool vsync)
     {
         // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
-        if (DisplayProbe.Screen() is not { } screen)
+        using var screen = DisplayProbe.Open();
+        if (screen is null)
             return false;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync)
