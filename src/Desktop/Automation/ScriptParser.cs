@@ -6,7 +6,7 @@ namespace Mirrorline.Desktop.Automation;
 /// <summary>
 /// Reads automation scripts: one command a line, '#' starts a comment, blank lines are ignored.
 /// <code>
-/// wait SECONDS        that much time at 1/60 s per frame
+/// wait SECONDS        that much time at 1/60 s per frame, at most an hour
 /// tap                 a tap no widget takes (as Space)
 /// click NAME          press and release at the centre of the active object NAME (or its first button)
 /// key NAME            one frame with the key pressed
@@ -23,6 +23,9 @@ public static class ScriptParser
 {
     /// <summary>The most frames one screenshots line may save: their names have three digits.</summary>
     public const int MaxScreenshots = 999;
+
+    /// <summary>The longest wait a script may ask for, in seconds.</summary>
+    public const int LongestWait = 3600;
 
     public static Script Load(string path)
     {
@@ -58,10 +61,11 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
-                    !float.IsFinite(seconds) || seconds < 0f)
-                    throw new ScriptException(file, line, $"wait needs a number of seconds (0 or more), not \"{rest}\"");
-                return new ScriptCommand(line, ScriptCommandKind.Wait, Frames: (int)MathF.Round(seconds * Script.FramesPerSecond));
+                // An hour of game time is longer than any script needs; a larger number is a slip that would never end.
+                if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+                    !double.IsFinite(seconds) || seconds < 0 || seconds > LongestWait)
+                    throw new ScriptException(file, line, $"wait needs a number of seconds from 0 to {LongestWait}, not \"{rest}\"");
+                return new ScriptCommand(line, ScriptCommandKind.Wait, Frames: (int)Math.Round(seconds * Script.FramesPerSecond));
             case "tap":
                 NoArgument(verb, rest, file, line);
                 return new ScriptCommand(line, ScriptCommandKind.Tap);

@@ -5,10 +5,18 @@ namespace Mirrorline.Desktop.Hosting;
 /// <summary>The start-up baseline: a bare Raylib window of the game's size, presented once.</summary>
 public static class BareWindow
 {
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, "Mirrorline");
+        using (var screen = DisplayProbe.Open())
+        {
+            if (screen is null)
+            {
+                error.WriteLine(DisplayProbe.NoDisplayMessage);
+                return DesktopCommandLine.ExitNoWindow;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, "Mirrorline");
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

@@ -25,9 +25,63 @@ public static class DataPaths
     public static void CreatePrivateFolder(string path)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            return;
+        }
+        // The mode given to CreateDirectory reaches the last folder only; parents it makes on the way would
+        // get the umask's mode, so each missing folder is made on its own, from the top down.
+        var missing = new Stack<string>();
+        for (var folder = Path.GetFullPath(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
+        {
+            missing.Push(folder);
+            if (Path.GetDirectoryName(folder) is null)
+                break;
+        }
+        while (missing.TryPop(out var folder))
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>Creates a new file readable and writable by the user only, whatever the umask; an existing one is an IOException.</summary>
+    public static FileStream CreatePrivateFile(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        return new FileStream(path, new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        });
+    }
+
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/> with <paramref name="text"/>, readable by the user only:
+    /// written beside it first and moved over it, so a full disk leaves the old file whole.
+    /// </summary>
+    public static void WritePrivateFile(string path, string text)
+    {
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        // One left by a game that died while writing would refuse the new one.
+        File.Delete(temporary);
+        try
+        {
+            using (var file = CreatePrivateFile(temporary))
+            using (var writer = new StreamWriter(file))
+                writer.Write(text);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException)
+            {
+            }
+            throw;
+        }
     }
 
     // An XDG variable that is unset, empty or relative is ignored, as the conventions ask.

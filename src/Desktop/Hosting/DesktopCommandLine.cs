@@ -10,6 +10,7 @@ public sealed class DesktopCommandLine
     public const int ExitBadArguments = 2;
     public const int ExitProfileUnusable = 3;
     public const int ExitNoWindow = 4;
+    public const int ExitCrashed = 5;
 
     private readonly Option<string> profile = new("--profile")
     {
@@ -33,9 +34,12 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play: it dodges, and presses Play and Play Again." };
 
+    /// <summary>The most frames --bench may measure: it keeps the draw list of every frame it measures.</summary>
+    public const int MostBenchFrames = 20000;
+
     private readonly Option<int> benchFrames = new("--bench-frames")
     {
-        Description = "Frames measured by --bench (default 1200).",
+        Description = $"Frames measured by --bench (default 1200, at most {MostBenchFrames}).",
         HelpName = "N",
         DefaultValueFactory = _ => 1200,
     };
@@ -56,6 +60,12 @@ public sealed class DesktopCommandLine
 
     private DesktopCommandLine()
     {
+        benchFrames.Validators.Add(result =>
+        {
+            var frames = result.GetValueOrDefault<int>();
+            if (frames < 1 || frames > MostBenchFrames)
+                result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
+        });
         root = new RootCommand("Mirrorline: a one-tap mirror arcade game.")
         {
             profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene,

@@ -33,19 +33,22 @@ public sealed class GameHost : IScriptHost
     private bool fullscreen;
     private int windowedWidth = WindowSettings.DefaultWidth;
     private int windowedHeight = WindowSettings.DefaultHeight;
+    private readonly EarlyLogSink early;
     private GameEngine? engine;
+    private FileLogSink? fileLog;
 
-    private GameHost(DesktopOptions options, Log log)
+    private GameHost(DesktopOptions options, Log log, EarlyLogSink early)
     {
         this.options = options;
         this.log = log;
+        this.early = early;
     }
 
     /// <summary>Runs the game to its end and returns the process's exit code.</summary>
     public static int Run(DesktopOptions options, TextWriter error)
     {
         if (options.BareWindow)
-            return BareWindow.Run(Console.Out);
+            return BareWindow.Run(Console.Out, error);
 
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -72,17 +75,36 @@ public sealed class GameHost : IScriptHost
             return DesktopCommandLine.ExitBadArguments;
         }
 
-        var log = new Log(new StderrLogSink(error));
+        // Until the log file opens beside the profile, its lines are held for it.
+        var early = new EarlyLogSink();
+        var log = new Log(new StderrLogSink(error), early);
         var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        var crashes = new CrashReporter(log, error, Path.GetDirectoryName(DataPaths.LogPath(profilePath)) ?? ".");
+        // A worker thread that fails takes the process down; the report is written on the way.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception failure)
+                crashes.Report(failure);
+            Environment.Exit(DesktopCommandLine.ExitCrashed);
+        };
+        var host = new GameHost(options, log, early);
+        try
+        {
+            return crashes.Guard(() => host.Play(profilePath, script, error));
+        }
+        finally
+        {
+            // The log file is the last to close, so that a crash on the way out still reaches it.
+            host.fileLog?.Dispose();
+        }
+    }
+
+    private int Play(string profilePath, Script? script, TextWriter error)
+    {
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
-        var profile = Task.Run(() => ProfileStore.Open(profilePath, log));
-        return new GameHost(options, log).Play(profile, profilePath, script, error);
-    }
-
-    private int Play(Task<ProfileStore> opening, string profilePath, Script? script, TextWriter error)
-    {
+        var opening = Task.Run(() => ProfileStore.Open(profilePath, log));
         // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
@@ -101,38 +123,44 @@ public sealed class GameHost : IScriptHost
         }
         catch (Exception e) when (e is ProfileStoreException or IOException or UnauthorizedAccessException)
         {
+            early.Discard();
             if (windowReady)
                 Raylib.CloseWindow();
             error.WriteLine(e is ProfileStoreException ? e.Message : $"Cannot use the profile at {profilePath}: {e.Message}");
             return DesktopCommandLine.ExitProfileUnusable;
         }
-        if (!windowReady)
-        {
-            profile.Dispose();
-            error.WriteLine("Cannot open the game's window: no graphical display is available (is DISPLAY set?).");
-            return DesktopCommandLine.ExitNoWindow;
-        }
-
-        FileLogSink? fileLog = null;
-        try
-        {
-            fileLog = new FileLogSink(DataPaths.LogPath(profilePath));
-            log.AddSink(fileLog);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Cannot write the log beside the profile: {e.Message}");
-        }
 
         try
         {
+            OpenLogFile(DataPaths.LogPath(profilePath));
+            if (!windowReady)
+            {
+                // Standard error gets the plain line; the log file keeps a record for a game started from an icon.
+                error.WriteLine(DisplayProbe.NoDisplayMessage);
+                fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
+                return DesktopCommandLine.ExitNoWindow;
+            }
             return Play(profile, script, settings, settingsPath, fontAtlas, content, error);
         }
         finally
         {
             // The store lets go of its file (and its lock) once the window has closed.
             profile.Dispose();
-            fileLog?.Dispose();
+        }
+    }
+
+    // The lines held since the start are written first, with the times they were logged.
+    private void OpenLogFile(string path)
+    {
+        try
+        {
+            fileLog = new FileLogSink(path);
+            early.OpenInto(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            early.Discard();
+            log.Warning($"Cannot write the log beside the profile: {e.Message}");
         }
     }
 
@@ -225,7 +253,7 @@ public sealed class GameHost : IScriptHost
     /// <summary>Draws the last frame again and writes it out before it reaches the screen.</summary>
     public void Screenshot(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
+        DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");
         TrackWindow();
         Raylib.BeginDrawing();
         renderer!.Render(drawList, box);
@@ -241,25 +269,40 @@ public sealed class GameHost : IScriptHost
     // The window is made hidden; it shows once the profile and the first scene are known to be usable.
     private bool OpenWindow(WindowSettings settings, bool vsync)
     {
+        // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
+        using var screen = DisplayProbe.Open();
+        if (screen is null)
+            return false;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        windowedWidth = settings.Width;
-        windowedHeight = settings.Height;
-        // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return false;
-        Raylib.InitWindow(settings.Width, settings.Height, "Mirrorline");
+        var size = settings.FitTo(screen.Width, screen.Height);
+        windowedWidth = size.Width;
+        windowedHeight = size.Height;
+        Raylib.InitWindow(size.Width, size.Height, "Mirrorline");
         if (!Raylib.IsWindowReady())
             return false;
+        FitToMonitor();
         // Mirrored objects are drawn through a negative scale, which turns their triangles around.
         Rlgl.DisableBackfaceCulling();
         // Escape belongs to the game (pause, back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         return true;
+    }
+
+    // The X screen may span several monitors; the window should fit the one it opened on.
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = new WindowSettings { Width = windowedWidth, Height = windowedHeight }
+            .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (Raylib.GetMonitorWidth(monitor) <= 0 || (fitted.Width == windowedWidth && fitted.Height == windowedHeight))
+            return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        windowedWidth = fitted.Width;
+        windowedHeight = fitted.Height;
     }
 
     private void ShowWindow(WindowSettings settings)

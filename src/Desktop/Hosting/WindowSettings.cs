@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Mirrorline.Engine.Logging;
 
@@ -11,6 +12,12 @@ public sealed record WindowSettings
     public const int MinimumWidth = 640;
     public const int MinimumHeight = 360;
 
+    /// <summary>
+    /// The largest side a hand-edited file can ask for before the screen is known: far larger sizes make the
+    /// windowing library fail on every start. The window is then fitted to the screen itself.
+    /// </summary>
+    public const int MaximumSide = 16384;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     public int Width { get; init; } = DefaultWidth;
@@ -19,15 +26,38 @@ public sealed record WindowSettings
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Reads the settings; a missing file gives the defaults, a broken one the defaults and a warning.</summary>
+    /// <summary>
+    /// Reads the settings; a missing file gives the defaults, a broken one the defaults and a warning. A value
+    /// that is no size (zero, negative, a fraction, a string) is ignored with a warning and the rest kept.
+    /// </summary>
     public static WindowSettings Load(string path, Log log)
     {
         if (!File.Exists(path))
             return new WindowSettings();
         try
         {
-            var read = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path), Json)
-                ?? throw new JsonException("the file is empty");
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"the file holds {Describe(document.RootElement)}, not the settings");
+            var read = new WindowSettings();
+            foreach (var field in document.RootElement.EnumerateObject())
+            {
+                switch (field.Name)
+                {
+                    case "width":
+                        read = Side(field, path, log) is { } width ? read with { Width = width } : read;
+                        break;
+                    case "height":
+                        read = Side(field, path, log) is { } height ? read with { Height = height } : read;
+                        break;
+                    case "fullscreen":
+                        if (field.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                            read = read with { Fullscreen = field.Value.GetBoolean() };
+                        else
+                            log.Warning($"Ignoring the window fullscreen in {path}: {Describe(field.Value)} is not true or false.");
+                        break;
+                }
+            }
             return read.Clamped();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -37,13 +67,13 @@ public sealed record WindowSettings
         }
     }
 
-    /// <summary>Writes the settings, creating the folder for the user only; a failure is a warning.</summary>
+    /// <summary>Writes the settings, for the user only (folder and file); a failure is a warning.</summary>
     public void Save(string path, Log log)
     {
         try
         {
             DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");
-            File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+            DataPaths.WritePrivateFile(path, JsonSerializer.Serialize(this, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,12 +81,35 @@ public sealed record WindowSettings
         }
     }
 
-    /// <summary>A size below the window's minimum (a hand-edited file) is raised to it.</summary>
+    /// <summary>A size below the window's minimum (a hand-edited file) is raised to it; one no screen has is brought down.</summary>
     public WindowSettings Clamped() => this with
     {
-        Width = Math.Max(Width, MinimumWidth),
-        Height = Math.Max(Height, MinimumHeight),
+        Width = Math.Clamp(Width, MinimumWidth, MaximumSide),
+        Height = Math.Clamp(Height, MinimumHeight, MaximumSide),
     };
+
+    /// <summary>The same settings with a window no larger than the screen, and never smaller than the minimum.</summary>
+    public WindowSettings FitTo(int screenWidth, int screenHeight) => this with
+    {
+        Width = Math.Clamp(Width, MinimumWidth, Math.Max(MinimumWidth, screenWidth)),
+        Height = Math.Clamp(Height, MinimumHeight, Math.Max(MinimumHeight, screenHeight)),
+    };
+
+    // A whole number of pixels above 0; one too large for an int is as good as the largest.
+    private static int? Side(JsonProperty field, string path, Log log)
+    {
+        if (field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetDouble(out var pixels) &&
+            double.IsFinite(pixels) && pixels >= 1 && Math.Floor(pixels) == pixels)
+            return pixels >= int.MaxValue ? int.MaxValue : (int)pixels;
+        log.Warning($"Ignoring the window {field.Name} in {path}: {Describe(field.Value)} is not a whole number of pixels above 0.");
+        return null;
+    }
+
+    private static string Describe(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : string.Create(CultureInfo.InvariantCulture, $"{raw[..40]}…");
+    }
 
     private static string FirstLine(string s)
     {

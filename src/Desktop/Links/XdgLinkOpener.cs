@@ -5,21 +5,33 @@ using Mirrorline.Engine.Logging;
 
 namespace Mirrorline.Desktop.Links;
 
-/// <summary>Opens a link with xdg-open, the URL passed as one argument and never through a shell.</summary>
+/// <summary>
+/// Opens a link with xdg-open, the URL passed as one argument and never through a shell. The program is
+/// looked up in the absolute folders of PATH and started by its full path: started by bare name, the process
+/// start would try the game's working folder first and run whatever is there under that name.
+/// </summary>
 public sealed class XdgLinkOpener : ILinkOpener
 {
     private readonly Log log;
     private readonly string program;
+    private readonly Func<string, string?> environment;
 
-    public XdgLinkOpener(Log log, string program = "xdg-open")
+    public XdgLinkOpener(Log log, string program = "xdg-open", Func<string, string?>? environment = null)
     {
         this.log = log;
         this.program = program;
+        this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
     public void Open(string url)
     {
-        var start = new ProcessStartInfo(program)
+        var path = Path.IsPathRooted(program) ? program : FindOnPath(program, environment("PATH"));
+        if (path is null)
+        {
+            log.Warning($"Could not open {url}: {program} was not found on PATH.");
+            return;
+        }
+        var start = new ProcessStartInfo(path)
         {
             UseShellExecute = false,
         };
@@ -41,4 +53,27 @@ public sealed class XdgLinkOpener : ILinkOpener
             log.Warning($"Could not open {url}: {e.Message}");
         }
     }
+
+    /// <summary>
+    /// The first executable file named <paramref name="program"/> in the folders of <paramref name="path"/>;
+    /// empty and relative entries (which mean the current folder) are skipped. Null when there is none.
+    /// </summary>
+    public static string? FindOnPath(string program, string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+        foreach (var folder in path.Split(Path.PathSeparator))
+        {
+            if (folder.Length == 0 || !Path.IsPathRooted(folder))
+                continue;
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate) && IsExecutable(candidate))
+                return candidate;
+        }
+        return null;
+    }
+
+    private static bool IsExecutable(string file) =>
+        OperatingSystem.IsWindows() ||
+        (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
 }

@@ -164,6 +164,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // Lines are split at '\n'; each is aligned on its own, and the block is centred vertically in the rectangle.
+    // A text wider than its rectangle (a ten-digit balance in a panel made for four) is drawn smaller, to fit.
     private void DrawText(in DrawCommand c, Letterbox box)
     {
         if (string.IsNullOrEmpty(c.Text) || c.Tint.A == 0)
@@ -177,6 +178,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (bytes[i] == (byte)'\n')
                 lines++;
         }
+        var widest = WidestLine(bytes, size);
+        // Text widths grow in step with the font size, so one ratio makes the widest line fit exactly.
+        if (rect.Width > 0f && widest > rect.Width)
+            size *= rect.Width / widest;
         var blockHeight = size + (lines - 1) * size * LineSpacing;
         var y = rect.Y + (rect.Height - blockHeight) / 2f;
         var color = ToRay(c.Tint);
@@ -204,6 +209,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 start = i + 1;
             }
         }
+    }
+
+    private float WidestLine(byte[] bytes, float size)
+    {
+        var widest = 0f;
+        var start = 0;
+        fixed (byte* all = bytes)
+        {
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                if (bytes[i] != (byte)'\n' && bytes[i] != 0)
+                    continue;
+                var ending = bytes[i];
+                bytes[i] = 0;
+                widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)(all + start), size, 0f).X);
+                bytes[i] = ending;
+                start = i + 1;
+            }
+        }
+        return widest;
     }
 
     private void PushClip(Rectangle r)

@@ -2,7 +2,10 @@ using Mirrorline.Engine.Drawing;
 
 namespace Mirrorline.Engine.UI;
 
-/// <summary>A text label drawn inside its rectangle. It never takes the pointer.</summary>
+/// <summary>
+/// A text label drawn inside its rectangle; a text wider than the rectangle (a balance grown past what its
+/// panel was made for) is drawn smaller, so that it fits. It never takes the pointer.
+/// </summary>
 public sealed class Text : Objects.Component
 {
     private string value = "";

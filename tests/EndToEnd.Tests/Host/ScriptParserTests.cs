@@ -35,6 +35,7 @@ public sealed class ScriptParserTests
     [InlineData(0.1, 6)]
     [InlineData(0.025, 2)]
     [InlineData(2, 120)]
+    [InlineData(3600, 216000)]
     public void A_wait_lasts_its_seconds_in_frames_of_one_sixtieth(double seconds, int frames)
     {
         var script = ScriptParser.Parse(FormattableString.Invariant($"wait {seconds}"), "s.txt", ".");
@@ -44,10 +45,16 @@ public sealed class ScriptParserTests
     [Theory]
     [InlineData("jump", "unknown command \"jump\"")]
     [InlineData("Tap", "unknown command \"Tap\"")]
-    [InlineData("wait", "wait needs a number of seconds (0 or more), not \"\"")]
-    [InlineData("wait soon", "wait needs a number of seconds (0 or more), not \"soon\"")]
-    [InlineData("wait -1", "wait needs a number of seconds (0 or more), not \"-1\"")]
-    [InlineData("wait 0,5", "wait needs a number of seconds (0 or more), not \"0,5\"")]
+    [InlineData("wait", "wait needs a number of seconds from 0 to 3600, not \"\"")]
+    [InlineData("wait soon", "wait needs a number of seconds from 0 to 3600, not \"soon\"")]
+    [InlineData("wait -1", "wait needs a number of seconds from 0 to 3600, not \"-1\"")]
+    [InlineData("wait 0,5", "wait needs a number of seconds from 0 to 3600, not \"0,5\"")]
+    [InlineData("wait 1e30", "wait needs a number of seconds from 0 to 3600, not \"1e30\"")]
+    [InlineData("wait 3600.1", "wait needs a number of seconds from 0 to 3600, not \"3600.1\"")]
+    [InlineData("wait NaN", "wait needs a number of seconds from 0 to 3600, not \"NaN\"")]
+    [InlineData("wait Infinity", "wait needs a number of seconds from 0 to 3600, not \"Infinity\"")]
+    [InlineData("wait -Infinity", "wait needs a number of seconds from 0 to 3600, not \"-Infinity\"")]
+    [InlineData("wait 1e400", "wait needs a number of seconds from 0 to 3600, not \"1e400\"")]
     [InlineData("tap twice", "tap takes nothing after it, not \"twice\"")]
     [InlineData("click", "click needs an object name")]
     [InlineData("click   # nothing", "click needs an object name")]

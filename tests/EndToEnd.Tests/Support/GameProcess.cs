@@ -22,6 +22,9 @@ public sealed class GameProcess : IDisposable
 
     public string ConfigHome { get; }
 
+    /// <summary>Variables set for the game (null: removed), on top of the test's own.</summary>
+    public Dictionary<string, string?> ExtraEnvironment { get; } = new();
+
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "mirrorline.dll");
 
     public string WriteScript(string name, string text)
@@ -50,6 +53,13 @@ public sealed class GameProcess : IDisposable
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in ExtraEnvironment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         return Process.Start(start) ?? throw new InvalidOperationException("mirrorline did not start");
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Support;
@@ -32,7 +33,7 @@ public sealed class VirtualScreen : IDisposable
         }
         for (var n = 90; n < 200 && Display is null; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (Held(n))
                 continue;
             var started = StartXvfb(program, n);
             if (started is not null)
@@ -75,13 +76,40 @@ public sealed class VirtualScreen : IDisposable
             return;
         try
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            // Asked to end, the server removes its socket and lock file; killed outright, it leaves them.
+            if (Terminate(xvfb.Id, SignalTerminate) != 0 || !xvfb.WaitForExit(5000))
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException)
         {
         }
         xvfb.Dispose();
+    }
+
+    /// <summary>
+    /// True when a live X server holds display <paramref name="n"/>. A lock file whose process is gone is
+    /// stale (a server that was killed outright): the next Xvfb on that display clears it.
+    /// </summary>
+    private static bool Held(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private static Process? StartXvfb(string program, int n)
@@ -92,7 +120,9 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        // -noreset: a server that starts over when its last client leaves can refuse the window of a game
+        // that connects at that moment.
+        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" })
             start.ArgumentList.Add(a);
         var process = Process.Start(start);
         if (process is null)
@@ -114,6 +144,11 @@ public sealed class VirtualScreen : IDisposable
         process.Dispose();
         return null;
     }
+
+    private const int SignalTerminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
 
     internal static string? FindOnPath(string name)
     {
