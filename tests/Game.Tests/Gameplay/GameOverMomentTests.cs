@@ -6,6 +6,8 @@ using Mirrorline.Game.Content.Scenes;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
 
+using Mirrorline.Game.Tests.Frames;
+
 namespace Mirrorline.Game.Tests.Gameplay;
 
 /// <summary>
@@ -31,23 +33,24 @@ public sealed class GameOverMomentTests
         Assert.Equal(1, GameRun.GameOversThisProcess);
         Assert.Equal(0, run.Game.LiveCount<CubeController>());
 
-        int? drawnAt = null, opaqueAt = null, advertAt = null;
-        for (var frame = 0; frame <= 240 && advertAt is null; frame++)
+        // What is drawn, frame by frame, until the advert is asked for.
+        var tape = new FrameTape(run.Game);
+        tape.Record();
+        var advertAt = -1;
+        while (advertAt < 0 && tape.Frames.Count <= 240)
         {
-            if (frame > 0)
-                run.Game.Step();
-            var alpha = run.AlphaOfText(Title);
-            if (alpha is not null)
-                drawnAt ??= frame;
-            if (alpha == 255)
-                opaqueAt ??= frame;
+            tape.Step();
             if (run.Game.Ads.Shown.Count > 0)
-                advertAt = frame;
+                advertAt = tape.Frames.Count - 1;
         }
+        var drawnAt = tape.FirstFrame(f => f.TextOpacity("gameOverPanel") > 0f);
+        var opaqueAt = tape.FirstFrame(f => f.TextOpacity("gameOverPanel") >= 1f);
 
-        Assert.True(drawnAt is not null && opaqueAt is not null && advertAt is not null, $"card drawn at {drawnAt}, opaque at {opaqueAt}, advert at {advertAt}");
+        Assert.True(drawnAt >= 0 && opaqueAt >= 0 && advertAt >= 0, $"card drawn at {drawnAt}, opaque at {opaqueAt}, advert at {advertAt}");
         Assert.True(drawnAt * Frame >= 0.3f, $"the card covers the hit {drawnAt} frames after it");
-        Assert.InRange((advertAt!.Value - opaqueAt!.Value) * Frame, 0.9f, 1.5f);
+        Assert.InRange((advertAt - opaqueAt) * Frame, 0.9f, 1.5f);
+        // Until then nothing hides the world outright: the hit and the card are seen, not covered.
+        Assert.All(tape.Frames.Take(advertAt), f => Assert.True(f.CoverAlpha < 0.99f, $"frame {f.FrameCount} is covered before the advert"));
         Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shown);
     }
 

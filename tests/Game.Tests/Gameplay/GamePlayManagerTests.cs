@@ -6,6 +6,8 @@ using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store;
 
+using Mirrorline.Game.Tests.Frames;
+
 namespace Mirrorline.Game.Tests.Gameplay;
 
 [Collection("Statics")]
@@ -411,12 +413,9 @@ public sealed class GamePlayManagerTests
         run.ButtonNamed("AdsReward").Click();
         run.Game.Ads.Finish("rewardedVideo", ShowResult.Finished);
         Assert.Equal(170, GameManager.StarsCount);
-        var shown = new List<int>();
-        for (var frame = 0; frame < 180; frame++)
-        {
-            run.Game.Step();
-            shown.Add(int.Parse(run.Label("totalStarsText")));
-        }
+        // What the card draws, frame by frame, not just what its label holds.
+        var tape = new FrameTape(run.Game).Step(180);
+        var shown = tape.Frames.Select(f => int.Parse(f.TextOf("totalStarsText") ?? "-1")).ToList();
 
         var reached = shown.IndexOf(170);
         Assert.True(reached >= 0, $"the card stays at {shown[^1]}");
