@@ -33,7 +33,7 @@ public sealed class VirtualScreen : IDisposable
         }
         for (var n = 90; n < 200 && Display is null; n++)
         {
-            if (Held(n))
+            if (Held(n) || !ClearStale(n))
                 continue;
             var started = StartXvfb(program, n);
             if (started is not null)
@@ -91,7 +91,7 @@ public sealed class VirtualScreen : IDisposable
 
     /// <summary>
     /// True when a live X server holds display <paramref name="n"/>. A lock file whose process is gone is
-    /// stale (a server that was killed outright): the next Xvfb on that display clears it.
+    /// stale (a server that was killed outright), and so is the socket beside it.
     /// </summary>
     private static bool Held(int n)
     {
@@ -109,6 +109,28 @@ public sealed class VirtualScreen : IDisposable
         catch (UnauthorizedAccessException)
         {
             return true;
+        }
+    }
+
+    /// <summary>
+    /// Removes the socket and lock file a dead server left on display <paramref name="n"/>, so that the
+    /// socket seen after the start is the new server's. False when they cannot be removed.
+    /// </summary>
+    private static bool ClearStale(int n)
+    {
+        try
+        {
+            File.Delete($"/tmp/.X{n}-lock");
+            File.Delete($"/tmp/.X11-unix/X{n}");
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
