@@ -22,7 +22,7 @@ public sealed class GameOverMomentTests
     public void TheFatalHit_PlaysOutBeforeTheCard_AndTheAdvertWaitsUntilTheCardHasBeenSeenForASecond()
     {
         using var run = new GameRun().Quiet();
-        run.Game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        run.Game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
         run.Hit();
 
         // A player who quits right now has lost nothing: the counts are written and the cube is gone.
@@ -41,14 +41,14 @@ public sealed class GameOverMomentTests
                 drawnAt ??= frame;
             if (alpha == 255)
                 opaqueAt ??= frame;
-            if (run.Game.Ads.Shown.Count > 0)
+            if (run.Game.Ads.Shows.Count > 0)
                 advertAt = frame;
         }
 
         Assert.True(drawnAt is not null && opaqueAt is not null && advertAt is not null, $"card drawn at {drawnAt}, opaque at {opaqueAt}, advert at {advertAt}");
         Assert.True(drawnAt * Frame >= 0.3f, $"the card covers the hit {drawnAt} frames after it");
         Assert.InRange((advertAt!.Value - opaqueAt!.Value) * Frame, 0.9f, 1.5f);
-        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shown);
+        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shows);
     }
 
     [Fact]
