@@ -4,7 +4,7 @@ using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Tests.Fakes;
+using Mirrorline.Testing;
 
 namespace Mirrorline.Game.Tests;
 

@@ -1,12 +1,11 @@
 using System.Diagnostics;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Support;
 
 /// <summary>
 /// Real X input events (xdotool, through XTEST) sent to a virtual screen of the tests' own, never to the
-/// display the tests were started from. Without xdotool or Xvfb the tests that need it are skipped with a
-/// message, except under CI (CI=true), where that is a failure.
+/// display the tests were started from. Without xdotool or Xvfb the tests that need it are reported as
+/// skipped, except under CI (CI=true), where that is a failure.
 /// </summary>
 public sealed class RealInput : IDisposable
 {
@@ -20,18 +19,15 @@ public sealed class RealInput : IDisposable
     public string? Display => screen.Display;
 
     /// <summary>
-    /// True when real events can be sent. Otherwise it writes why to the test output and returns false
-    /// (the test then ends early), or fails under CI.
+    /// True when real events can be sent. Otherwise the test is skipped, with why in its output and as the
+    /// reason the runner reports, or fails under CI.
     /// </summary>
     public bool Available(ITestOutputHelper output)
     {
         var problem = screen.Problem ?? (xdotool is null ? "xdotool is not installed (apt-get install xdotool), so the real input tests cannot run." : null);
-        if (problem is null)
-            return true;
-        if (VirtualScreen.InCi)
-            Assert.Fail($"{problem} CI=true requires the real input tests to run.");
-        output.WriteLine($"SKIPPED: {problem}");
-        return false;
+        if (problem is not null)
+            VirtualScreen.SkipOrFail(output, problem, "real input");
+        return true;
     }
 
     /// <summary>Runs xdotool on the private screen and returns what it printed; a failure is an exception.</summary>

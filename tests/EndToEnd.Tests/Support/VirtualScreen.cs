@@ -1,12 +1,12 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Support;
 
 /// <summary>
 /// A display for the game's window: the one in DISPLAY, else an Xvfb started here. Without either the
-/// window tests are skipped with a message, except under CI (CI=true), where a missing Xvfb fails them.
+/// window tests are reported as skipped, except under CI (CI=true), where a missing Xvfb fails them.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
 {
@@ -57,17 +57,24 @@ public sealed class VirtualScreen : IDisposable
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// True when the test can use the window. Otherwise it writes why to the test output and returns false
-    /// (the test then ends early), or fails under CI.
+    /// True when the test can use the window. Otherwise the test is skipped, with why in its output and
+    /// as the reason the runner reports, or fails under CI.
     /// </summary>
     public bool Available(ITestOutputHelper output)
     {
-        if (Display is not null)
-            return true;
+        if (Display is null)
+            SkipOrFail(output, Problem ?? "There is no display.", "window");
+        return true;
+    }
+
+    /// <summary>Skips the running test for <paramref name="problem"/>, or under CI fails it: there it must run.</summary>
+    [DoesNotReturn]
+    internal static void SkipOrFail(ITestOutputHelper output, string problem, string tests)
+    {
         if (InCi)
-            Assert.Fail($"{Problem} CI=true requires the window tests to run.");
-        output.WriteLine($"SKIPPED: {Problem}");
-        return false;
+            Assert.Fail($"{problem} CI=true requires the {tests} tests to run.");
+        output.WriteLine($"SKIPPED: {problem}");
+        Assert.Skip(problem);
     }
 
     public void Dispose()

@@ -1,6 +1,5 @@
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Support;
 
@@ -13,7 +12,7 @@ public abstract class WindowTest(VirtualScreen screen, ITestOutputHelper output)
     /// <summary>The DISPLAY the game's window opens on.</summary>
     protected string? Display => screen.Display;
 
-    /// <summary>False, after writing why, when there is no display; the case then ends early (under CI it fails).</summary>
+    /// <summary>True when there is a display; without one the case is skipped (under CI it fails).</summary>
     protected bool WindowAvailable => screen.Available(output);
 
     /// <summary>Runs the game on <paramref name="script"/> with the case's profile; <paramref name="args"/> follow.</summary>

@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 

@@ -1,7 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 

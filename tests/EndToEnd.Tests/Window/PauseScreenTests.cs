@@ -1,5 +1,4 @@
 using Mirrorline.EndToEnd.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 

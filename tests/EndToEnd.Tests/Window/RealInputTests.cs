@@ -4,7 +4,6 @@ using System.Numerics;
 using Microsoft.Data.Sqlite;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.EndToEnd.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 

@@ -1,5 +1,4 @@
 using Mirrorline.EndToEnd.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -13,8 +12,9 @@ public sealed class ReliabilityTests(VirtualScreen screen, ITestOutputHelper out
     [Fact]
     public void A_log_on_a_full_disk_stops_with_one_line_and_the_game_plays_on()
     {
-        if (!WindowAvailable || !File.Exists("/dev/full"))
+        if (!WindowAvailable)
             return;
+        Assert.SkipUnless(File.Exists("/dev/full"), "There is no /dev/full to give the log a full disk.");
         using var game = new GameProcess();
         var folder = Path.GetDirectoryName(game.ProfilePath)!;
         Directory.CreateDirectory(folder);

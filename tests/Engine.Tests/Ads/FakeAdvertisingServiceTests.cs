@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Ads;
+using Mirrorline.Testing;
 
 namespace Mirrorline.Engine.Tests.Ads;
 

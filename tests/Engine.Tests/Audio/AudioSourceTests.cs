@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Testing;
 
 namespace Mirrorline.Engine.Tests.Audio;
 

@@ -180,7 +180,7 @@ public sealed class ProfileFileTests : IDisposable
 
         // Opening a FIFO waits for a writer; should the store ever do that, the test writes to it to end the wait.
         var opening = Task.Run(() => folder.Open());
-        if (await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(20))) != opening)
+        if (await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken)) != opening)
         {
             await using (new FileStream(folder.DatabasePath, FileMode.Open, FileAccess.Write))
             {

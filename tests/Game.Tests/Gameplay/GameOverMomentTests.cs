@@ -24,7 +24,7 @@ public sealed class GameOverMomentTests
     public void TheFatalHit_PlaysOutBeforeTheCard_AndTheAdvertWaitsUntilTheCardHasBeenSeenForASecond()
     {
         using var run = new GameRun().Quiet();
-        run.Game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        run.Game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
         run.Hit();
 
         // A player who quits right now has lost nothing: the counts are written and the cube is gone.
@@ -40,7 +40,7 @@ public sealed class GameOverMomentTests
         while (advertAt < 0 && tape.Frames.Count <= 240)
         {
             tape.Step();
-            if (run.Game.Ads.Shown.Count > 0)
+            if (run.Game.Ads.Shows.Count > 0)
                 advertAt = tape.Frames.Count - 1;
         }
         var drawnAt = tape.FirstFrame(f => f.TextOpacity("gameOverPanel") > 0f);
@@ -51,7 +51,7 @@ public sealed class GameOverMomentTests
         Assert.InRange((advertAt - opaqueAt) * Frame, 0.9f, 1.5f);
         // Until then nothing hides the world outright: the hit and the card are seen, not covered.
         Assert.All(tape.Frames.Take(advertAt), f => Assert.True(f.CoverAlpha < 0.99f, $"frame {f.FrameCount} is covered before the advert"));
-        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shown);
+        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shows);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class GamePlayManagerTests
         Assert.Equal("1", run.Manager.livesText.Value);
         Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("gamePlayPanel"));
-        Assert.Equal(3, run.Game.Audio.PlaysOf("PlayerSound"));
+        Assert.Equal(3, run.Game.Audio.PlayCount("PlayerSound"));
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class GamePlayManagerTests
     {
         // At a count of 1 a second game-over sequence in the same frame would bring the rate prompt.
         using var run = new GameRun(before: s => s.SetInt("RateCount", 1)).Quiet();
-        run.Game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        run.Game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
         if (what == "two blocks at once")
         {
             run.Drop();
@@ -57,11 +57,11 @@ public sealed class GamePlayManagerTests
         Assert.True(run.Manager.gameOver);
         Assert.Equal(2, GameManager.RateCount);
         Assert.Equal(1, GameRun.GameOversThisProcess);
-        Assert.Equal(1, run.Game.Audio.PlaysOf("PlayerSound"));
+        Assert.Equal(1, run.Game.Audio.PlayCount("PlayerSound"));
         Assert.Single(run.Game.Engine.Objects, o => o.Name == "CollisionEffect");
 
         run.PlayOutGameOver();
-        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shown);
+        Assert.Equal([IAdvertisingService.DefaultPlacement], run.Game.Ads.Shows);
         Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("ratePanel"));
     }
@@ -169,7 +169,7 @@ public sealed class GamePlayManagerTests
 
         Assert.False(star.IsAlive);
         Assert.Equal("1", run.Label("starsText"));
-        Assert.Equal(1, run.Game.Audio.PlaysOf("StarsSound"));
+        Assert.Equal(1, run.Game.Audio.PlayCount("StarsSound"));
         Assert.NotNull(run.Game.Engine.Find("StarPickupEffect"));
     }
 
@@ -181,10 +181,10 @@ public sealed class GamePlayManagerTests
         for (var n = 1; n <= 7; n++)
         {
             using var run = new GameRun(store, freshProcess: n == 1).Quiet();
-            run.Game.Ads.Ready.Add(Engine.Ads.IAdvertisingService.DefaultPlacement);
+            run.Game.Ads.SetReady(Engine.Ads.IAdvertisingService.DefaultPlacement);
             run.HitUntilOver();
             run.PlayOutGameOver();
-            if (run.Game.Ads.Shown.Count > 0)
+            if (run.Game.Ads.Shows.Count > 0)
                 asked.Add(n);
         }
 
@@ -393,19 +393,19 @@ public sealed class GamePlayManagerTests
     public void RewardButton_AsksForTheRewardedVideo()
     {
         using var run = new GameRun().Quiet();
-        run.Game.Ads.Ready.Add("rewardedVideo");
+        run.Game.Ads.SetReady("rewardedVideo");
         run.HitUntilOver();
         run.PlayOutGameOver();
         run.ButtonNamed("AdsReward").Click();
 
-        Assert.Equal(["rewardedVideo"], run.Game.Ads.Shown.Where(p => p == "rewardedVideo"));
+        Assert.Equal(["rewardedVideo"], run.Game.Ads.Shows.Where(p => p == "rewardedVideo"));
     }
 
     [Fact]
     public void ARewardWatchedFromTheGameOverCard_CountsItsStarsUpToTheNewBalance()
     {
         using var run = new GameRun(before: s => s.SetInt("StarsCount", 120)).Quiet();
-        run.Game.Ads.Ready.Add("rewardedVideo");
+        run.Game.Ads.SetReady("rewardedVideo");
         run.HitUntilOver();
         run.PlayOutGameOver();
         Assert.Equal("120", run.Label("totalStarsText"));

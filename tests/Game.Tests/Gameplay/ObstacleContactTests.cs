@@ -47,7 +47,7 @@ public sealed class ObstacleContactTests
         run.Game.StepSeconds(1.5f);
 
         Assert.True(obstacle.Transform.Position.X < cube.X - 2.5f, "the obstacle has passed the cube");
-        Assert.Equal(1, run.Game.Audio.PlaysOf("PlayerSound"));
+        Assert.Equal(1, run.Game.Audio.PlayCount("PlayerSound"));
         Assert.False(run.Manager.gameOver, "one touch ended a run of three lives");
         Assert.Equal("2", run.Manager.livesText.Value);
     }

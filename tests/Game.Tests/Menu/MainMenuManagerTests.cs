@@ -153,12 +153,12 @@ public sealed class MainMenuManagerTests
     {
         using var menu = new MenuHarness(120);
         Assert.Equal("120", menu.Stars);
-        menu.Game.Ads.Ready.Add("rewardedVideo");
+        menu.Game.Ads.SetReady("rewardedVideo");
         menu.Click("ShowAdsPanel");
         Assert.True(menu.Menu.adspanel.ActiveSelf);
 
         menu.Click("AdsReward");
-        Assert.Equal(["rewardedVideo"], menu.Game.Ads.Shown);
+        Assert.Equal(["rewardedVideo"], menu.Game.Ads.Shows);
         menu.Game.Ads.Finish("rewardedVideo", ShowResult.Finished);
         var shown = new List<int>();
         for (var frame = 0; frame < 180; frame++)

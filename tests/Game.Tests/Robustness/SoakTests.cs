@@ -2,7 +2,6 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
-using Xunit.Abstractions;
 
 namespace Mirrorline.Game.Tests.Robustness;
 

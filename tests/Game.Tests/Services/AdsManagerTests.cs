@@ -12,7 +12,7 @@ public sealed class AdsManagerTests
     {
         using var game = new GameHarness().Launch();
 
-        Assert.Equal([("3512847", false)], game.Ads.Initialized);
+        Assert.Equal([("3512847", false)], game.Ads.InitializeCalls);
         Assert.Same(AdsManager.instance, Assert.Single(game.Ads.Listeners));
     }
 
@@ -52,13 +52,13 @@ public sealed class AdsManagerTests
         var ads = AdsManager.instance!;
 
         ads.ShowRewardedAd();
-        game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
         ads.ShowRewardedAd();
-        Assert.Empty(game.Ads.Shown);
+        Assert.Empty(game.Ads.Shows);
 
-        game.Ads.Ready.Add("rewardedVideo");
+        game.Ads.SetReady("rewardedVideo");
         ads.ShowRewardedAd();
-        Assert.Equal(["rewardedVideo"], game.Ads.Shown);
+        Assert.Equal(["rewardedVideo"], game.Ads.Shows);
     }
 
     [Fact]
@@ -67,13 +67,13 @@ public sealed class AdsManagerTests
         using var game = new GameHarness().Launch();
         var ads = AdsManager.instance!;
 
-        game.Ads.Ready.Add("rewardedVideo");
+        game.Ads.SetReady("rewardedVideo");
         ads.DisplayInterstitialAD();
-        Assert.Empty(game.Ads.Shown);
+        Assert.Empty(game.Ads.Shows);
 
-        game.Ads.Ready.Add(IAdvertisingService.DefaultPlacement);
+        game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
         ads.DisplayInterstitialAD();
-        Assert.Equal([IAdvertisingService.DefaultPlacement], game.Ads.Shown);
+        Assert.Equal([IAdvertisingService.DefaultPlacement], game.Ads.Shows);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class AdsManagerTests
         game.Ads.Finish("rewardedVideo", ShowResult.Finished);
 
         Assert.Same(first, AdsManager.instance);
-        Assert.Single(game.Ads.Initialized);
+        Assert.Single(game.Ads.InitializeCalls);
         Assert.Single(game.Ads.Listeners);
         Assert.Equal(50, GameManager.StarsCount);
     }

@@ -16,7 +16,7 @@ public sealed class AudioManagerTests
         Assert.Equal(["BackSound", "PlayerSound", "StarsSound"], manager.sounds.Select(s => s.name));
         Assert.All(manager.sounds, s => Assert.Same(s.clip, s.source!.Clip));
         var play = Assert.Single(game.Audio.Plays);
-        Assert.Equal("BackSound", play.Clip);
+        Assert.Equal("BackSound", play.ClipName);
         Assert.True(play.Loop);
         Assert.Equal(manager.sounds[0].volume, play.Volume);
     }
@@ -31,10 +31,10 @@ public sealed class AudioManagerTests
         manager.Play("PlayerSound");
         manager.Play("StarsSound");
 
-        var stars = game.Audio.Plays.Where(p => p.Clip == "StarsSound").ToList();
+        var stars = game.Audio.Plays.Where(p => p.ClipName == "StarsSound").ToList();
         Assert.Equal(2, stars.Count);
         Assert.Equal(stars[0].Voice, stars[1].Voice);
-        Assert.NotEqual(stars[0].Voice, game.Audio.Plays.Single(p => p.Clip == "PlayerSound").Voice);
+        Assert.NotEqual(stars[0].Voice, game.Audio.Plays.Single(p => p.ClipName == "PlayerSound").Voice);
         Assert.Empty(game.Warnings);
     }
 
@@ -84,7 +84,7 @@ public sealed class AudioManagerTests
         using var game = new GameHarness().Launch();
         var first = AudioManager.instance!;
         var sources = first.sounds.Select(s => s.source).ToList();
-        var voices = game.Audio.Voices.Count;
+        var voices = game.Audio.VoiceCount;
 
         game.Engine.Scenes.LoadSceneNow("Menu");
         game.Step(10);
@@ -93,6 +93,6 @@ public sealed class AudioManagerTests
         Assert.Equal(sources, first.sounds.Select(s => s.source));
         Assert.Equal(1, game.LiveCount<AudioManager>());
         Assert.Single(game.Audio.Plays);
-        Assert.Equal(voices, game.Audio.Voices.Count);
+        Assert.Equal(voices, game.Audio.VoiceCount);
     }
 }

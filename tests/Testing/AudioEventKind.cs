@@ -1,4 +1,4 @@
-namespace Mirrorline.Engine.Audio;
+namespace Mirrorline.Testing;
 
 public enum AudioEventKind
 {

@@ -1,4 +1,6 @@
-namespace Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Ads;
+
+namespace Mirrorline.Testing;
 
 /// <summary>
 /// An advertising service scripted by tests: placements are made ready by hand, every call is recorded,

@@ -1,4 +1,6 @@
-namespace Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Audio;
+
+namespace Mirrorline.Testing;
 
 /// <summary>
 /// A device for tests: it plays nothing but records every play and stop, and keeps each voice's playing
@@ -23,6 +25,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     /// <summary>Every play and stop, in the order received.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
+
+    /// <summary>The plays alone, in the order received.</summary>
+    public IReadOnlyList<AudioEvent> Plays => events.Where(e => e.Kind == AudioEventKind.Play).ToList();
 
     public int VoiceCount => voices.Count;
 
@@ -79,16 +84,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     }
 
     /// <summary>How many times a clip of this name was played.</summary>
-    public int PlayCount(string clipName)
-    {
-        var n = 0;
-        foreach (var e in events)
-        {
-            if (e.Kind == AudioEventKind.Play && e.ClipName == clipName)
-                n++;
-        }
-        return n;
-    }
+    public int PlayCount(string clipName) => Plays.Count(e => e.ClipName == clipName);
 
     public void Update() => Time += FrameSeconds;
 

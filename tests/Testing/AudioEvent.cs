@@ -1,4 +1,4 @@
-namespace Mirrorline.Engine.Audio;
+namespace Mirrorline.Testing;
 
 /// <summary>One call a <see cref="RecordingAudioDevice"/> received, at its own time in seconds.</summary>
 public readonly record struct AudioEvent(
