@@ -1,5 +1,5 @@
 using Mirrorline.Desktop.Audio;
-using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Desktop.Input;
 using Mirrorline.Desktop.Links;
 using Mirrorline.Desktop.Rendering;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mirrorline.Engine.Input;
 
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>
 /// Reads automation scripts: one command a line, '#' starts a comment, blank lines are ignored.

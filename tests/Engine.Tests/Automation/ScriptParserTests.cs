@@ -1,7 +1,7 @@
-using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Input;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Engine.Tests.Automation;
 
 public sealed class ScriptParserTests
 {

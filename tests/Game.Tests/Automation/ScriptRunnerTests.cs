@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
@@ -7,8 +7,9 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Scenes;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Game.Tests.Automation;
 
+[Collection("Statics")]
 public sealed class ScriptRunnerTests : IDisposable
 {
     private readonly ScriptedInputDevice input = new();
