@@ -1,9 +1,9 @@
 using Mirrorline.Desktop.Audio;
-using Mirrorline.Engine.Automation;
 using Mirrorline.Desktop.Input;
 using Mirrorline.Desktop.Links;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;

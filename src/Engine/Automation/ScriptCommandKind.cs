@@ -3,6 +3,7 @@ namespace Mirrorline.Engine.Automation;
 public enum ScriptCommandKind
 {
     Wait,
+    WaitUntil,
     Tap,
     Click,
     Key,
