@@ -170,7 +170,7 @@ public sealed class Startup
             var drawList = new DrawList();
             engine.Draw(drawList);
             if (options.Bench)
-                return new FrameBench(engine, renderer, window.Box, drawList, options.BenchFrames).Run(Console.Out);
+                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, error);
