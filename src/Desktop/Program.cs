@@ -7,6 +7,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = DesktopCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
-        return options is null ? exitCode : GameHost.Run(options, Console.Error);
+        return options is null ? exitCode : Startup.Run(options, Console.Error);
     }
 }

@@ -4,7 +4,6 @@ using System.Runtime.InteropServices;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
-using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -20,23 +19,23 @@ public sealed class FrameBench
     private const float Step = 1f / 60f;
 
     private readonly GameEngine engine;
+    private readonly GameWindow window;
     private readonly RaylibRenderer renderer;
-    private readonly Letterbox box;
     private readonly DrawList drawList;
     private readonly int frames;
 
-    public FrameBench(GameEngine engine, RaylibRenderer renderer, Letterbox box, DrawList drawList, int frames)
+    public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames)
     {
         this.engine = engine;
+        this.window = window;
         this.renderer = renderer;
-        this.box = box;
         this.drawList = drawList;
         this.frames = Math.Max(60, frames);
     }
 
     public int Run(TextWriter output)
     {
-        for (var i = 0; i < WarmupFrames && !Raylib.WindowShouldClose(); i++)
+        for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
             GameFrame();
 
         var recording = new List<DrawCommand>(frames * 1600);
@@ -72,7 +71,7 @@ public sealed class FrameBench
             drawList.Clear();
             drawList.AddRange(recorded[frameStarts[i]..frameStarts[i + 1]]);
             var start = Stopwatch.GetTimestamp();
-            Present();
+            window.Present(renderer, drawList);
             replayMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
@@ -100,14 +99,7 @@ public sealed class FrameBench
     {
         engine.Step(Step);
         engine.Draw(drawList);
-        Present();
-    }
-
-    private void Present()
-    {
-        Raylib.BeginDrawing();
-        renderer.Render(drawList, box);
-        Raylib.EndDrawing();
+        window.Present(renderer, drawList);
     }
 
     private void Print(TextWriter output, double[] game, double[] replay, long[] allocated, (int, int, int) gc, double commandsPerFrame)

@@ -14,7 +14,8 @@ public sealed class GameSceneTests(VirtualScreen screen, ITestOutputHelper outpu
             return;
         using var game = new GameProcess();
         // With the first-run single life and no more taps, an obstacle on the cube's side ends the run
-        // within a few spawns; the wait also covers the advertisement shown at the first game over.
+        // within a few spawns. The card's interstitial comes 1.25 s after it and lasts 5 s, and the hint
+        // goes 5 s of game time after the card: the wait after the card lets both play out.
         var script = game.WriteScript("run.txt", """
             wait 0.5
             click PlayGame
@@ -27,7 +28,8 @@ public sealed class GameSceneTests(VirtualScreen screen, ITestOutputHelper outpu
             tap
             wait 0.4
             tap
-            wait 45
+            wait-until gameOverPanel 40
+            wait 10.6
             expect-active gameOverPanel
             expect-active highText
             screenshot over.png

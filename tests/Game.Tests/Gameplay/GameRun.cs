@@ -22,7 +22,7 @@ internal sealed class GameRun : IDisposable
     public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true)
     {
         if (freshProcess)
-            LoadCount.SetValue(null, 0);
+            StartFreshProcess();
         Game = new GameHarness(store).Launch();
         before?.Invoke(Game.Store);
         Game.Engine.Scenes.LoadSceneNow(SceneNames.Game);
@@ -34,6 +34,9 @@ internal sealed class GameRun : IDisposable
     public GamePlayManager Manager => GamePlayManager.instance!;
 
     public static int GameOversThisProcess => (int)LoadCount.GetValue(null)!;
+
+    /// <summary>The game-over count of a process just started, as a new launch of the game has it.</summary>
+    public static void StartFreshProcess() => LoadCount.SetValue(null, 0);
 
     public string Label(string name) => Game.Engine.Find(name)!.GetComponent<Text>()!.Value;
 

@@ -1,4 +1,4 @@
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>What a script asks of the window it runs in.</summary>
 public interface IScriptHost

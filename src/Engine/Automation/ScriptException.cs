@@ -1,4 +1,4 @@
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>A script that cannot be read or a command that failed; the message is "file:LINE: reason".</summary>
 public sealed class ScriptException : Exception

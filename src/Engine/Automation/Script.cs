@@ -1,4 +1,4 @@
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>A parsed automation script: its commands in order, and where it came from.</summary>
 public sealed record Script(string FileName, string Folder, IReadOnlyList<ScriptCommand> Commands)

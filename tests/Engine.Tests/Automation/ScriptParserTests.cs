@@ -1,7 +1,7 @@
-using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Input;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Engine.Tests.Automation;
 
 public sealed class ScriptParserTests
 {
@@ -10,7 +10,8 @@ public sealed class ScriptParserTests
     {
         var script = ScriptParser.Parse(
             "# warm up\n\nwait 0.5\ntap   # flip\r\nclick Bull Horns \nkey escape\nexpect-text scoreText Best : 12\n" +
-            "expect-active pausePanel\nscreenshot shots/one.png\nscreenshots shots/pause 12\nquit\n",
+            "expect-active pausePanel\nscreenshot shots/one.png\nscreenshots shots/pause 12\n" +
+            "wait-until gameOverPanel 45\nwait-until Red CubePanel  0.5\nquit\n",
             "s.txt", "/tmp/scripts");
 
         Assert.Equal(
@@ -23,7 +24,9 @@ public sealed class ScriptParserTests
                 new ScriptCommand(8, ScriptCommandKind.ExpectActive, Name: "pausePanel"),
                 new ScriptCommand(9, ScriptCommandKind.Screenshot, Name: "shots/one.png"),
                 new ScriptCommand(10, ScriptCommandKind.Screenshots, Name: "shots/pause", Frames: 12),
-                new ScriptCommand(11, ScriptCommandKind.Quit),
+                new ScriptCommand(11, ScriptCommandKind.WaitUntil, Name: "gameOverPanel", Frames: 2700),
+                new ScriptCommand(12, ScriptCommandKind.WaitUntil, Name: "Red CubePanel", Frames: 30),
+                new ScriptCommand(13, ScriptCommandKind.Quit),
             ],
             script.Commands);
         Assert.Equal("/tmp/scripts/shots/one.png", script.Resolve("shots/one.png"));
@@ -55,6 +58,11 @@ public sealed class ScriptParserTests
     [InlineData("wait Infinity", "wait needs a number of seconds from 0 to 3600, not \"Infinity\"")]
     [InlineData("wait -Infinity", "wait needs a number of seconds from 0 to 3600, not \"-Infinity\"")]
     [InlineData("wait 1e400", "wait needs a number of seconds from 0 to 3600, not \"1e400\"")]
+    [InlineData("wait-until", "wait-until needs an object name and a number of seconds")]
+    [InlineData("wait-until gameOverPanel", "wait-until needs an object name and a number of seconds, not \"gameOverPanel\"")]
+    [InlineData("wait-until gameOverPanel soon", "wait-until needs a number of seconds from 0 to 3600 after the name, not \"soon\"")]
+    [InlineData("wait-until gameOverPanel 3601", "wait-until needs a number of seconds from 0 to 3600 after the name, not \"3601\"")]
+    [InlineData("wait-until gameOverPanel -2", "wait-until needs a number of seconds from 0 to 3600 after the name, not \"-2\"")]
     [InlineData("tap twice", "tap takes nothing after it, not \"twice\"")]
     [InlineData("click", "click needs an object name")]
     [InlineData("click   # nothing", "click needs an object name")]

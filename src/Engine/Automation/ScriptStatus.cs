@@ -1,4 +1,4 @@
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 public enum ScriptStatus
 {

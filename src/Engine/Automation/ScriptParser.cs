@@ -1,12 +1,13 @@
 using System.Globalization;
 using Mirrorline.Engine.Input;
 
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>
 /// Reads automation scripts: one command a line, '#' starts a comment, blank lines are ignored.
 /// <code>
 /// wait SECONDS        that much time at 1/60 s per frame, at most an hour
+/// wait-until NAME SECONDS   until an active object named NAME exists, for at most SECONDS
 /// tap                 a tap no widget takes (as Space)
 /// click NAME          press and release at the centre of the active object NAME (or its first button)
 /// key NAME            one frame with the key pressed
@@ -16,8 +17,9 @@ namespace Mirrorline.Desktop.Automation;
 /// screenshots PREFIX K    K frames, the window saved after each as PREFIX-001.png ... PREFIX-K.png
 /// quit                ends the run
 /// </code>
-/// For click and expect-active NAME is the rest of the line (names hold blanks); for expect-text it is
-/// the first word and TEXT the rest; for screenshots PREFIX is the first word and K the rest.
+/// For click and expect-active NAME is the rest of the line (names hold blanks); for wait-until it is
+/// all but the last word; for expect-text it is the first word and TEXT the rest; for screenshots PREFIX
+/// is the first word and K the rest.
 /// </summary>
 public static class ScriptParser
 {
@@ -61,11 +63,11 @@ public static class ScriptParser
         switch (verb)
         {
             case "wait":
-                // An hour of game time is longer than any script needs; a larger number is a slip that would never end.
-                if (!double.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
-                    !double.IsFinite(seconds) || seconds < 0 || seconds > LongestWait)
+                if (Frames(rest) is not { } frames)
                     throw new ScriptException(file, line, $"wait needs a number of seconds from 0 to {LongestWait}, not \"{rest}\"");
-                return new ScriptCommand(line, ScriptCommandKind.Wait, Frames: (int)Math.Round(seconds * Script.FramesPerSecond));
+                return new ScriptCommand(line, ScriptCommandKind.Wait, Frames: frames);
+            case "wait-until":
+                return ParseWaitUntil(Required(verb, rest, "an object name and a number of seconds", file, line), file, line);
             case "tap":
                 NoArgument(verb, rest, file, line);
                 return new ScriptCommand(line, ScriptCommandKind.Tap);
@@ -91,6 +93,24 @@ public static class ScriptParser
             default:
                 throw new ScriptException(file, line, $"unknown command \"{verb}\"");
         }
+    }
+
+    // An hour of game time is longer than any script needs; a larger number is a slip that would never end.
+    private static int? Frames(string seconds) =>
+        double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0 && s <= LongestWait
+            ? (int)Math.Round(s * Script.FramesPerSecond)
+            : null;
+
+    // The seconds are the last word, so that the name before them may hold blanks.
+    private static ScriptCommand ParseWaitUntil(string rest, string file, int line)
+    {
+        var gap = rest.LastIndexOfAny([' ', '\t']);
+        if (gap < 0)
+            throw new ScriptException(file, line, $"wait-until needs an object name and a number of seconds, not \"{rest}\"");
+        var seconds = rest[(gap + 1)..];
+        if (Frames(seconds) is not { } frames)
+            throw new ScriptException(file, line, $"wait-until needs a number of seconds from 0 to {LongestWait} after the name, not \"{seconds}\"");
+        return new ScriptCommand(line, ScriptCommandKind.WaitUntil, Name: rest[..gap].TrimEnd(), Frames: frames);
     }
 
     private static ScriptCommand ParseScreenshots(string rest, string file, int line)

@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Input;
 
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>
 /// One line of a script. <see cref="Name"/> is the object (click, expect-*), the file (screenshot) or the

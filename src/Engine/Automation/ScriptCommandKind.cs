@@ -1,8 +1,9 @@
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 public enum ScriptCommandKind
 {
     Wait,
+    WaitUntil,
     Tap,
     Click,
     Key,

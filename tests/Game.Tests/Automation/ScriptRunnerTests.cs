@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mirrorline.Desktop.Automation;
+using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
@@ -7,8 +7,9 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Scenes;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Game.Tests.Automation;
 
+[Collection("Statics")]
 public sealed class ScriptRunnerTests : IDisposable
 {
     private readonly ScriptedInputDevice input = new();
@@ -69,6 +70,37 @@ public sealed class ScriptRunnerTests : IDisposable
 
         Assert.Equal(ScriptStatus.Failed, runner.Status);
         Assert.Equal(failure, runner.Failure);
+    }
+
+    [Theory]
+    // The object shows up in the Update of frame 20, so the script goes on before frame 21.
+    [InlineData("wait-until late 1\nexpect-active late", 20)]
+    [InlineData("wait-until late 0.34\nexpect-active late", 20)]
+    // An object that is there already costs no frame.
+    [InlineData("wait-until Cube 5\nexpect-active Cube", 0)]
+    public void Wait_until_goes_on_as_soon_as_the_object_is_active(string text, long frames)
+    {
+        AddLateObject(atFrame: 20);
+
+        var runner = Run(text, "run.txt");
+
+        Assert.Equal(ScriptStatus.Finished, runner.Status);
+        Assert.Equal(frames, engine.Clock.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("wait-until late 0.2", 12, "run.txt:1: no active object is named \"late\" after 0.2 seconds")]
+    [InlineData("wait-until late 0", 0, "run.txt:1: no active object is named \"late\" after 0 seconds")]
+    [InlineData("tap\nwait-until Nobody 0.05\ntap", 4, "run.txt:2: no active object is named \"Nobody\" after 0.05 seconds")]
+    public void Wait_until_fails_its_line_when_the_object_is_not_there_in_time(string text, long frames, string failure)
+    {
+        AddLateObject(atFrame: 20);
+
+        var runner = Run(text, "run.txt");
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.Equal(failure, runner.Failure);
+        Assert.Equal(frames, engine.Clock.FrameCount);
     }
 
     [Fact]
@@ -141,6 +173,17 @@ public sealed class ScriptRunnerTests : IDisposable
         return runner;
     }
 
+    // An inactive object named "late" that turns active in the Update of frame atFrame.
+    private void AddLateObject(long atFrame)
+    {
+        var late = new GameObject("late");
+        late.SetActive(false);
+        var clock = new GameObject("lateClock");
+        clock.AddComponent(new ShowAt(late, atFrame));
+        engine.Add(late);
+        engine.Add(clock);
+    }
+
     private void AddLabel(string name, string value)
     {
         var label = new GameObject(name, isUi: true);
@@ -171,6 +214,15 @@ public sealed class ScriptRunnerTests : IDisposable
                 throw new IOException("disk full");
             Shots.Add(path);
             Shot?.Invoke();
+        }
+    }
+
+    private sealed class ShowAt(GameObject target, long frame) : Behaviour
+    {
+        public override void Update()
+        {
+            if (Time.FrameCount == frame)
+                target.SetActive(true);
         }
     }
 

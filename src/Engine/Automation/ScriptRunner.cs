@@ -5,7 +5,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 
-namespace Mirrorline.Desktop.Automation;
+namespace Mirrorline.Engine.Automation;
 
 /// <summary>
 /// Plays a script against an engine, one frame at a time: before each step the host calls
@@ -24,6 +24,8 @@ public sealed class ScriptRunner
     private int waitFrames;
     private Vector2? release;
     private ScriptCommand? shots;
+    private ScriptCommand? until;
+    private int untilFrames;
     private int shotsTaken;
 
     public ScriptRunner(Script script, GameEngine engine, ScriptedInputDevice input, IScriptHost host)
@@ -58,6 +60,8 @@ public sealed class ScriptRunner
             waitFrames--;
             return Frame();
         }
+        if (until is { } awaited && AwaitObject(awaited) is { } waiting)
+            return waiting;
         if (shots is { } run)
         {
             // The frame just stepped is on screen: it is saved before the next one is asked for.
@@ -78,6 +82,12 @@ public sealed class ScriptRunner
                         continue;
                     waitFrames = command.Frames - 1;
                     return Frame();
+                case ScriptCommandKind.WaitUntil:
+                    until = command;
+                    untilFrames = 0;
+                    if (AwaitObject(command) is { } stepping)
+                        return stepping;
+                    continue;
                 case ScriptCommandKind.Tap:
                     input.Tap();
                     return Frame();
@@ -144,6 +154,25 @@ public sealed class ScriptRunner
         Failure = new ScriptException(script.FileName, command.Line, reason).Message;
         Status = ScriptStatus.Failed;
         return Status;
+    }
+
+    // Null once the object is there; else this frame's status: one more frame, or the failure once the time is up.
+    // It is checked after every frame, the last one included, since the object may appear in it.
+    private ScriptStatus? AwaitObject(ScriptCommand command)
+    {
+        if (engine.Find(command.Name) is not null)
+        {
+            until = null;
+            return null;
+        }
+        if (untilFrames == command.Frames)
+        {
+            until = null;
+            return Fail(command, string.Create(CultureInfo.InvariantCulture,
+                $"no active object is named \"{command.Name}\" after {command.Frames / (double)Script.FramesPerSecond:0.###} seconds"));
+        }
+        untilFrames++;
+        return Frame();
     }
 
     private string? CheckText(ScriptCommand command)

@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Logging;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Engine.Tests.LogFiles;
 
 public sealed class LogSinkTests : IDisposable
 {

@@ -1,0 +1,73 @@
+using Mirrorline.Desktop.Audio;
+using Mirrorline.Desktop.Input;
+using Mirrorline.Desktop.Links;
+using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Automation;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>
+/// The devices of one launch and the engine over them: the window's mouse, keyboard and gamepad (or a
+/// script's input instead, with the bot over either when it plays), the sound card or silence, the house
+/// adverts drawn over the game, the link opener, and the seed.
+/// </summary>
+public sealed class GameDevices : IDisposable
+{
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window)
+    {
+        Scripted = scripted ? new ScriptedInputDevice() : null;
+        WindowInput = new RaylibInputDevice(log);
+        IInputDevice source = Scripted is null ? WindowInput : Scripted;
+        var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
+        if (bot is not null)
+            source = bot;
+        Audio = RaylibAudioDevice.OpenOrSilent(log);
+
+        // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
+        IAdvertisingService ads = new HouseAdsService();
+
+        Engine = new GameEngine(new EngineServices
+        {
+            Input = new HostKeys(source, window.ToggleFullscreen, ToggleMute),
+            Audio = Audio,
+            Ads = ads,
+            Links = new XdgLinkOpener(log),
+            Profile = profile,
+            Log = log,
+            Seed = options.Seed ?? (options.Bench ? 1 : Random.Shared.Next(1, int.MaxValue)),
+        });
+        bot?.Attach(Engine);
+        if (ads is IOverlay overlay)
+            Engine.Overlays.Add(overlay);
+    }
+
+    /// <summary>The script's input, when a script plays; real input is then ignored.</summary>
+    public ScriptedInputDevice? Scripted { get; }
+
+    /// <summary>The window's own input; it maps the pointer through the window's letterbox.</summary>
+    public RaylibInputDevice WindowInput { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public GameEngine Engine { get; }
+
+    private void ToggleMute()
+    {
+        // M is read during the engine's step, so the engine exists by then.
+        Engine.Audio.Muted = !Engine.Audio.Muted;
+    }
+
+    /// <summary>Lets go of the sound card; called before the window closes.</summary>
+    public void CloseAudio() => (Audio as IDisposable)?.Dispose();
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        WindowInput.Dispose();
+    }
+}

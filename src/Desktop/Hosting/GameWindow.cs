@@ -1,0 +1,130 @@
+using Mirrorline.Desktop.Rendering;
+using Mirrorline.Engine.Drawing;
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>
+/// The game's one Raylib window. It is made hidden and shown once the profile and the first scene are
+/// known to be usable; the picture is letterboxed to 16:9, fullscreen is borderless, and the size the
+/// window had while windowed is kept for the settings.
+/// </summary>
+public sealed class GameWindow
+{
+    private bool fullscreen;
+    private int windowedWidth;
+    private int windowedHeight;
+
+    private GameWindow(int width, int height)
+    {
+        windowedWidth = width;
+        windowedHeight = height;
+    }
+
+    /// <summary>Where the 1920x1080 canvas sits in the window, as of the last <see cref="Track"/>.</summary>
+    public Letterbox Box { get; private set; } = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+
+    /// <summary>The window's size and mode as the next launch should find them.</summary>
+    public WindowSettings Settings => new() { Width = windowedWidth, Height = windowedHeight, Fullscreen = fullscreen };
+
+    /// <summary>Opens the window hidden, at the settings' size fitted to the screen; null when there is no display to open it on.</summary>
+    public static GameWindow? Open(WindowSettings settings, bool vsync)
+    {
+        // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
+        using var screen = DisplayProbe.Open();
+        if (screen is null)
+            return null;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (vsync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var size = settings.FitTo(screen.Width, screen.Height);
+        Raylib.InitWindow(size.Width, size.Height, "Mirrorline");
+        if (!Raylib.IsWindowReady())
+            return null;
+        var window = new GameWindow(size.Width, size.Height);
+        window.FitToMonitor();
+        // Mirrored objects are drawn through a negative scale, which turns their triangles around.
+        Rlgl.DisableBackfaceCulling();
+        // Escape belongs to the game (pause, back); only the window's close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        return window;
+    }
+
+    /// <summary>The window's close button was pressed.</summary>
+    public static bool CloseAsked => Raylib.WindowShouldClose();
+
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>Real seconds the last frame took, from one presented frame to the next.</summary>
+    public static float FrameSeconds => Raylib.GetFrameTime();
+
+    public void Show(bool inFullscreen)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (inFullscreen)
+            ToggleFullscreen();
+        Track();
+    }
+
+    /// <summary>Follows a resize or a fullscreen change; called once a frame, before the frame is drawn.</summary>
+    public void Track()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (!fullscreen)
+        {
+            windowedWidth = w;
+            windowedHeight = h;
+        }
+        Box = Letterbox.Fit(w, h);
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!fullscreen)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+    }
+
+    public void Present(RaylibRenderer renderer, DrawList list)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render(list, Box);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the list again and writes it out as a PNG before it reaches the screen.</summary>
+    public void Screenshot(RaylibRenderer renderer, DrawList list, string path)
+    {
+        DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");
+        Track();
+        Raylib.BeginDrawing();
+        renderer.Render(list, Box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!written)
+            throw new IOException("Raylib could not export the image");
+    }
+
+    // The X screen may span several monitors; the window should fit the one it opened on.
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = new WindowSettings { Width = windowedWidth, Height = windowedHeight }
+            .FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (Raylib.GetMonitorWidth(monitor) <= 0 || (fitted.Width == windowedWidth && fitted.Height == windowedHeight))
+            return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        windowedWidth = fitted.Width;
+        windowedHeight = fitted.Height;
+    }
+}

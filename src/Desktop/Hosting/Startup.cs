@@ -1,0 +1,185 @@
+using Mirrorline.Desktop.Rendering;
+using Mirrorline.Engine.Automation;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Content;
+using Raylib_cs;
+
+namespace Mirrorline.Desktop.Hosting;
+
+/// <summary>
+/// Everything before the first frame: the arguments are checked (the script read, the scene known), the
+/// log and the crash report set up, the profile opened while the hidden window opens, the log file opened
+/// beside the profile, the devices and the engine made and the first scene loaded. Then the mode asked for
+/// runs: the frame benchmark, the start-up report, or the game's window loop.
+/// </summary>
+public sealed class Startup
+{
+    private readonly DesktopOptions options;
+    private readonly Log log;
+    private readonly EarlyLogSink early;
+    private readonly TextWriter error;
+    private FileLogSink? fileLog;
+
+    private Startup(DesktopOptions options, Log log, EarlyLogSink early, TextWriter error)
+    {
+        this.options = options;
+        this.log = log;
+        this.early = early;
+        this.error = error;
+    }
+
+    /// <summary>Runs the game to its end and returns the process's exit code.</summary>
+    public static int Run(DesktopOptions options, TextWriter error)
+    {
+        if (options.BareWindow)
+            return BareWindow.Run(Console.Out, error);
+
+        Script? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = ScriptParser.Load(scriptPath);
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine(e.Message);
+                return DesktopCommandLine.ExitScriptFailed;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"Cannot read the script {scriptPath}: {e.Message}");
+                return DesktopCommandLine.ExitBadArguments;
+            }
+        }
+
+        if (options.Scene is { } asked && !GameInstaller.SceneNamesInstalled.Contains(asked))
+        {
+            error.WriteLine($"There is no scene named \"{asked}\". Known scenes: {string.Join(", ", GameInstaller.SceneNamesInstalled)}.");
+            return DesktopCommandLine.ExitBadArguments;
+        }
+
+        // Until the log file opens beside the profile, its lines are held for it.
+        var early = new EarlyLogSink();
+        var log = new Log(new StderrLogSink(error), early);
+        var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        var crashes = new CrashReporter(log, error, Path.GetDirectoryName(DataPaths.LogPath(profilePath)) ?? ".");
+        // A worker thread that fails takes the process down; the report is written on the way.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception failure)
+                crashes.Report(failure);
+            Environment.Exit(DesktopCommandLine.ExitCrashed);
+        };
+        var startup = new Startup(options, log, early, error);
+        try
+        {
+            return crashes.Guard(() => startup.Open(profilePath, script));
+        }
+        finally
+        {
+            // The log file is the last to close, so that a crash on the way out still reaches it.
+            startup.fileLog?.Dispose();
+        }
+    }
+
+    private int Open(string profilePath, Script? script)
+    {
+        // The profile opens on a worker while the window is made; the window stays hidden until the
+        // profile is known to be usable, so a refused profile never shows a window.
+        // The store makes the profile's folders itself, each one private.
+        var opening = Task.Run(() => ProfileStore.Open(profilePath, log));
+        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
+        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
+        var content = Task.Run(ContentPreload.Run);
+
+        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
+        // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
+        var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
+        // Raylib's own information lines would drown the game's log; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench);
+
+        ProfileStore profile;
+        try
+        {
+            profile = opening.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is ProfileStoreException or IOException or UnauthorizedAccessException)
+        {
+            early.Discard();
+            if (window is not null)
+                GameWindow.Close();
+            error.WriteLine(e is ProfileStoreException ? e.Message : $"Cannot use the profile at {profilePath}: {e.Message}");
+            return DesktopCommandLine.ExitProfileUnusable;
+        }
+
+        try
+        {
+            OpenLogFile(DataPaths.LogPath(profilePath));
+            if (window is null)
+            {
+                // Standard error gets the plain line; the log file keeps a record for a game started from an icon.
+                error.WriteLine(DisplayProbe.NoDisplayMessage);
+                fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
+                return DesktopCommandLine.ExitNoWindow;
+            }
+            var code = Play(window, profile, script, settings.Fullscreen, fontAtlas, content);
+            if (script is null && !options.Bench && !options.StartupReport)
+                window.Settings.Save(settingsPath, log);
+            return code;
+        }
+        finally
+        {
+            // The store lets go of its file (and its lock) once the window has closed.
+            profile.Dispose();
+        }
+    }
+
+    // The lines held since the start are written first, with the times they were logged.
+    private void OpenLogFile(string path)
+    {
+        try
+        {
+            fileLog = new FileLogSink(path);
+            early.OpenInto(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            early.Discard();
+            log.Warning($"Cannot write the log beside the profile: {e.Message}");
+        }
+    }
+
+    private int Play(GameWindow window, ProfileStore profile, Script? script, bool fullscreen, Task<FontAtlas?> fontAtlas, Task content)
+    {
+        using var devices = new GameDevices(options, script is not null, log, profile, window);
+        var engine = devices.Engine;
+        RaylibRenderer? renderer = null;
+        try
+        {
+            var first = GameInstaller.Install(engine);
+            var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
+
+            window.Show(options.Fullscreen || fullscreen);
+            renderer = new RaylibRenderer(log, fontAtlas.Result);
+            content.Wait();
+            engine.Scenes.LoadSceneNow(scene);
+            var drawList = new DrawList();
+            engine.Draw(drawList);
+            if (options.Bench)
+                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
+            if (options.StartupReport)
+                return StartupReport.Run(window, renderer, drawList, Console.Out);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, error);
+        }
+        finally
+        {
+            renderer?.Dispose();
+            devices.CloseAudio();
+            GameWindow.Close();
+        }
+    }
+}
