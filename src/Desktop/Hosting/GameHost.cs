@@ -11,6 +11,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Art;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -176,7 +177,7 @@ public sealed class GameHost : IScriptHost
         var audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
-        IAdvertisingService ads = new HouseAdsService();
+        IAdvertisingService ads = new HouseAdsService(new HouseAdArt());
 
         using var engine = new GameEngine(new EngineServices
         {

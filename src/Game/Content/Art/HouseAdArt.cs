@@ -1,7 +1,9 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 
-namespace Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Ads;
+
+namespace Mirrorline.Game.Content.Art;
 
 /// <summary>
 /// The house advert as it is drawn on the canvas: an opaque backdrop that hides the game, an "AD" badge, a
@@ -9,7 +11,7 @@ namespace Mirrorline.Engine.Ads;
 /// round it, the countdown in a pill above a progress bar along the bottom edge, and the close button
 /// (coral once it can be pressed). Everything is built once; a frame only moves it.
 /// </summary>
-internal static class HouseAdArt
+public sealed class HouseAdArt : IHouseAdArt
 {
     private const float CardX = 960f;
     private const float CardY = 560f;
@@ -50,8 +52,10 @@ internal static class HouseAdArt
 
     private static readonly string[] Countdown = MakeCountdown();
 
-    public static void Draw(DrawList list, bool rewarded, float shownSeconds, bool canClose)
+    public void Draw(DrawList list, in HouseAdFrame frame)
     {
+        var rewarded = frame.Rewarded;
+        var shownSeconds = frame.ShownSeconds;
         var identity = Matrix4x4.Identity;
         list.AddShape(DrawLayer.Canvas, identity, BackdropShape, Color.White);
         list.AddShape(DrawLayer.Canvas, identity, GlowShape, Color.White);
@@ -67,24 +71,21 @@ internal static class HouseAdArt
         DrawCube(list, shownSeconds);
         DrawOrbit(list, shownSeconds);
 
-        var left = (int)MathF.Ceiling(HouseAdsService.AdSeconds - shownSeconds);
         list.AddShape(DrawLayer.Canvas, identity, CountdownPill, Color.White);
-        list.AddText(Countdown[Math.Clamp(left, 0, Countdown.Length - 1)], 60f, 62f, 400f, 96f, 48f, Ink, TextAlign.Center);
+        list.AddText(Countdown[Math.Clamp(frame.SecondsLeft, 0, Countdown.Length - 1)], 60f, 62f, 400f, 96f, 48f, Ink, TextAlign.Center);
         list.AddShape(DrawLayer.Canvas, identity, BarTrack, Color.White);
-        var done = Math.Clamp(shownSeconds / HouseAdsService.AdSeconds, 0f, 1f);
-        list.AddShape(DrawLayer.Canvas, Matrix4x4.CreateScale(MathF.Max(1f, 1920f * done), 1f, 1f), BarFill, Color.White);
+        list.AddShape(DrawLayer.Canvas, Matrix4x4.CreateScale(MathF.Max(1f, 1920f * frame.Done), 1f, 1f), BarFill, Color.White);
 
-        var tint = canClose ? Close : Unlit;
-        var ink = canClose ? Ink : Dim;
+        var tint = frame.CanClose ? Close : Unlit;
+        var ink = frame.CanClose ? Ink : Dim;
+        var b = frame.Button;
         if (rewarded)
         {
-            var b = HouseAdsService.CloseButton;
             list.AddShape(DrawLayer.Canvas, identity, CloseShape, tint);
             list.AddText("X", b.X, b.Y, b.W, b.H, 64f, ink, TextAlign.Center);
         }
         else
         {
-            var b = HouseAdsService.SkipButton;
             list.AddShape(DrawLayer.Canvas, identity, SkipShape, tint);
             list.AddText("Skip", b.X, b.Y, b.W, b.H, 56f, ink, TextAlign.Center);
         }
