@@ -1,7 +1,6 @@
 using System.Numerics;
-using Mirrorline.Engine.Drawing;
-
 using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Drawing;
 
 namespace Mirrorline.Game.Content.Art;
 
