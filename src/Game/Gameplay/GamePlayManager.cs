@@ -9,7 +9,8 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Gameplay;
 

@@ -5,6 +5,7 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Navigation;
 

@@ -4,7 +4,7 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

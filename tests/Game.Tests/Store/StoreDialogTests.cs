@@ -1,7 +1,7 @@
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Frames;
 
 namespace Mirrorline.Game.Tests.Store;
