@@ -14,7 +14,7 @@ namespace Mirrorline.Game.Store.Screens;
 /// star balance that counts down after a purchase, the equipped panels that slide in when an item is
 /// put on, the first-visit tutorial and the way out to the menu and to the environment store.
 /// </summary>
-public sealed class StoreManager : Behaviour, IStarStore
+public sealed class StoreManager : StarStore<StoreManager>
 {
     public const string PlayerCardHolder = "PlayerCardHolder";
 
@@ -24,11 +24,9 @@ public sealed class StoreManager : Behaviour, IStarStore
     /// <summary>Where the strip's holder starts, from the scroll area's pivot.</summary>
     public static readonly Vector3 HolderPosition = new(10565f, -830f, 0f);
 
-    public static StoreManager? instance;
+    protected override string CardHolder => PlayerCardHolder;
 
-    public Text starsCountText = null!;
     public Template cardPanelCubePrefab = null!;
-    public GameObject scrollArea = null!;
     public Template cardPanelEyePrefab = null!;
     public Template cardPanelHatPrefab = null!;
     public Template cardPanelClothesPrefab = null!;
@@ -44,16 +42,6 @@ public sealed class StoreManager : Behaviour, IStarStore
     public GameObject equippedClothePanel = null!;
     public GameObject equippedTrailPanel = null!;
     public GameObject equippedEyesPanel = null!;
-    public bool justBoughtCube;
-    private int temporaryStarsCount;
-    public float decrementTimeConstant = 1f;
-    public float timeBetweenDecrement;
-
-    bool IStarStore.JustBoughtCube { get => justBoughtCube; set => justBoughtCube = value; }
-
-    float IStarStore.DecrementTimeConstant => decrementTimeConstant;
-
-    float IStarStore.TimeBetweenDecrement { get => timeBetweenDecrement; set => timeBetweenDecrement = value; }
 
     public override void Awake()
     {
@@ -77,12 +65,6 @@ public sealed class StoreManager : Behaviour, IStarStore
         Profile.SetInt("PLAYEDBEFORESTORE", 0);
         tutorialStorePanel.SetActive(true);
         Destroy(tutorialStorePanel, 5f);
-    }
-
-    public override void Update()
-    {
-        if (PurchaseFeedback.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
-            InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
     }
 
     public void EquippedNewCube(string cubeName, Picture cubeImage)
@@ -125,37 +107,19 @@ public sealed class StoreManager : Behaviour, IStarStore
 
     public void CloseNotEnoughStarsPanelEyes() => instance!.notEnoughStarsPanelEyes.SetActive(false);
 
-    /// <summary>A count-down in progress is left behind: the profile already holds the new balance.</summary>
-    public void BackMenu() => SceneFader.FadeTo(SceneNames.Menu);
-
     public void StoreEnvironment() => SceneFader.FadeTo(SceneNames.StoreEnvironment);
 
-    // The store of an earlier visit went with its scene, so each visit's store takes over.
-    private void MakeInstance()
-    {
-        if (!IsLive(instance))
-            instance = this;
-    }
+    private void MakeCardPanelsCube() => BuildCards(cardPanelCubePrefab, Catalog.Cube, 0.2f);
 
-    private void MakeCardPanelsCube() => StoreScreen.BuildCards(this, cardPanelCubePrefab, PlayerCardHolder, Catalog.Cube, 0.2f);
+    private void MakeCardPanelsHat() => BuildCards(cardPanelHatPrefab, Catalog.Hat, 0.9f);
 
-    private void MakeCardPanelsHat() => StoreScreen.BuildCards(this, cardPanelHatPrefab, PlayerCardHolder, Catalog.Hat, 0.9f);
+    private void MakeCardPanelsClothes() => BuildCards(cardPanelClothesPrefab, Catalog.Clothes, 0.2f);
 
-    private void MakeCardPanelsClothes() => StoreScreen.BuildCards(this, cardPanelClothesPrefab, PlayerCardHolder, Catalog.Clothes, 0.2f);
+    private void MakeCardPanelsTrail() => BuildCards(cardPanelTrailPrefab, Catalog.Trail, 0.5f);
 
-    private void MakeCardPanelsTrail() => StoreScreen.BuildCards(this, cardPanelTrailPrefab, PlayerCardHolder, Catalog.Trail, 0.5f);
+    private void MakeCardPanelsEyes() => BuildCards(cardPanelEyePrefab, Catalog.Eyes, 0.5f);
 
-    private void MakeCardPanelsEyes() => StoreScreen.BuildCards(this, cardPanelEyePrefab, PlayerCardHolder, Catalog.Eyes, 0.5f);
-
-    private void AddScrollAbilities() => StoreScreen.AddScrollAbilities(this, scrollArea, PlayerCardHolder, WidthPerCube, HolderPosition);
-
-    private void DecrementStars()
-    {
-        if (!PurchaseFeedback.CountDownOne(ref temporaryStarsCount))
-            return;
-        CancelInvoke();
-        justBoughtCube = false;
-    }
+    private void AddScrollAbilities() => AddScrollAbilities(WidthPerCube, HolderPosition);
 
     private IEnumerator EquippedNewCubeAnimationWait() =>
         PurchaseFeedback.SlideInAndOut(equippedCubePanel, "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut");

@@ -13,7 +13,7 @@ namespace Mirrorline.Game.Store.Screens;
 /// The environment store, the character store's twin for lines, obstacles and particles: its own cards,
 /// balance, count-down and equipped panels, and no tutorial.
 /// </summary>
-public sealed class StoreManagerEnvironment : Behaviour, IStarStore
+public sealed class StoreManagerEnvironment : StarStore<StoreManagerEnvironment>
 {
     public const string EnvironmentCardHolder = "EnvironmentCardHolder";
 
@@ -23,10 +23,8 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
     /// <summary>Where the strip's holder starts, from the scroll area's pivot.</summary>
     public static readonly Vector3 HolderPosition = new(5357f, -830f, 0f);
 
-    public static StoreManagerEnvironment? instance;
+    protected override string CardHolder => EnvironmentCardHolder;
 
-    public Text starsCountText = null!;
-    public GameObject scrollArea = null!;
     public Template cardPanelLinePrefab = null!;
     public Template cardPanelObstaclesPrefab = null!;
     public Template cardPanelParticlesPrefab = null!;
@@ -36,16 +34,6 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
     public GameObject equippedLinePanel = null!;
     public GameObject equippedObstaclePanel = null!;
     public GameObject equippedParticlePanel = null!;
-    public bool justBoughtCube;
-    private int temporaryStarsCount;
-    public float decrementTimeConstant = 1f;
-    public float timeBetweenDecrement;
-
-    bool IStarStore.JustBoughtCube { get => justBoughtCube; set => justBoughtCube = value; }
-
-    float IStarStore.DecrementTimeConstant => decrementTimeConstant;
-
-    float IStarStore.TimeBetweenDecrement { get => timeBetweenDecrement; set => timeBetweenDecrement = value; }
 
     public override void Awake()
     {
@@ -54,12 +42,6 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
         MakeCardPanelsObstacles();
         MakeCardPanelsParticles();
         AddScrollAbilities();
-    }
-
-    public override void Update()
-    {
-        if (PurchaseFeedback.ShowStars(this, starsCountText, justBoughtCube, ref temporaryStarsCount, nameof(DecrementStars)))
-            InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
     }
 
     public void EquippedNewLine(string lineName, Picture lineImage)
@@ -88,30 +70,13 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
 
     public void StoreCube() => SceneFader.FadeTo(SceneNames.StoreCube);
 
-    public void BackMenu() => SceneFader.FadeTo(SceneNames.Menu);
+    private void MakeCardPanelsLine() => BuildCards(cardPanelLinePrefab, Catalog.Line, 0.5f);
 
-    private void MakeInstance()
-    {
-        if (!IsLive(instance))
-            instance = this;
-    }
+    private void MakeCardPanelsObstacles() => BuildCards(cardPanelObstaclesPrefab, Catalog.Obstacles, 0.5f);
 
-    private void MakeCardPanelsLine() => StoreScreen.BuildCards(this, cardPanelLinePrefab, EnvironmentCardHolder, Catalog.Line, 0.5f);
+    private void MakeCardPanelsParticles() => BuildCards(cardPanelParticlesPrefab, Catalog.Particles, 0.3f);
 
-    private void MakeCardPanelsObstacles() => StoreScreen.BuildCards(this, cardPanelObstaclesPrefab, EnvironmentCardHolder, Catalog.Obstacles, 0.5f);
-
-    private void MakeCardPanelsParticles() => StoreScreen.BuildCards(this, cardPanelParticlesPrefab, EnvironmentCardHolder, Catalog.Particles, 0.3f);
-
-    // The strip is sized by the number of cubes, the same rule as the character store's.
-    private void AddScrollAbilities() => StoreScreen.AddScrollAbilities(this, scrollArea, EnvironmentCardHolder, WidthPerCube, HolderPosition);
-
-    private void DecrementStars()
-    {
-        if (!PurchaseFeedback.CountDownOne(ref temporaryStarsCount))
-            return;
-        CancelInvoke();
-        justBoughtCube = false;
-    }
+    private void AddScrollAbilities() => AddScrollAbilities(WidthPerCube, HolderPosition);
 
     private IEnumerator EquippedNewLineAnimationWait() =>
         PurchaseFeedback.SlideInAndOut(equippedLinePanel, "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut");
