@@ -2,7 +2,7 @@ using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 
-namespace Mirrorline.Game.Content.Scenes;
+namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
 /// Makes a panel come in: each time it is shown it plays "Show", a quarter second in which its card
