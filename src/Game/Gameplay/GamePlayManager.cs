@@ -24,10 +24,6 @@ namespace Mirrorline.Game.Gameplay;
 /// </summary>
 public sealed class GamePlayManager : Behaviour
 {
-    public const string HighScoreKey = "HighScore";
-    public const string PlayedBeforeKey = "PLAYEDBEFORE";
-    public const string PlayedBeforeGameOverKey = "PLAYEDBEFOREGAMEOVER";
-
     /// <summary>Seconds of game time the first-game tutorials stay up.</summary>
     public const float GameTutorialSeconds = 3f;
     public const float GameOverTutorialSeconds = 5f;
@@ -102,7 +98,7 @@ public sealed class GamePlayManager : Behaviour
     public override void Awake()
     {
         instance = this;
-        bestAtStart = Profile.GetFloat(HighScoreKey);
+        bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
         lives = GameManager.LivesCount;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -124,13 +120,13 @@ public sealed class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[GameManager.OBSTACLESINDEXCHECK]);
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[GameManager.PARTICLESINDEXCHECK]);
 
-        if (Profile.HasKey(PlayedBeforeKey))
+        if (Profile.HasKey(GameManager.PLAYED_BEFORE))
         {
             tutorialGamePlayPanel.SetActive(false);
         }
         else
         {
-            Profile.SetInt(PlayedBeforeKey, 0);
+            Profile.SetInt(GameManager.PLAYED_BEFORE, 0);
             tutorialGamePlayPanel.SetActive(true);
             RemoveTutorial(tutorialGamePlayPanel, GameTutorialSeconds);
         }
@@ -196,13 +192,13 @@ public sealed class GamePlayManager : Behaviour
         Clothes.instance!.DestroyClothes();
 
         // The hint counts as seen from this game over on; it comes up with the card.
-        if (Profile.HasKey(PlayedBeforeGameOverKey))
+        if (Profile.HasKey(GameManager.PLAYED_BEFORE_GAME_OVER))
         {
             tutorialGameOverPanel.SetActive(false);
         }
         else
         {
-            Profile.SetInt(PlayedBeforeGameOverKey, 0);
+            Profile.SetInt(GameManager.PLAYED_BEFORE_GAME_OVER, 0);
             showGameOverTutorial = true;
         }
     }
@@ -221,7 +217,7 @@ public sealed class GamePlayManager : Behaviour
         if (isPaused)
             HidePausePanel();
         ObstacleSpawner.instance!.StopSpawning();
-        highText.Value = "HighScore : " + (int)Profile.GetFloat(HighScoreKey);
+        highText.Value = "HighScore : " + (int)Profile.GetFloat(GameManager.HIGH_SCORE);
         shownTotalStars = GameManager.StarsCount;
         totalStarsText.Value = shownTotalStars.ToString(CultureInfo.InvariantCulture);
         finalScoreText.Value = "Score : " + score;
@@ -328,8 +324,8 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : " + score);
-        if (Profile.GetFloat(HighScoreKey) < score)
-            Profile.SetFloat(HighScoreKey, score);
+        if (Profile.GetFloat(GameManager.HIGH_SCORE) < score)
+            Profile.SetFloat(GameManager.HIGH_SCORE, score);
     }
 
     /// <summary>A star picked up: counted in the run and saved at once, unless the run is over.</summary>

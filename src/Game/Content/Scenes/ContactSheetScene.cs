@@ -14,7 +14,6 @@ namespace Mirrorline.Game.Content.Scenes;
 /// </summary>
 public static class ContactSheetScene
 {
-    public const string Name = "ContactSheet";
 
     private const float Top = 1080f - 44f;
     private const float RowHeight = 129f;

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Screens;
@@ -57,12 +58,12 @@ public sealed class StoreManager : StarStore<StoreManager>
     /// <summary>The first visit shows how the store works for five seconds; later visits never.</summary>
     public override void Start()
     {
-        if (Profile.HasKey("PLAYEDBEFORESTORE"))
+        if (Profile.HasKey(GameManager.PLAYED_BEFORE_STORE))
         {
             tutorialStorePanel.SetActive(false);
             return;
         }
-        Profile.SetInt("PLAYEDBEFORESTORE", 0);
+        Profile.SetInt(GameManager.PLAYED_BEFORE_STORE, 0);
         tutorialStorePanel.SetActive(true);
         Destroy(tutorialStorePanel, 5f);
     }
