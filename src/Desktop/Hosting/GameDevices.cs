@@ -8,6 +8,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Automation;
+using Mirrorline.Game.Content.Art;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -29,7 +30,7 @@ public sealed class GameDevices : IDisposable
         Audio = RaylibAudioDevice.OpenOrSilent(log);
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
-        IAdvertisingService ads = new HouseAdsService();
+        IAdvertisingService ads = new HouseAdsService(new HouseAdArt());
 
         Engine = new GameEngine(new EngineServices
         {

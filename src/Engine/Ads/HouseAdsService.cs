@@ -33,11 +33,16 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
         new(RewardedPlacement, skippableAtOnce: true),
     ];
 
+    private readonly IHouseAdArt art;
+
     private List<AdNotice> pending = new();
     private List<AdNotice> delivering = new();
     private HouseAdPlacement? current;
     private double now;
     private string? fault;
+
+    /// <summary>Makes the service; <paramref name="art"/> draws each advert it shows.</summary>
+    public HouseAdsService(IHouseAdArt art) => this.art = art ?? throw new ArgumentNullException(nameof(art));
 
     public bool Initialized { get; private set; }
 
@@ -114,7 +119,9 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
             return;
         try
         {
-            HouseAdArt.Draw(list, current.Name == RewardedPlacement, ShownSeconds, CanClose);
+            var rewarded = current.SkippableAtOnce;
+            var left = Math.Max(0, (int)MathF.Ceiling(AdSeconds - ShownSeconds));
+            art.Draw(list, new HouseAdFrame(rewarded, ShownSeconds, left, CanClose, rewarded ? CloseButton : SkipButton));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

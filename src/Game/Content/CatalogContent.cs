@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Art;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Content;
 

@@ -13,8 +13,8 @@ public static class GameInstaller
         (SceneNames.Game, GameScene.Build),
         (SceneNames.StoreCube, StoreCubeScene.Build),
         (SceneNames.StoreEnvironment, StoreEnvironmentScene.Build),
-        (ProofScene.Name, ProofScene.Build),
-        (ContactSheetScene.Name, ContactSheetScene.Build),
+        (SceneNames.Proof, ProofScene.Build),
+        (SceneNames.ContactSheet, ContactSheetScene.Build),
     ];
 
     /// <summary>The scene the game opens on.</summary>

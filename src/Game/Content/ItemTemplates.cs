@@ -4,7 +4,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Gameplay;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Content;
 

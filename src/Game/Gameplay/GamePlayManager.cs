@@ -1,15 +1,13 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -23,10 +21,6 @@ namespace Mirrorline.Game.Gameplay;
 /// </summary>
 public sealed class GamePlayManager : Behaviour
 {
-    public const string HighScoreKey = "HighScore";
-    public const string PlayedBeforeKey = "PLAYEDBEFORE";
-    public const string PlayedBeforeGameOverKey = "PLAYEDBEFOREGAMEOVER";
-
     /// <summary>Seconds of game time the first-game tutorials stay up.</summary>
     public const float GameTutorialSeconds = 3f;
     public const float GameOverTutorialSeconds = 5f;
@@ -34,21 +28,6 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Seconds a tutorial takes to fade out, ending as it is removed; its panel's state of that name.</summary>
     public const float TutorialFadeSeconds = 0.4f;
     public const string TutorialFadeState = "FadeOut";
-
-    /// <summary>Seconds of real time the world stands still at the hit that ends the run.</summary>
-    public const float HitStopSeconds = 0.1f;
-
-    /// <summary>Seconds after the stop in which the burst and the broken cube play before the game-over card comes.</summary>
-    public const float BreakSeconds = 0.6f;
-
-    /// <summary>
-    /// Seconds from the game-over card coming in to the interstitial and the rate prompt: its quarter-second
-    /// fade, then a second in full.
-    /// </summary>
-    public const float CardShownSeconds = 1.25f;
-
-    /// <summary>Seconds the card's star total takes to count up to a balance that grew (a watched video).</summary>
-    public const float StarsCountUpSeconds = 1f;
 
     /// <summary>Frames the camera shakes for, whatever the time scale.</summary>
     public const int ShakeFrames = 5;
@@ -69,14 +48,9 @@ public sealed class GamePlayManager : Behaviour
     // The best score as the run began: the card says "New best!" when this run beat it.
     private float bestAtStart;
 
-    // What the end of the run still owes the player once its card has been seen.
-    private bool hitStopped;
-    private bool showGameOverTutorial;
-    private bool interstitialOwed;
-    private bool ratePromptOwed;
-
-    // The star total on the card, counted up to the balance when a watched video adds to it.
-    private int shownTotalStars;
+    // What the end of the run shows, and still owes the player once its card has been seen.
+    private GameOverPacing pacing = null!;
+    private CardStarTotal cardStarTotal = null!;
 
     public GameObject gamePlayPanel = null!;
     public GameObject gameOverPanel = null!;
@@ -101,7 +75,9 @@ public sealed class GamePlayManager : Behaviour
     public override void Awake()
     {
         instance = this;
-        bestAtStart = Profile.GetFloat(HighScoreKey);
+        pacing = new GameOverPacing(this);
+        cardStarTotal = new CardStarTotal(this);
+        bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
         lives = GameManager.LivesCount;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -123,16 +99,10 @@ public sealed class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[GameManager.OBSTACLESINDEXCHECK]);
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[GameManager.PARTICLESINDEXCHECK]);
 
-        if (Profile.HasKey(PlayedBeforeKey))
-        {
-            tutorialGamePlayPanel.SetActive(false);
-        }
-        else
-        {
-            Profile.SetInt(PlayedBeforeKey, 0);
-            tutorialGamePlayPanel.SetActive(true);
-            RemoveTutorial(tutorialGamePlayPanel, GameTutorialSeconds);
-        }
+        var firstGame = FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
+        tutorialGamePlayPanel.SetActive(firstGame);
+        if (firstGame)
+            FirstTimeTutorial.Remove(this, tutorialGamePlayPanel, GameTutorialSeconds);
     }
 
     /// <summary>
@@ -155,20 +125,15 @@ public sealed class GamePlayManager : Behaviour
                 ShowPausePanel();
             }
         }
-        Time.TimeScale = isPaused || hitStopped ? 0f : 1f;
+        Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
         if (gameOver)
-            FollowTotalStars();
+            cardStarTotal.Follow();
     }
 
     public override void OnDisable()
     {
         isPaused = false;
-        // Leaving in the middle of the stop must not leave the next scene without game time.
-        if (hitStopped)
-        {
-            hitStopped = false;
-            Time.TimeScale = 1f;
-        }
+        pacing.Leave(Time);
     }
 
     /// <summary>
@@ -195,21 +160,15 @@ public sealed class GamePlayManager : Behaviour
         Clothes.instance!.DestroyClothes();
 
         // The hint counts as seen from this game over on; it comes up with the card.
-        if (Profile.HasKey(PlayedBeforeGameOverKey))
-        {
+        pacing.ShowTutorial = FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
+        if (!pacing.ShowTutorial)
             tutorialGameOverPanel.SetActive(false);
-        }
-        else
-        {
-            Profile.SetInt(PlayedBeforeGameOverKey, 0);
-            showGameOverTutorial = true;
-        }
     }
 
     /// <summary>
     /// The game-over bookkeeping, all of it stored at once: the spawner stops, the card's labels fill, the
     /// interstitial and the rate prompt are decided on their counts and the rate count goes up. The card,
-    /// the advert and the prompt then come in their own time (<see cref="PlayOutGameOver"/>).
+    /// the advert and the prompt then come in their own time (<see cref="GameOverPacing"/>).
     /// </summary>
     public void GameOver()
     {
@@ -220,106 +179,28 @@ public sealed class GamePlayManager : Behaviour
         if (isPaused)
             HidePausePanel();
         ObstacleSpawner.instance!.StopSpawning();
-        highText.Value = "HighScore : " + (int)Profile.GetFloat(HighScoreKey);
-        shownTotalStars = GameManager.StarsCount;
-        totalStarsText.Value = shownTotalStars.ToString(CultureInfo.InvariantCulture);
+        highText.Value = "HighScore : " + (int)Profile.GetFloat(GameManager.HIGH_SCORE);
+        cardStarTotal.Show();
         finalScoreText.Value = "Score : " + score;
         newBestBadge.SetActive(score > bestAtStart);
 
-        interstitialOwed = loadCount % 3 == 0;
+        pacing.InterstitialOwed = loadCount % 3 == 0;
         loadCount++;
 
         var rateCount = GameManager.RateCount;
         if (rateCount == 2)
-            ratePromptOwed = true;
+            pacing.RatePromptOwed = true;
         if (rateCount == 9)
-            ratePromptOwed = true;
+            pacing.RatePromptOwed = true;
         if (rateCount == 25)
-            ratePromptOwed = true;
+            pacing.RatePromptOwed = true;
         GameManager.RateCount = rateCount + 1;
 
         StartCoroutine(PlayOutGameOver());
     }
 
-    /// <summary>
-    /// The end of the run as it is seen. Game time stops for a moment while the camera shakes (the shake
-    /// counts frames); then the burst and the broken cube play out, the card comes in (already filled, from
-    /// transparent), and once it has been seen the interstitial and the rate prompt come if they are owed.
-    /// </summary>
-    private IEnumerator PlayOutGameOver()
-    {
-        hitStopped = true;
-        Time.TimeScale = 0f;
-        yield return new WaitForUnscaledSeconds(HitStopSeconds);
-        hitStopped = false;
-        Time.TimeScale = 1f;
-
-        // Game time from here on, so an advert watched from the card holds these waits too.
-        yield return new WaitForSeconds(BreakSeconds);
-        gameOverPanel.SetActive(true);
-        gamePlayPanel.SetActive(false);
-        if (showGameOverTutorial)
-        {
-            tutorialGameOverPanel.SetActive(true);
-            RemoveTutorial(tutorialGameOverPanel, GameOverTutorialSeconds);
-        }
-
-        yield return new WaitForSeconds(CardShownSeconds);
-        ShowOwedInterstitial();
-        if (ratePromptOwed)
-        {
-            ratePromptOwed = false;
-            ratePanel.SetActive(true);
-        }
-    }
-
-    // An interstitial owed by this game over is shown once, at the latest as the player leaves the scene.
-    private void ShowOwedInterstitial()
-    {
-        if (!interstitialOwed)
-            return;
-        interstitialOwed = false;
-        AdsInterstitial();
-    }
-
-    /// <summary>Removes a tutorial <paramref name="seconds"/> of game time from now, fading it out just before.</summary>
-    private void RemoveTutorial(GameObject panel, float seconds)
-    {
-        Destroy(panel, seconds);
-        StartCoroutine(FadeOutTutorial(panel, seconds - TutorialFadeSeconds));
-    }
-
-    private static IEnumerator FadeOutTutorial(GameObject panel, float after)
-    {
-        yield return new WaitForSeconds(after);
-        if (panel.IsAlive)
-            panel.GetComponent<Engine.Animation.Animator>()?.Play(TutorialFadeState);
-    }
-
-    // The card's total follows the balance: it counts up, a star a tick over about a second, when a watched
-    // video adds to it; nothing in this scene lowers the balance, but a lower one is shown at once.
-    private void FollowTotalStars()
-    {
-        var balance = GameManager.StarsCount;
-        if (shownTotalStars > balance)
-        {
-            CancelInvoke(nameof(CountUpStars));
-            shownTotalStars = balance;
-            totalStarsText.Value = balance.ToString(CultureInfo.InvariantCulture);
-        }
-        else if (shownTotalStars < balance && !IsInvoking(nameof(CountUpStars)))
-        {
-            InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shownTotalStars, StarsCountUpSeconds));
-        }
-    }
-
-    private void CountUpStars()
-    {
-        var done = PurchaseFeedback.CountUpOne(ref shownTotalStars);
-        totalStarsText.Value = shownTotalStars.ToString(CultureInfo.InvariantCulture);
-        if (done)
-            CancelInvoke(nameof(CountUpStars));
-    }
+    // The card, the advert and the prompt in their own time; see GameOverPacing.
+    private IEnumerator PlayOutGameOver() => pacing.PlayOut(Time);
 
     /// <summary>A point for every spawned obstacle; the best score is saved the moment it is beaten.</summary>
     public void UpdateScore()
@@ -327,8 +208,8 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : " + score);
-        if (Profile.GetFloat(HighScoreKey) < score)
-            Profile.SetFloat(HighScoreKey, score);
+        if (Profile.GetFloat(GameManager.HIGH_SCORE) < score)
+            Profile.SetFloat(GameManager.HIGH_SCORE, score);
     }
 
     /// <summary>A star picked up: counted in the run and saved at once, unless the run is over.</summary>
@@ -400,7 +281,7 @@ public sealed class GamePlayManager : Behaviour
 
     private void FadeTo(string scene)
     {
-        ShowOwedInterstitial();
+        pacing.ShowOwedInterstitial();
         SceneFader.FadeTo(scene);
         isPaused = false;
     }

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Services;
 using Quaternion = System.Numerics.Quaternion;
 
@@ -31,6 +32,6 @@ internal static class ObstacleHit
         // The pieces stand in for the player, drawn the way up it was.
         if (manager.gameOver && breakEffect is not null)
             player.Instantiate(breakEffect, at, Quaternion.Identity).Transform.LocalScale = player.Transform.LocalScale;
-        player.FindObjectOfType<AudioManager>()?.Play("PlayerSound");
+        player.FindObjectOfType<AudioManager>()?.Play(SoundNames.Player);
     }
 }

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Services;
 using Quaternion = System.Numerics.Quaternion;
 
@@ -19,7 +20,7 @@ public sealed class Stars : LeftScroller
             return;
         Destroy(GameObject);
         GamePlayManager.instance!.IncrementStars();
-        FindObjectOfType<AudioManager>()?.Play("StarsSound");
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.Stars);
         if (pickupEffect is not null)
             Instantiate(pickupEffect, Transform.Position, Quaternion.Identity);
     }

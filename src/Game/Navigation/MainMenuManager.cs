@@ -5,6 +5,7 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Navigation;
 
@@ -19,7 +20,6 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>A life is sold only from this balance up, although it costs less.</summary>
     public const int LifeThreshold = 1000;
 
-    private const string HighScoreKey = "HighScore";
 
     public Text currentHighScoreText = null!;
     public Text currentStarsText = null!;
@@ -53,7 +53,7 @@ public sealed class MainMenuManager : Behaviour
 
     public override void Update()
     {
-        var highScore = (int)GameManager.Store.GetFloat(HighScoreKey);
+        var highScore = (int)GameManager.Store.GetFloat(GameManager.HIGH_SCORE);
         if (highScore != shownHighScore)
         {
             shownHighScore = highScore;

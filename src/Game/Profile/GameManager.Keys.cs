@@ -7,7 +7,12 @@ public sealed partial class GameManager
     private const string HAS_PLAY_GAME_BEFORE = "HASPLAYGAMEBEFORE";
 
     // The best score, a float; it has no property.
-    private const string HIGH_SCORE = "HighScore";
+    internal const string HIGH_SCORE = "HighScore";
+
+    // First visits: each tutorial shows until its key exists; the value is never read.
+    internal const string PLAYED_BEFORE = "PLAYEDBEFORE";
+    internal const string PLAYED_BEFORE_GAME_OVER = "PLAYEDBEFOREGAMEOVER";
+    internal const string PLAYED_BEFORE_STORE = "PLAYEDBEFORESTORE";
 
     // Counters.
     private const string STARS_COUNT = "StarsCount";

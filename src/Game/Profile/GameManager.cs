@@ -1,6 +1,5 @@
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
-using Mirrorline.Game.Store;
 
 namespace Mirrorline.Game.Profile;
 

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content;
 
 namespace Mirrorline.Game.Services;
 
@@ -28,7 +29,7 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    public override void Start() => Play("BackSound");
+    public override void Start() => Play(SoundNames.Back);
 
     /// <summary>Plays the first sound of that exact name from its beginning; a sound that is playing restarts.</summary>
     public void Play(string name)

@@ -11,12 +11,14 @@ public sealed class HouseAdsServiceTests : IDisposable
     private const string Rewarded = HouseAdsService.RewardedPlacement;
 
     private readonly ScriptedInputDevice input = new();
-    private readonly HouseAdsService ads = new();
+    private readonly RecordingAdArt art = new();
+    private readonly HouseAdsService ads;
     private readonly RecordingListener listener = new();
     private readonly GameEngine engine;
 
     public HouseAdsServiceTests()
     {
+        ads = new HouseAdsService(art);
         engine = new GameEngine(new EngineServices { Input = input, Ads = ads });
         engine.Overlays.Add(ads);
         ads.Initialize("1234567", false);
@@ -200,28 +202,43 @@ public sealed class HouseAdsServiceTests : IDisposable
         Assert.Equal(["start default", "finish default Finished"], listener.Notices);
     }
 
-    [Fact]
-    public void TheAdvert_DrawsOverTheWholeCanvas_WithAMovingCubeAndACountdown()
+    [Theory]
+    [InlineData(Interstitial, false)]
+    [InlineData(Rewarded, true)]
+    public void TheAdvert_IsDrawnByTheGamesArt_WithItsButtonAndCountdown(string placement, bool rewarded)
     {
         Loaded();
         var list = new DrawList();
         engine.Draw(list);
         Assert.Equal(0, list.Count);
+        Assert.Empty(art.Frames);
 
-        ads.Show();
+        ads.Show(placement);
         Run(1f / 60f);
         engine.Draw(list);
-        Assert.Contains(list.Commands, c => c.Text == "Ad ends in 5");
-        Assert.Contains(list.Commands, c => c.Text == "Dress your cube!");
-        Assert.Contains(list.Commands, c => c.Text == "Skip");
-        Assert.All(list.Commands, c => Assert.Equal(DrawLayer.Canvas, c.Layer));
-        var backdrop = list.Commands[0].Shape;
-        Assert.Equal((960f, 540f, 1920f, 1080f), (backdrop.X, backdrop.Y, backdrop.W, backdrop.H));
-        var before = list.Commands.Select(c => c.Matrix).ToArray();
+        var first = Assert.Single(art.Frames);
+        var button = rewarded ? HouseAdsService.CloseButton : HouseAdsService.SkipButton;
+        Assert.Equal((rewarded, 5, rewarded, button), (first.Rewarded, first.SecondsLeft, first.CanClose, first.Button));
+        Assert.Contains(list.Commands, c => c.Text == "advert");
 
         Run(4.0);
         engine.Draw(list);
-        Assert.Contains(list.Commands, c => c.Text == "Ad ends in 1");
-        Assert.NotEqual(before, list.Commands.Select(c => c.Matrix).ToArray());
+        var later = art.Frames[^1];
+        Assert.Equal((1, true), (later.SecondsLeft, later.CanClose));
+        Assert.InRange(later.Done, 0.8f, 0.81f);
+    }
+
+    [Fact]
+    public void ArtThatThrows_FailsTheAdvertAtTheNextFrame()
+    {
+        Loaded();
+        ads.Show();
+        Run(1f / 60f);
+        art.Throw = "no card";
+        engine.Draw(new DrawList());
+        Run(1f / 60f);
+
+        Assert.Equal(["start default", "error The advert could not be shown: no card", "finish default Failed"], listener.Notices);
+        Assert.Null(ads.Showing);
     }
 }

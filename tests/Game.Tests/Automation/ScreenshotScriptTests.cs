@@ -5,6 +5,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Automation;
@@ -39,7 +40,7 @@ public sealed partial class ScreenshotScriptTests
 
         var input = new ScriptedInputDevice();
         var bot = command.Contains("--autoplay", StringComparison.Ordinal) ? new AutoplayInputDevice(input) : null;
-        var ads = new HouseAdsService();
+        var ads = new HouseAdsService(new HouseAdArt());
         using var engine = new GameEngine(new EngineServices
         {
             Input = bot is null ? input : bot,

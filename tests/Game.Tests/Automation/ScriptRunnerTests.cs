@@ -20,7 +20,7 @@ public sealed class ScriptRunnerTests : IDisposable
     {
         engine = new GameEngine(new EngineServices { Input = input });
         GameInstaller.Install(engine);
-        engine.Scenes.LoadSceneNow(ProofScene.Name);
+        engine.Scenes.LoadSceneNow(SceneNames.Proof);
     }
 
     public void Dispose() => engine.Dispose();

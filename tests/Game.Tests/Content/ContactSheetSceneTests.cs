@@ -1,7 +1,10 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Scenes;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Content;
 
@@ -31,7 +34,31 @@ public sealed class ContactSheetSceneTests
             Assert.StartsWith(label, child.GameObject.Name);
         }
         Assert.Equal(82, cells);
-        Assert.Equal(82, ContactSheetScene.ItemCount);
+    }
+
+    [Fact]
+    public void EachRow_IsACategoryOfTheCatalog_ItsItemsInTableOrder_WithTheirStorePictures()
+    {
+        using var engine = new GameEngine();
+        ContactSheetScene.Build(engine);
+        var root = engine.Find("Contact Sheet")!;
+        var cells = root.Transform.Children.Select(c => c.GameObject).Where(o => o.FindChild("Picture") is not null).ToList();
+
+        var at = 0;
+        foreach (var category in Catalog.All)
+        {
+            Assert.NotNull(root.FindChild(category.Category.ToString()));
+            var holder = new GameObject("holder");
+            CatalogContent.AddHolders(holder);
+            var pictures = category.HolderOn(holder)!.Pictures;
+            foreach (var entry in category.Table.Entries)
+            {
+                var cell = cells[at++];
+                Assert.Equal(entry.DisplayName, cell.Name);
+                Assert.Same(pictures[entry.Index], cell.FindChild("Picture")!.GetComponent<Image>()!.Picture);
+            }
+        }
+        Assert.Equal(cells.Count, at);
     }
 
     [Theory]

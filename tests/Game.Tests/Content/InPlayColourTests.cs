@@ -3,7 +3,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Content;
 

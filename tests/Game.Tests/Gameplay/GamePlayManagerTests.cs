@@ -1,11 +1,8 @@
 using Mirrorline.Engine.Ads;
-using Mirrorline.Engine.Input;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
-using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
-
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Frames;
 
 namespace Mirrorline.Game.Tests.Gameplay;
@@ -174,62 +171,6 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void Interstitial_IsAskedAtTheFirstFourthAndSeventhGameOverOfAProcess()
-    {
-        var store = Engine.Storage.ProfileStore.InMemory();
-        var asked = new List<int>();
-        for (var n = 1; n <= 7; n++)
-        {
-            using var run = new GameRun(store, freshProcess: n == 1).Quiet();
-            run.Game.Ads.SetReady(Engine.Ads.IAdvertisingService.DefaultPlacement);
-            run.HitUntilOver();
-            run.PlayOutGameOver();
-            if (run.Game.Ads.Shows.Count > 0)
-                asked.Add(n);
-        }
-
-        Assert.Equal([1, 4, 7], asked);
-        Assert.Equal(7, GameRun.GameOversThisProcess);
-        Assert.Equal(7, store.GetInt("RateCount"));
-    }
-
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    [InlineData(24, false)]
-    [InlineData(25, true)]
-    [InlineData(26, false)]
-    public void RatePrompt_ShowsAtCountsTwoNineAndTwentyFive_AndTheCountGoesUp(int before, bool shown)
-    {
-        using var run = new GameRun(before: s => s.SetInt("RateCount", before)).Quiet();
-        run.HitUntilOver();
-        run.PlayOutGameOver();
-
-        Assert.Equal(shown, run.Showing("ratePanel"));
-        Assert.Equal(before + 1, GameManager.RateCount);
-    }
-
-    [Theory]
-    [InlineData("ClickRateNow", true)]
-    [InlineData("ClickLater", false)]
-    [InlineData("ClickNoThanks", false)]
-    public void RatePromptButtons_HideThePrompt_OnlyRateNowOpensTheListing(string button, bool opens)
-    {
-        using var run = new GameRun(before: s => s.SetInt("RateCount", 2)).Quiet();
-        run.HitUntilOver();
-        run.PlayOutGameOver();
-        run.ButtonNamed(button).Click();
-
-        Assert.False(run.Showing("ratePanel"));
-        Assert.Equal(opens ? ["market://details?id=com.mirrorline.game"] : [], run.Game.Links.Opened);
-        Assert.Equal(3, GameManager.RateCount);
-    }
-
-    [Fact]
     public void FirstGame_ShowsBothTutorials_AndRemovesThemAfterThreeAndFiveSeconds()
     {
         using var run = new GameRun().Quiet();
@@ -265,128 +206,6 @@ public sealed class GamePlayManagerTests
         run.PlayOutGameOver();
         Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("tutorialGameOverPanel"));
-    }
-
-    [Fact]
-    public void Pause_FreezesSpawnsMovementAndDifficulty_AndATapMovesNothing()
-    {
-        using var run = new GameRun();
-        run.Game.StepSeconds(1.5f);
-        var spawner = ObstacleSpawner.instance!;
-        var obstacle = run.Game.Engine.FindObjectOfType<Obstacle>()!;
-        var score = run.Label("scoreText");
-        var interval = spawner.spawnMin;
-
-        run.ButtonNamed("ShowPausePanel").Click();
-        run.Game.Step();
-        var x = obstacle.Transform.Position.X;
-        var cubeY = CubeController.instance!.Transform.Position.Y;
-        run.Tap();
-        run.Game.StepSeconds(10f);
-
-        Assert.Equal(0f, run.Game.Engine.Clock.TimeScale);
-        Assert.Equal(x, obstacle.Transform.Position.X);
-        Assert.Equal(score, run.Label("scoreText"));
-        Assert.Equal(interval, spawner.spawnMin);
-        Assert.Equal(cubeY, CubeController.instance!.Transform.Position.Y);
-        Assert.Equal(cubeY, Hat.instance!.hatPos);
-
-        run.ButtonNamed("HidePausePanel").Click();
-        run.Game.Step(2);
-        Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
-        Assert.True(obstacle.Transform.Position.X < x);
-        run.Tap();
-        Assert.Equal(-cubeY, CubeController.instance!.Transform.Position.Y);
-    }
-
-    [Fact]
-    public void MenuPressedOnThePausePanel_ClearsThePause_AndTheFadeCompletes()
-    {
-        using var run = new GameRun();
-        run.ButtonNamed("ShowPausePanel").Click();
-        run.Game.Step(3);
-        run.ButtonNamed("MainMenu").Click();
-        Assert.False(run.Manager.isPaused);
-
-        run.Game.StepSeconds(1.4f);
-        Assert.Null(run.Game.Engine.FindObjectOfType<GamePlayManager>());
-        Assert.NotNull(run.Game.Engine.Find("PlayGame"));
-        Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
-        Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
-    }
-
-    [Fact]
-    public void Escape_PausesAndResumes_ButNotAfterGameOver()
-    {
-        using var run = new GameRun().Quiet();
-        run.Game.Input.Press(Key.Escape);
-        run.Game.Step();
-        Assert.True(run.Manager.isPaused);
-        Assert.True(run.Showing("pausePanel"));
-
-        run.Game.Input.Press(Key.Escape);
-        run.Game.Step();
-        Assert.False(run.Manager.isPaused);
-        Assert.False(run.Showing("pausePanel"));
-
-        run.HitUntilOver();
-        run.Game.Input.Press(Key.Escape);
-        run.Game.Step();
-        Assert.False(run.Manager.isPaused);
-    }
-
-    [Fact]
-    public void FocusLost_DuringTheRun_BringsUpThePausePanel()
-    {
-        using var run = new GameRun().Quiet();
-        run.Game.Input.LoseFocus();
-        run.Game.Step();
-
-        Assert.True(run.Manager.isPaused);
-        Assert.True(run.Showing("pausePanel"));
-    }
-
-    [Fact]
-    public void Shake_GivesFiveFramesInsideHalfAUnit_ThenTheRestPosition()
-    {
-        using var run = new GameRun().Quiet();
-        var camera = run.Game.Engine.MainCamera!.Transform;
-        var rest = camera.Position;
-
-        run.Manager.Shake();
-        var seen = new List<System.Numerics.Vector3> { camera.Position };
-        for (var i = 0; i < 5; i++)
-        {
-            run.Game.Step();
-            seen.Add(camera.Position);
-        }
-
-        for (var i = 0; i < 5; i++)
-        {
-            Assert.True(new System.Numerics.Vector2(seen[i].X, seen[i].Y).Length() <= 0.5f + 1e-5f);
-            Assert.Equal(rest.Z, seen[i].Z);
-            Assert.NotEqual(rest, seen[i]);
-        }
-        Assert.Equal(rest, seen[5]);
-    }
-
-    [Fact]
-    public void TwoShakesSideBySide_EndAtRest_EvenWhilePaused()
-    {
-        using var run = new GameRun().Quiet();
-        var camera = run.Game.Engine.MainCamera!.Transform;
-        var rest = camera.Position;
-        run.Manager.ShowPausePanel();
-        run.Game.Step();
-
-        run.Manager.Shake();
-        run.Game.Step();
-        run.Manager.Shake();
-        run.Game.Step(4);
-        Assert.NotEqual(rest, camera.Position);
-        run.Game.Step(2);
-
-        Assert.Equal(rest, camera.Position);
     }
 
     [Fact]

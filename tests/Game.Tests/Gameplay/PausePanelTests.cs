@@ -1,10 +1,12 @@
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Tests.Frames;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 
-/// <summary>The pause panel comes in on screen while the game stands still behind it.</summary>
+/// <summary>The pause: its panel comes in on screen while the game stands still behind it, and what it holds.</summary>
 [Collection("Statics")]
 public sealed class PausePanelTests
 {
@@ -91,5 +93,84 @@ public sealed class PausePanelTests
 
         Assert.Equal(0f, run.Game.Engine.Clock.TimeScale);
         Assert.InRange(tape.FirstFrame(f => f.TextOpacity(panel) >= 1f), 0, FramesToComeIn);
+    }
+
+    [Fact]
+    public void Pause_FreezesSpawnsMovementAndDifficulty_AndATapMovesNothing()
+    {
+        using var run = new GameRun();
+        run.Game.StepSeconds(1.5f);
+        var spawner = ObstacleSpawner.instance!;
+        var obstacle = run.Game.Engine.FindObjectOfType<Obstacle>()!;
+        var score = run.Label("scoreText");
+        var interval = spawner.spawnMin;
+
+        run.ButtonNamed("ShowPausePanel").Click();
+        run.Game.Step();
+        var x = obstacle.Transform.Position.X;
+        var cubeY = CubeController.instance!.Transform.Position.Y;
+        run.Tap();
+        run.Game.StepSeconds(10f);
+
+        Assert.Equal(0f, run.Game.Engine.Clock.TimeScale);
+        Assert.Equal(x, obstacle.Transform.Position.X);
+        Assert.Equal(score, run.Label("scoreText"));
+        Assert.Equal(interval, spawner.spawnMin);
+        Assert.Equal(cubeY, CubeController.instance!.Transform.Position.Y);
+        Assert.Equal(cubeY, Hat.instance!.hatPos);
+
+        run.ButtonNamed("HidePausePanel").Click();
+        run.Game.Step(2);
+        Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
+        Assert.True(obstacle.Transform.Position.X < x);
+        run.Tap();
+        Assert.Equal(-cubeY, CubeController.instance!.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void MenuPressedOnThePausePanel_ClearsThePause_AndTheFadeCompletes()
+    {
+        using var run = new GameRun();
+        run.ButtonNamed("ShowPausePanel").Click();
+        run.Game.Step(3);
+        run.ButtonNamed("MainMenu").Click();
+        Assert.False(run.Manager.isPaused);
+
+        run.Game.StepSeconds(1.4f);
+        Assert.Null(run.Game.Engine.FindObjectOfType<GamePlayManager>());
+        Assert.NotNull(run.Game.Engine.Find("PlayGame"));
+        Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
+        Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Escape_PausesAndResumes_ButNotAfterGameOver()
+    {
+        using var run = new GameRun().Quiet();
+        run.Game.Input.Press(Key.Escape);
+        run.Game.Step();
+        Assert.True(run.Manager.isPaused);
+        Assert.True(run.Showing("pausePanel"));
+
+        run.Game.Input.Press(Key.Escape);
+        run.Game.Step();
+        Assert.False(run.Manager.isPaused);
+        Assert.False(run.Showing("pausePanel"));
+
+        run.HitUntilOver();
+        run.Game.Input.Press(Key.Escape);
+        run.Game.Step();
+        Assert.False(run.Manager.isPaused);
+    }
+
+    [Fact]
+    public void FocusLost_DuringTheRun_BringsUpThePausePanel()
+    {
+        using var run = new GameRun().Quiet();
+        run.Game.Input.LoseFocus();
+        run.Game.Step();
+
+        Assert.True(run.Manager.isPaused);
+        Assert.True(run.Showing("pausePanel"));
     }
 }

@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Profile;
 

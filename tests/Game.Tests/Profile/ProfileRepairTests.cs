@@ -2,7 +2,7 @@ using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Profile;

@@ -3,7 +3,7 @@ using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Screens;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Game.Tests.Store;
 

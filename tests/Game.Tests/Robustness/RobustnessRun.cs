@@ -5,6 +5,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Art;
 
 namespace Mirrorline.Game.Tests.Robustness;
 
@@ -36,7 +37,7 @@ internal sealed class RobustnessRun : IDisposable
 
     public GameEngine Engine { get; }
 
-    public HouseAdsService Ads { get; } = new();
+    public HouseAdsService Ads { get; } = new(new HouseAdArt());
 
     public MemoryLogSink LogSink { get; } = new();
 

@@ -2,7 +2,9 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Cards;
+using Mirrorline.Game.Store.Items;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Tests.Store;
 

@@ -3,7 +3,7 @@ using Mirrorline.Engine.Physics;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Store;
 

@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Profile;
 
 namespace Mirrorline.Game.Tests.Store;

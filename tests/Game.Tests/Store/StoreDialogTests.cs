@@ -1,7 +1,7 @@
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Content.Scenes;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Frames;
 
 namespace Mirrorline.Game.Tests.Store;
@@ -35,7 +35,7 @@ public sealed class StoreDialogTests
         store.Click(ItemTemplates.Of(category)[1].Name + "Panel");
         tape.Step(30);
 
-        var dim = store.Game.Engine.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
+        const float dim = StorePanels.DialogDimAlpha;
         var shown = tape.FirstFrame(f => f.TextOpacity(dialog) >= 1f && f.SheetAlpha(dialog) >= dim - 0.01f);
         Assert.InRange(shown, 0, FramesToComeIn);
         var last = tape.Last;

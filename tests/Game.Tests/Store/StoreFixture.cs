@@ -3,7 +3,7 @@ using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Tests.Store;
 

@@ -5,7 +5,9 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Profile;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Cards;
+using Mirrorline.Game.Store.Items;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Tests.Store;
 

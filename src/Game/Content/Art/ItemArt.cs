@@ -2,6 +2,8 @@ using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 
+using Mirrorline.Game.Store.Items;
+
 namespace Mirrorline.Game.Content.Art;
 
 /// <summary>
@@ -43,6 +45,20 @@ public static class ItemArt
     public static IReadOnlyList<Picture> ObstaclesPictures { get; } = ObstacleArt.All();
 
     public static IReadOnlyList<Picture> ParticlesPictures { get; } = AmbientArt.All();
+
+    /// <summary>The pictures of a category, in the order of its item table.</summary>
+    public static IReadOnlyList<Picture> PicturesOf(ItemCategory category) => category switch
+    {
+        ItemCategory.Cube => ItemArt.CubePictures,
+        ItemCategory.Eyes => ItemArt.EyesPictures,
+        ItemCategory.Hat => ItemArt.HatPictures,
+        ItemCategory.Clothes => ItemArt.ClothesPictures,
+        ItemCategory.Trail => ItemArt.TrailPictures,
+        ItemCategory.Line => ItemArt.LinePictures,
+        ItemCategory.Obstacles => ItemArt.ObstaclesPictures,
+        ItemCategory.Particles => ItemArt.ParticlesPictures,
+        _ => throw new ArgumentOutOfRangeException(nameof(category), category, null),
+    };
 
     /// <summary>A star for the balance labels and the store's prices (canvas pixels).</summary>
     public static Picture StarIcon { get; } = EffectArt.StarIcon;

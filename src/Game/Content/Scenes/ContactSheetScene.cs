@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -13,7 +14,6 @@ namespace Mirrorline.Game.Content.Scenes;
 /// </summary>
 public static class ContactSheetScene
 {
-    public const string Name = "ContactSheet";
 
     private const float Top = 1080f - 44f;
     private const float RowHeight = 129f;
@@ -30,36 +30,6 @@ public static class ContactSheetScene
     private static readonly Color Label = new(226, 230, 240);
     private static readonly Color Heading = new(150, 200, 255);
 
-    private static readonly (string Category, string[] Names)[] Rows =
-    [
-        ("Cube", ["White Cube", "Red Cube", "Blue Cube", "Green Cube", "Orange Cube", "Pink Cube", "Turquoise Cube", "Cream Cube"]),
-        ("Eyes", ["Black Eyes", "White Eyes", "Blue Eyes", "Green Eyes", "Orange Eyes", "Pink Eyes", "Turquoise Eyes", "Red Eyes"]),
-        ("Hat", ["Without Hat", "Army Hat", "Baseball Cap", "Beret", "Bull Horns", "Deer Horns", "Doctor Hat", "Fireman Hat", "Military Hat", "Pirate Hat", "Classic Hat", "Hot Dog Hat", "Viking Hat"]),
-        ("Clothes", ["Without Clothes", "Red T-Shirt", "Blue T-Shirt", "Purple T-Shirt", "Blue Shirt", "Baseball T-Shirt", "Doctor Uniform", "Fireman Uniform", "Military Uniform", "Army Uniform", "Pirate Uniform", "Suit", "Hot Dog T-Shirt"]),
-        ("Trail", ["White Trail", "Cosmic Trail", "Leaf Trail", "Hearts Trail", "Heart Trail", "Green Stars Trail", "Blue Stars Trail", "Stars Trail", "Smoke Trail", "Sparkle Trail", "Fire Trail"]),
-        ("Line", ["White Line", "Red Line", "Blue Line", "Green Line", "Orange Line", "Pink Line", "Turquoise Line", "Cream Line"]),
-        ("Obstacles", ["White Obstacles", "Red Obstacles", "Blue Obstacles", "Green Obstacles", "Orange Obstacles", "Pink Obstacles", "Turquoise Obstacles", "Cream Obstacles"]),
-        ("Particles", ["White Particles", "Cosmic Particles", "Blue Cube Particles", "Orange Cube Particles", "White Cube Particles", "Autumn Particles", "Leaf Particles", "Heart Particles", "Hearts Particles", "Pink Stars Particles", "Green Stars Particles", "Stars Particles", "Snowflakes Particles"]),
-    ];
-
-    /// <summary>The pictures of each row, in the order of <see cref="Rows"/>.</summary>
-    internal static IReadOnlyList<Picture>[] Pictures() =>
-    [
-        ItemArt.CubePictures, ItemArt.EyesPictures, ItemArt.HatPictures, ItemArt.ClothesPictures,
-        ItemArt.TrailPictures, ItemArt.LinePictures, ItemArt.ObstaclesPictures, ItemArt.ParticlesPictures,
-    ];
-
-    internal static int ItemCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var (_, names) in Rows)
-                n += names.Length;
-            return n;
-        }
-    }
-
     public static void Build(GameEngine engine)
     {
         var camera = new GameObject("Main Camera");
@@ -74,15 +44,17 @@ public static class ContactSheetScene
         var title = Place(root, "Title", new Vector2(960f, 1080f - 22f), new Vector2(1900f, 40f));
         title.AddComponent(new Text { Value = "Mirrorline items", FontSize = 26f, Color = Heading });
 
-        var pictures = Pictures();
-        for (var row = 0; row < Rows.Length; row++)
+        // A row per category of the catalog, its items in table order.
+        for (var row = 0; row < ItemTables.All.Count; row++)
         {
-            var (category, names) = Rows[row];
+            var table = ItemTables.All[row];
+            var category = table.Category.ToString();
+            var pictures = ItemArt.PicturesOf(table.Category);
             var y = Top - RowHeight * (row + 0.5f);
             var heading = Place(root, category, new Vector2(FirstCell / 2f + 4f, y), new Vector2(FirstCell, 30f));
             heading.AddComponent(new Text { Value = category, FontSize = 18f, Color = Heading, Alignment = TextAlign.Left });
-            for (var i = 0; i < names.Length; i++)
-                Cell(root, names[i], pictures[row][i], new Vector2(FirstCell + CellWidth * (i + 0.5f), y));
+            for (var i = 0; i < table.Count; i++)
+                Cell(root, table[i].DisplayName, pictures[i], new Vector2(FirstCell + CellWidth * (i + 0.5f), y));
         }
         engine.Add(root);
     }

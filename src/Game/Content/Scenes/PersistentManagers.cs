@@ -3,6 +3,7 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Sounds;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
@@ -60,9 +61,9 @@ public static class PersistentManagers
         {
             sounds =
             [
-                new Sound { name = "BackSound", clip = backSound.Value, volume = 0.8f, pitch = 1f, loop = true },
-                new Sound { name = "PlayerSound", clip = playerSound.Value, volume = 0.9f, pitch = 1f },
-                new Sound { name = "StarsSound", clip = starsSound.Value, volume = 0.8f, pitch = 1f },
+                new Sound { name = SoundNames.Back, clip = backSound.Value, volume = 0.8f, pitch = 1f, loop = true },
+                new Sound { name = SoundNames.Player, clip = playerSound.Value, volume = 0.9f, pitch = 1f },
+                new Sound { name = SoundNames.Stars, clip = starsSound.Value, volume = 0.8f, pitch = 1f },
             ],
         });
         engine.Add(audio);

@@ -8,7 +8,6 @@ namespace Mirrorline.Game.Content.Scenes;
 /// <summary>A bare scene for the window tests: the line, and a cube that jumps to its mirror image at each tap.</summary>
 public static class ProofScene
 {
-    public const string Name = "Proof";
 
     public static void Build(GameEngine engine)
     {

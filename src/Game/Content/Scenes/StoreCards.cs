@@ -4,7 +4,10 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Buttons;
+using Mirrorline.Game.Store.Cards;
+using Mirrorline.Game.Store.Items;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Content.Scenes;
 

@@ -1,7 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Ui;
-using Mirrorline.Game.Store;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Content.Scenes;
 

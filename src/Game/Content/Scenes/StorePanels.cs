@@ -15,6 +15,9 @@ namespace Mirrorline.Game.Content.Scenes;
 /// </summary>
 public static class StorePanels
 {
+    /// <summary>How far the sheet behind a dialog dims the store.</summary>
+    public const float DialogDimAlpha = 0.85f;
+
     /// <summary>The band the cards scroll in: full width, from <see cref="BandTop"/> down <see cref="BandHeight"/> pixels.</summary>
     public const float BandTop = 930f;
 
@@ -140,7 +143,7 @@ public static class StorePanels
     /// </summary>
     public static GameObject NotEnoughStarsPanel(GameObject canvas, string name, string closeName, string what, Action close)
     {
-        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black, UiTheme.PanelLight.WithAlpha(1f), dimAlpha: 0.85f);
+        var (overlay, dialog) = UiFactory.Modal(canvas, name, new Vector2(800f, 440f), Color.Black, UiTheme.PanelLight.WithAlpha(1f), DialogDimAlpha);
         UiFactory.Picture(dialog, "StarIcon", ItemArt.StarIcon, new Vector2(90f), new Vector2(0f, 140f));
         UiFactory.Label(dialog, "Heading", "Not enough stars", UiTheme.HeadingSize, UiTheme.Accent, TextAlign.Center, new Vector2(0f, 50f), new Vector2(740f, 70f));
         UiFactory.Label(dialog, "Message", $"This {what} costs more stars than you have.\nCatch stars in the game to earn more!",

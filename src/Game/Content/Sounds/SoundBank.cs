@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Audio;
+using Mirrorline.Game.Content;
 
 namespace Mirrorline.Game.Content.Sounds;
 
@@ -66,7 +67,7 @@ public static class SoundBank
                     synth.Noise(at, 0.05f, 0.05f, 60f, 0.1f);
             }
         }
-        return new AudioClip("BackSound", synth.ToPcm(0.5f), SampleRate, 1);
+        return new AudioClip(SoundNames.Back, synth.ToPcm(0.5f), SampleRate, 1);
     }
 
     /// <summary>The cube hitting an obstacle: a low thump under a short burst of noise.</summary>
@@ -75,7 +76,7 @@ public static class SoundBank
         var synth = new Synth((int)(0.25f * SampleRate), wrap: false);
         synth.Sweep(0f, 0.25f, 180f, 45f, 1f, 14f);
         synth.Noise(0f, 0.12f, 0.55f, 35f, 0.55f);
-        return new AudioClip("PlayerSound", synth.ToPcm(0.8f), SampleRate, 1);
+        return new AudioClip(SoundNames.Player, synth.ToPcm(0.8f), SampleRate, 1);
     }
 
     /// <summary>A star picked up: a rising chime of E6, B6 and E7.</summary>
@@ -85,6 +86,6 @@ public static class SoundBank
         synth.Bell(0f, 0.4f, Synth.Frequency(88), 0.6f);
         synth.Bell(0.06f, 0.34f, Synth.Frequency(95), 0.5f);
         synth.Bell(0.12f, 0.28f, Synth.Frequency(100), 0.4f);
-        return new AudioClip("StarsSound", synth.ToPcm(0.7f), SampleRate, 1);
+        return new AudioClip(SoundNames.Stars, synth.ToPcm(0.7f), SampleRate, 1);
     }
 }

@@ -42,13 +42,14 @@ public static class UiFactory
 
     /// <summary>
     /// A modal dialog, built hidden: a sheet over the whole screen in <paramref name="dim"/> and a card in its
-    /// middle, which pops in over the sheet fading up to <paramref name="dimAlpha"/> each time it is shown.
+    /// middle, which comes in as every panel does (<see cref="PanelAppear"/>) while the sheet fades up to
+    /// <paramref name="dimAlpha"/>, each time it is shown.
     /// </summary>
-    public static (GameObject Sheet, GameObject Card) Modal(GameObject parent, string name, Vector2 size, Color dim, Color cardColour, float dimAlpha = PanelPopIn.DefaultDimAlpha)
+    public static (GameObject Sheet, GameObject Card) Modal(GameObject parent, string name, Vector2 size, Color dim, Color cardColour, float dimAlpha)
     {
-        var sheet = FullPanel(parent, name, dim);
+        var sheet = FullPanel(parent, name, dim.WithAlpha(dimAlpha));
         var card = Panel(sheet, "Card", Vector2.Zero, size, cardColour);
-        sheet.AddComponent(new PanelPopIn { card = card.Transform, dim = sheet.GetComponent<Image>()!, dimAlpha = dimAlpha });
+        PanelAppear.Attach(sheet, "Card");
         sheet.SetActive(false);
         return (sheet, card);
     }

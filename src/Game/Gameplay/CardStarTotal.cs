@@ -1,0 +1,52 @@
+using System.Globalization;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Store.Screens;
+
+namespace Mirrorline.Game.Gameplay;
+
+/// <summary>
+/// The star total on the game-over card. It shows the balance when the run ends, then follows it: it
+/// counts up, a star a tick over about a second, when a watched video adds to it; nothing in the game
+/// scene lowers the balance, but a lower one is shown at once. The count-up is the manager's repeated
+/// call "CountUpStars", so it ends with the manager.
+/// </summary>
+internal sealed class CardStarTotal(GamePlayManager manager)
+{
+    /// <summary>Seconds the total takes to count up to a balance that grew, however many stars it climbs.</summary>
+    public const float CountUpSeconds = 1f;
+
+    private int shown;
+
+    /// <summary>Shows the balance as it stands; called once, as the run ends.</summary>
+    public void Show()
+    {
+        shown = GameManager.StarsCount;
+        Write();
+    }
+
+    /// <summary>Called every frame once the run is over.</summary>
+    public void Follow()
+    {
+        var balance = GameManager.StarsCount;
+        if (shown > balance)
+        {
+            manager.CancelInvoke(nameof(CountUpStars));
+            shown = balance;
+            Write();
+        }
+        else if (shown < balance && !manager.IsInvoking(nameof(CountUpStars)))
+        {
+            manager.InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shown, CountUpSeconds));
+        }
+    }
+
+    private void CountUpStars()
+    {
+        var done = PurchaseFeedback.CountUpOne(ref shown);
+        Write();
+        if (done)
+            manager.CancelInvoke(nameof(CountUpStars));
+    }
+
+    private void Write() => manager.totalStarsText.Value = shown.ToString(CultureInfo.InvariantCulture);
+}

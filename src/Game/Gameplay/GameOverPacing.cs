@@ -1,0 +1,80 @@
+using System.Collections;
+using Mirrorline.Engine.Timing;
+
+namespace Mirrorline.Game.Gameplay;
+
+/// <summary>
+/// The end of the run as it is seen, after its bookkeeping is stored. Game time stops for a moment while
+/// the camera shakes (the shake counts frames); then the burst and the broken cube play out, the card
+/// comes in (already filled, from transparent), and once it has been seen the interstitial and the rate
+/// prompt come if they are owed. An interstitial owed is shown once, at the latest as the player leaves.
+/// </summary>
+internal sealed class GameOverPacing(GamePlayManager manager)
+{
+    /// <summary>Seconds of real time the world stands still at the hit that ends the run.</summary>
+    public const float HitStopSeconds = 0.1f;
+
+    /// <summary>Seconds after the stop in which the burst and the broken cube play before the game-over card comes.</summary>
+    public const float BreakSeconds = 0.6f;
+
+    /// <summary>
+    /// Seconds from the game-over card coming in to the interstitial and the rate prompt: its quarter-second
+    /// fade, then a second in full.
+    /// </summary>
+    public const float CardShownSeconds = 1.25f;
+
+    /// <summary>True during the stop at the hit: game time stands still whatever the pause says.</summary>
+    public bool HitStopped { get; private set; }
+
+    public bool InterstitialOwed { get; set; }
+
+    public bool RatePromptOwed { get; set; }
+
+    /// <summary>The game-over hint comes up with the card (the first game over of a profile).</summary>
+    public bool ShowTutorial { get; set; }
+
+    /// <summary>The routine, run on the manager from the hit that ends the run.</summary>
+    public IEnumerator PlayOut(Clock time)
+    {
+        HitStopped = true;
+        time.TimeScale = 0f;
+        yield return new WaitForUnscaledSeconds(HitStopSeconds);
+        HitStopped = false;
+        time.TimeScale = 1f;
+
+        // Game time from here on, so an advert watched from the card holds these waits too.
+        yield return new WaitForSeconds(BreakSeconds);
+        manager.gameOverPanel.SetActive(true);
+        manager.gamePlayPanel.SetActive(false);
+        if (ShowTutorial)
+        {
+            manager.tutorialGameOverPanel.SetActive(true);
+            FirstTimeTutorial.Remove(manager, manager.tutorialGameOverPanel, GamePlayManager.GameOverTutorialSeconds);
+        }
+
+        yield return new WaitForSeconds(CardShownSeconds);
+        ShowOwedInterstitial();
+        if (RatePromptOwed)
+        {
+            RatePromptOwed = false;
+            manager.ratePanel.SetActive(true);
+        }
+    }
+
+    public void ShowOwedInterstitial()
+    {
+        if (!InterstitialOwed)
+            return;
+        InterstitialOwed = false;
+        manager.AdsInterstitial();
+    }
+
+    /// <summary>Leaving in the middle of the stop must not leave the next scene without game time.</summary>
+    public void Leave(Clock time)
+    {
+        if (!HitStopped)
+            return;
+        HitStopped = false;
+        time.TimeScale = 1f;
+    }
+}

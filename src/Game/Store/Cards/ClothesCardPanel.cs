@@ -1,0 +1,20 @@
+using Mirrorline.Engine.UI;
+
+namespace Mirrorline.Game.Store.Cards;
+
+/// <summary>The widgets of a clothes card, filled by the card builder; the name text tells the button its item.</summary>
+public sealed class ClothesCardPanel : CardPanel
+{
+    public Text clothesName = null!;
+    public Text clothesPrice = null!;
+    public Image clothesImage = null!;
+    public Button buyAndUseButtonnnnnn = null!;
+
+    public override Text NameText => clothesName;
+
+    public override Text PriceText => clothesPrice;
+
+    public override Image PictureImage => clothesImage;
+
+    public override Button BuyAndUseButton => buyAndUseButtonnnnnn;
+}

@@ -1,7 +1,0 @@
-namespace Mirrorline.Game.Store;
-
-/// <summary>An item's price in stars, authored on its template; a default item's is shown but never charged.</summary>
-public sealed class Price : Mirrorline.Engine.Objects.Component
-{
-    public int cost;
-}
