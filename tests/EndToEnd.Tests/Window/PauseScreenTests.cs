@@ -14,7 +14,7 @@ public sealed class PauseScreenTests(VirtualScreen screen, ITestOutputHelper out
     private const int Readable = 600;
 
     [Fact]
-    public void After_Escape_the_paused_title_becomes_readable_within_a_quarter_second_and_stays_so()
+    public void After_escape_the_paused_title_becomes_readable_within_a_quarter_second_and_stays_so()
     {
         if (!WindowAvailable)
             return;

@@ -91,7 +91,7 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
     }
 
     [Fact]
-    public void A_quick_Y_on_the_quit_prompt_quits()
+    public void A_quick_y_on_the_quit_prompt_quits()
     {
         if (!input.Available(output))
             return;

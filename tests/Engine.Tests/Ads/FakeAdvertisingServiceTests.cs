@@ -6,7 +6,7 @@ namespace Mirrorline.Engine.Tests.Ads;
 public sealed class FakeAdvertisingServiceTests
 {
     [Fact]
-    public void RecordsCalls_AndDeliversWhatTheTestSends()
+    public void Records_calls_and_delivers_what_the_test_sends()
     {
         var ads = new FakeAdvertisingService();
         var listener = new RecordingListener();
@@ -28,7 +28,7 @@ public sealed class FakeAdvertisingServiceTests
     [Theory]
     [InlineData(true, new[] { "start default", "finish default Skipped" })]
     [InlineData(false, new string[0])]
-    public void AutoFinish_AnswersAShowOfAReadyPlacementOnly(bool ready, string[] expected)
+    public void Auto_finish_answers_a_show_of_a_ready_placement_only(bool ready, string[] expected)
     {
         var ads = new FakeAdvertisingService { AutoFinish = ShowResult.Skipped };
         var listener = new RecordingListener();

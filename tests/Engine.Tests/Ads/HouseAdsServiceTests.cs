@@ -40,7 +40,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void Placements_BecomeReadyAfterLoading_WithANoticeEach()
+    public void Placements_become_ready_after_loading_with_a_notice_each()
     {
         Assert.False(ads.IsReady());
         Run(1.4);
@@ -57,7 +57,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void AnInterstitialWatchedToItsEnd_ReportsFinished_AndFreezesTheGameMeanwhile()
+    public void An_interstitial_watched_to_its_end_reports_finished_and_freezes_the_game_meanwhile()
     {
         Loaded();
         var gameTime = engine.Clock.GameTime;
@@ -80,7 +80,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void AShownPlacement_LoadsAgainAfterItsAdvertEnds()
+    public void A_shown_placement_loads_again_after_its_advert_ends()
     {
         Loaded();
         ads.Show(Rewarded);
@@ -98,7 +98,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheSkipButton_DoesNothingBeforeTwoSeconds_ThenSkips()
+    public void The_skip_button_does_nothing_before_two_seconds_then_skips()
     {
         Loaded();
         ads.Show();
@@ -127,7 +127,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheRewardedVideosCloseButton_SkipsItAtOnce()
+    public void The_rewarded_videos_close_button_skips_it_at_once()
     {
         Loaded();
         ads.Show(Rewarded);
@@ -141,7 +141,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void AQuickClickOnTheCloseButton_ClosesTheVideo_EvenWhenAnotherClickElsewhereFollowsWithinTheFrame()
+    public void A_quick_click_on_the_close_button_closes_the_video_even_when_another_click_elsewhere_follows_within_the_frame()
     {
         Loaded();
         ads.Show(Rewarded);
@@ -160,7 +160,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void AFaultWhileShown_ReportsAnErrorAndFailed()
+    public void A_fault_while_shown_reports_an_error_and_failed()
     {
         Loaded();
         ads.Show(Rewarded);
@@ -179,7 +179,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     [InlineData(false, Interstitial)]
     [InlineData(false, Rewarded)]
     [InlineData(true, "banner")]
-    public void APlacementThatIsNotReady_ShowsAndSendsNothing(bool loaded, string placement)
+    public void A_placement_that_is_not_ready_shows_and_sends_nothing(bool loaded, string placement)
     {
         if (loaded)
             Loaded();
@@ -192,7 +192,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void ASecondShowWhileOneIsUp_IsIgnored()
+    public void A_second_show_while_one_is_up_is_ignored()
     {
         Loaded();
         ads.Show(Interstitial);
@@ -205,7 +205,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     [Theory]
     [InlineData(Interstitial, false)]
     [InlineData(Rewarded, true)]
-    public void TheAdvert_IsDrawnByTheGamesArt_WithItsButtonAndCountdown(string placement, bool rewarded)
+    public void The_advert_is_drawn_by_the_games_art_with_its_button_and_countdown(string placement, bool rewarded)
     {
         Loaded();
         var list = new DrawList();
@@ -229,7 +229,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void ArtThatThrows_FailsTheAdvertAtTheNextFrame()
+    public void Art_that_throws_fails_the_advert_at_the_next_frame()
     {
         Loaded();
         ads.Show();

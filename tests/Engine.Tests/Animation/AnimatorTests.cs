@@ -21,7 +21,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(Interpolation.Smooth, 0.25f, 1.5625f)]
     [InlineData(Interpolation.Smooth, 0.5f, 5f)]
     [InlineData(Interpolation.Linear, 5f, 5f)]
-    public void Track_SamplesBetweenKeysAndHoldsTheEnds(Interpolation easing, float time, float expected)
+    public void Track_samples_between_keys_and_holds_the_ends(Interpolation easing, float time, float expected)
     {
         var clip = new AnimationClip("Clip", 2f).Track("", AnimatedProperty.PositionX,
             new Keyframe(1f, 10f), new Keyframe(0f, 0f, easing), new Keyframe(2f, 5f));
@@ -30,7 +30,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Play_RestartsTheState_EvenWhenItIsCurrent()
+    public void Play_restarts_the_state_even_when_it_is_current()
     {
         var (obj, animator) = Animated(new AnimationClip("Grow", 1f).Track("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1f, 3f)));
         Step(30);
@@ -45,7 +45,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Clip_HoldsItsLastFrame_OrWrapsWhenLooping()
+    public void Clip_holds_its_last_frame_or_wraps_when_looping()
     {
         var held = new AnimationClip("Once", 1f).Track("", AnimatedProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(1f, 4f));
         var looped = new AnimationClip("Loop", 1f, loop: true).Track("", AnimatedProperty.PositionY, new Keyframe(0f, 0f), new Keyframe(1f, 4f));
@@ -59,7 +59,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Tracks_ReachDescendantsByPath_AndSkipMissingOnes()
+    public void Tracks_reach_descendants_by_path_and_skip_missing_ones()
     {
         var clip = new AnimationClip("Look", 1f)
             .Track("Body/Eye", AnimatedProperty.RotationZ, new Keyframe(0f, 90f))
@@ -79,7 +79,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Alpha_ScalesTheAuthoredAlphaOfAnImage_AndKeepsItsColour()
+    public void Alpha_scales_the_authored_alpha_of_an_image_and_keeps_its_colour()
     {
         var clip = new AnimationClip("Fade", 1f).Track("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(1f, 0f));
         var (obj, animator) = Animated(clip, isUi: true);
@@ -96,7 +96,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Alpha_ReachesTextAndShapes()
+    public void Alpha_reaches_text_and_shapes()
     {
         var clip = new AnimationClip("Half", 1f).Track("", AnimatedProperty.Alpha, new Keyframe(0f, 0.5f));
         var (obj, _) = Animated(clip, isUi: true);
@@ -110,7 +110,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void SetBool_FollowsTheControllersTransitions()
+    public void Set_bool_follows_the_controllers_transitions()
     {
         var controller = new AnimatorController()
             .AddState(new AnimationClip("Idle", 1f))
@@ -142,7 +142,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Play_UnknownState_NamesTheKnownOnes()
+    public void Play_unknown_state_names_the_known_ones()
     {
         var (_, animator) = Animated(new AnimationClip("FadeOut", 0.6f));
         animator.Controller!.AddState(new AnimationClip("FadeIn", 0.7f));
@@ -154,7 +154,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Clips_RunOnGameTime_SoATimeScaleOfZeroFreezesThem()
+    public void Clips_run_on_game_time_so_a_time_scale_of_zero_freezes_them()
     {
         var (obj, animator) = Animated(new AnimationClip("Slide", 1f).Track("", AnimatedProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1f, 10f)));
         Step(30);
@@ -191,7 +191,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnchoredTracks_MoveAWidget()
+    public void Anchored_tracks_move_a_widget()
     {
         var clip = new AnimationClip("Slide", 1f).Track("", AnimatedProperty.AnchoredY, new Keyframe(0f, -1080f), new Keyframe(1f, 0f));
         var (obj, _) = Animated(clip, isUi: true);

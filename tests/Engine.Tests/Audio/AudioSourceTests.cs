@@ -35,7 +35,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Play_WhilePlaying_RestartsTheSameVoice()
+    public void Play_while_playing_restarts_the_same_voice()
     {
         var star = Source(Clip("StarsSound", 0.5f));
 
@@ -53,7 +53,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void TwoSources_PlayTogether_OnTheirOwnVoices()
+    public void Two_sources_play_together_on_their_own_voices()
     {
         var star = Source(Clip("StarsSound", 0.5f));
         var player = Source(Clip("PlayerSound", 1f));
@@ -71,7 +71,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Play_PassesVolumePitchAndLoop_AndALoopOutlivesItsClip()
+    public void Play_passes_volume_pitch_and_loop_and_a_loop_outlives_its_clip()
     {
         var back = Source(Clip("BackSound", 0.5f), volume: 0.4f, pitch: 1.5f, loop: true);
 
@@ -84,7 +84,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void APitchAboveOne_EndsTheClipSooner()
+    public void A_pitch_above_one_ends_the_clip_sooner()
     {
         var fast = Source(Clip("PlayerSound", 1f), pitch: 2f);
 
@@ -96,7 +96,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Stop_EndsTheVoice_AndAStopBeforeAnyPlaySendsNothing()
+    public void Stop_ends_the_voice_and_a_stop_before_any_play_sends_nothing()
     {
         var back = Source(Clip("BackSound", 0.5f), loop: true);
         back.Stop();
@@ -111,7 +111,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void ANewClip_GetsItsOwnVoice()
+    public void A_new_clip_gets_its_own_voice()
     {
         var source = Source(Clip("StarsSound", 0.5f));
         source.Play();

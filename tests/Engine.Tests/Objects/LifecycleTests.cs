@@ -125,7 +125,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Deactivating_stops_updates_and_calls_OnDisable()
+    public void Deactivating_stops_updates_and_calls_on_disable()
     {
         using var f = new EngineFixture();
         var probe = f.Spawn<Probe>("p");

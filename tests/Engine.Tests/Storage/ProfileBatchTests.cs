@@ -20,7 +20,7 @@ public sealed class ProfileBatchTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void ABatchWhoseNthWriteFails_IsSavedWholeOrNotAtAll(int failingWrite)
+    public void A_batch_whose_nth_write_fails_is_saved_whole_or_not_at_all(int failingWrite)
     {
         using (var before = folder.Open())
         {
@@ -60,7 +60,7 @@ public sealed class ProfileBatchTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("file")]
-    public void AWriteThatFails_LeavesMemoryAsTheFileIs_AndWarnsOncePerRunOfFailures(string kind)
+    public void A_write_that_fails_leaves_memory_as_the_file_is_and_warns_once_per_run_of_failures(string kind)
     {
         using var store = kind == "memory" ? ProfileStore.InMemory(new Logging.Log(folder.Sink)) : folder.Open();
         store.SetInt("StarsCount", 10);
@@ -94,7 +94,7 @@ public sealed class ProfileBatchTests : IDisposable
     }
 
     [Fact]
-    public void ABatch_IsSeenByItsOwnReads_AndLeavesNoTraceUnlessCommitted()
+    public void A_batch_is_seen_by_its_own_reads_and_leaves_no_trace_unless_committed()
     {
         using var store = folder.Open();
         store.SetInt("StarsCount", 100);

@@ -16,7 +16,7 @@ public sealed class ProfileCrashTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AProfileKilledMidWrite_OpensCleanly_WithEveryPrintedValue()
+    public void A_profile_killed_mid_write_opens_cleanly_with_every_printed_value()
     {
         var seed = Environment.TickCount;
         var random = new Random(seed);

@@ -17,7 +17,7 @@ public sealed class ProfileFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void AnUnreadableFile_IsMovedAsideWithAWarning_AndAFreshProfileStarts(string kind)
+    public void An_unreadable_file_is_moved_aside_with_a_warning_and_a_fresh_profile_starts(string kind)
     {
         var original = MakeUnreadable(kind);
 
@@ -52,7 +52,7 @@ public sealed class ProfileFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void OneValueThatIsNotANumber_IsDroppedAlone_AndTheRestIsKept(string kind, string key, string stored)
+    public void One_value_that_is_not_a_number_is_dropped_alone_and_the_rest_is_kept(string kind, string key, string stored)
     {
         Sql(ProfileDatabase.CreateTable + "; INSERT INTO entries VALUES ('LivesCount', 'int', 3), ('Red Cube', 'int', 1), ('HighScore', 'float', 17.0), ('StarsCount', 'int', 250);" +
             $" INSERT OR REPLACE INTO entries VALUES ('{key}', {stored});");
@@ -82,7 +82,7 @@ public sealed class ProfileFaultTests : IDisposable
     [InlineData("'int', 42")]
     [InlineData("'float', 42")]
     [InlineData("'float', 42.0")]
-    public void AWholeNumberBest_ReadsAsItsValue_HoweverItWasStored(string stored)
+    public void A_whole_number_best_reads_as_its_value_however_it_was_stored(string stored)
     {
         Sql(ProfileDatabase.CreateTable + $"; INSERT INTO entries VALUES ('HighScore', {stored});");
 
@@ -93,7 +93,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamagedFile_DoesNotOverwriteTheFirstOneMovedAside()
+    public void A_second_damaged_file_does_not_overwrite_the_first_one_moved_aside()
     {
         File.WriteAllBytes(folder.DatabasePath, RandomBytes(1));
         folder.Open().Dispose();
@@ -107,7 +107,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFile_TakesItsWriteAheadLogAside_WithIt()
+    public void A_damaged_file_takes_its_write_ahead_log_aside_with_it()
     {
         File.WriteAllBytes(folder.DatabasePath, RandomBytes(3));
         File.WriteAllBytes(folder.DatabasePath + "-wal", RandomBytes(4));
@@ -119,7 +119,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASecondGame_IsRefusedWhileTheFirstHoldsTheProfile_AndTheFirstIsUntouched()
+    public void A_second_game_is_refused_while_the_first_holds_the_profile_and_the_first_is_untouched()
     {
         using var first = folder.Open();
         first.SetInt("StarsCount", 120);
@@ -137,7 +137,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void ASecondGame_ReadsNothing_EvenWhenTheFileIsDamaged()
+    public void A_second_game_reads_nothing_even_when_the_file_is_damaged()
     {
         using var first = folder.Open();
         first.Dispose();
@@ -152,7 +152,7 @@ public sealed class ProfileFaultTests : IDisposable
     [Theory]
     [InlineData("under a file")]
     [InlineData("a folder as the database")]
-    public void AnUnusableLocation_ThrowsWithOneLine(string kind)
+    public void An_unusable_location_throws_with_one_line(string kind)
     {
         string path;
         if (kind == "under a file")
@@ -175,7 +175,7 @@ public sealed class ProfileFaultTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreated_SaysSoInOneLine()
+    public void A_folder_that_cannot_be_created_says_so_in_one_line()
     {
         var file = Path.Combine(folder.Root, "plain.txt");
         File.WriteAllText(file, "not a folder");

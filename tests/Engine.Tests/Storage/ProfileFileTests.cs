@@ -17,7 +17,7 @@ public sealed class ProfileFileTests : IDisposable
     [InlineData("symbolic link")]
     [InlineData("hard link")]
     [InlineData("linked folder")]
-    public void ASecondPathToTheSameFile_IsRefusedWhileTheFirstGameHoldsIt(string alias)
+    public void A_second_path_to_the_same_file_is_refused_while_the_first_game_holds_it(string alias)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -49,7 +49,7 @@ public sealed class ProfileFileTests : IDisposable
     }
 
     [Fact]
-    public void AProfileOpenedThroughALink_IsTheFileItNames()
+    public void A_profile_opened_through_a_link_is_the_file_it_names()
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -70,7 +70,7 @@ public sealed class ProfileFileTests : IDisposable
     [Theory]
     [InlineData("a lock file no process holds")]
     [InlineData("a folder where the lock file was")]
-    public void AStaleLockOfAnEarlierVersion_DoesNotRefuseTheStart(string stale)
+    public void A_stale_lock_of_an_earlier_version_does_not_refuse_the_start(string stale)
     {
         var earlier = folder.DatabasePath + ".lock";
         if (stale.StartsWith("a folder", StringComparison.Ordinal))
@@ -88,7 +88,7 @@ public sealed class ProfileFileTests : IDisposable
     }
 
     [Fact]
-    public void AnEarlierVersionHoldingItsLock_StillRefusesTheStart()
+    public void An_earlier_version_holding_its_lock_still_refuses_the_start()
     {
         using var earlierGame = new FileStream(folder.DatabasePath + ".lock", FileMode.Create, FileAccess.ReadWrite, FileShare.None);
 
@@ -108,7 +108,7 @@ public sealed class ProfileFileTests : IDisposable
     /// <summary>The game once run as root leaves files the player cannot open; the player's next start runs as the player.</summary>
     [Theory]
     [MemberData(nameof(OtherUsersFiles))]
-    public void FilesOfAnotherUser_AreClearedWhereSafe_OrNamedExactly(string left, int exitCode, string? reason)
+    public void Files_of_another_user_are_cleared_where_safe_or_named_exactly(string left, int exitCode, string? reason)
     {
         if (!OperatingSystem.IsLinux() || !IsRoot || !File.Exists("/usr/bin/setpriv"))
             return;
@@ -154,7 +154,7 @@ public sealed class ProfileFileTests : IDisposable
     [InlineData("a device")]
     [InlineData("a link to a device")]
     [InlineData("a folder")]
-    public async Task AnythingButARegularFile_IsRefusedBeforeItIsOpened(string odd)
+    public async Task Anything_but_a_regular_file_is_refused_before_it_is_opened(string odd)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -200,7 +200,7 @@ public sealed class ProfileFileTests : IDisposable
     [InlineData("0022")]
     [InlineData("0077")]
     [InlineData("0277")]
-    public void EveryFolderTheProfileMakes_IsThePlayersAlone_WhateverTheUmask(string umask)
+    public void Every_folder_the_profile_makes_is_the_players_alone_whatever_the_umask(string umask)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -216,7 +216,7 @@ public sealed class ProfileFileTests : IDisposable
     }
 
     [Fact]
-    public void EveryFileOfAnOpenProfile_IsThePlayersAlone_EvenOneThatWasNot()
+    public void Every_file_of_an_open_profile_is_the_players_alone_even_one_that_was_not()
     {
         if (OperatingSystem.IsWindows())
             return;

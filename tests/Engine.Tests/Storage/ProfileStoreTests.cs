@@ -14,7 +14,7 @@ public sealed class ProfileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Keys_AreExact_ATrailingBlankOrCaseMakesAnotherKey(string kind)
+    public void Keys_are_exact_a_trailing_blank_or_case_makes_another_key(string kind)
     {
         using var store = Make(kind);
         store.SetInt("Bull Horns ", 1);
@@ -27,7 +27,7 @@ public sealed class ProfileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void MissingKeys_ReadTheDefaults(string kind)
+    public void Missing_keys_read_the_defaults(string kind)
     {
         using var store = Make(kind);
 
@@ -38,7 +38,7 @@ public sealed class ProfileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AKeyHoldsOneType_AFloatReadsAsNoInteger_AnIntegerReadsAsItsFloat(string kind)
+    public void A_key_holds_one_type_a_float_reads_as_no_integer_an_integer_reads_as_its_float(string kind)
     {
         using var store = Make(kind);
         store.SetInt("StarsCount", 7);
@@ -56,7 +56,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void EveryWriteIsThereAfterAReopen_TheLastOneWinning()
+    public void Every_write_is_there_after_a_reopen_the_last_one_winning()
     {
         using (var store = folder.Open())
         {
@@ -79,7 +79,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFilesOfAGameThatNeverClosed_OpenWithEveryValue()
+    public void The_files_of_a_game_that_never_closed_open_with_every_value()
     {
         using var copy = new ProfileFolder();
         using (var running = folder.Open())
@@ -119,7 +119,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void KeyWritten_IsRaisedAfterEachWrite_InOrder()
+    public void Key_written_is_raised_after_each_write_in_order()
     {
         using var store = ProfileStore.InMemory();
         var seen = new List<(string, int)>();
@@ -133,7 +133,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void ANewProfileFolder_IsCreatedForThePlayerAlone()
+    public void A_new_profile_folder_is_created_for_the_player_alone()
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -9,7 +9,7 @@ public sealed class PointerRoutingTests
     private static readonly Vector2 Centre = new(960, 540);
 
     [Fact]
-    public void OverlappingButtons_OnlyTheLaterSiblingIsClicked()
+    public void Overlapping_buttons_only_the_later_sibling_is_clicked()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -23,7 +23,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void HigherSortOrderCanvas_TakesThePointerEvenWhenCreatedFirst()
+    public void Higher_sort_order_canvas_takes_the_pointer_even_when_created_first()
     {
         using var ui = new UiFixture();
         ui.Canvas.GetComponent<Canvas>()!.SortOrder = 5;
@@ -40,7 +40,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void PanelImage_StopsTheClickReachingTheButtonBelow_UnlessItIgnoresThePointer()
+    public void Panel_image_stops_the_click_reaching_the_button_below_unless_it_ignores_the_pointer()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -58,7 +58,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void PressDraggedOffTheButton_IsNoClick_EvenWhenReleasedBackOnIt()
+    public void Press_dragged_off_the_button_is_no_click_even_when_released_back_on_it()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -77,7 +77,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void PressOnAnotherButton_ReleasedOnThisOne_ClicksNeither()
+    public void Press_on_another_button_released_on_this_one_clicks_neither()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -91,7 +91,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void ButtonNotInteractable_TakesThePressButDoesNotClick()
+    public void Button_not_interactable_takes_the_press_but_does_not_click()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -109,7 +109,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void WorldTap_IsHiddenWhenThePressLandsOnAButton_AndSeenOnEmptyCanvas()
+    public void World_tap_is_hidden_when_the_press_lands_on_a_button_and_seen_on_empty_canvas()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -134,7 +134,7 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void PressedButton_TintsItsImage()
+    public void Pressed_button_tints_its_image()
     {
         using var ui = new UiFixture();
         var obj = ui.AddToCanvas(UiFixture.ButtonBox("Button", Vector2.Zero, new Vector2(200, 200), new List<string>()));

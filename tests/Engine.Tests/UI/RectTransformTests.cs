@@ -19,7 +19,7 @@ public sealed class RectTransformTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void CanvasRect_FollowsAnchorsPivotAndSize(
+    public void Canvas_rect_follows_anchors_pivot_and_size(
         Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 sizeDelta,
         float x, float y, float w, float h)
     {
@@ -37,7 +37,7 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void RootCanvas_FillsTheReferenceCanvasWhateverItsOwnValues()
+    public void Root_canvas_fills_the_reference_canvas_whatever_its_own_values()
     {
         using var ui = new UiFixture();
         ui.Canvas.RectTransform!.SizeDelta = new Vector2(10, 10);
@@ -47,7 +47,7 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void Scale_ActsAboutThePivotAndCarriesChildren()
+    public void Scale_acts_about_the_pivot_and_carries_children()
     {
         using var ui = new UiFixture();
         var parent = UiFixture.Box("Parent", Vector2.Zero, new Vector2(200, 100));
@@ -62,7 +62,7 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void LocalPosition_IsThePivotOffsetFromTheParentPivot_AndRoundTrips()
+    public void Local_position_is_the_pivot_offset_from_the_parent_pivot_and_round_trips()
     {
         using var ui = new UiFixture();
         var area = UiFixture.Box("Area", new Vector2(0, -200), new Vector2(1000, 400));
@@ -86,7 +86,7 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void SetParent_KeepingWorldPlacement_KeepsTheCanvasRect()
+    public void Set_parent_keeping_world_placement_keeps_the_canvas_rect()
     {
         using var ui = new UiFixture();
         var first = UiFixture.Box("First", new Vector2(-300, 100), new Vector2(400, 300));
@@ -113,7 +113,7 @@ public sealed class RectTransformTests
     }
 
     [Fact]
-    public void SetParent_KeepingLocalValues_KeepsTheAnchoredPlacement()
+    public void Set_parent_keeping_local_values_keeps_the_anchored_placement()
     {
         using var ui = new UiFixture();
         var target = UiFixture.Box("Target", new Vector2(400, 0), new Vector2(200, 200));

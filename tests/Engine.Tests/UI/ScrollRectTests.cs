@@ -27,7 +27,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void ContentPulledPastItsStart_SpringsBackToIt()
+    public void Content_pulled_past_its_start_springs_back_to_it()
     {
         using var ui = new UiFixture();
         Strip(ui, 3000, out var content);
@@ -45,7 +45,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void ClampedContent_StopsAtItsEnd()
+    public void Clamped_content_stops_at_its_end()
     {
         using var ui = new UiFixture();
         var scroll = Strip(ui, 3000, out var content);
@@ -59,7 +59,7 @@ public sealed class ScrollRectTests
     [Theory]
     [InlineData(0.135f)]
     [InlineData(0.5f)]
-    public void Inertia_AfterRelease_VelocityKeepsTheDecelerationRatePerSecond(float rate)
+    public void Inertia_after_release_velocity_keeps_the_deceleration_rate_per_second(float rate)
     {
         using var ui = new UiFixture();
         var scroll = Strip(ui, 8000, out var content);
@@ -78,7 +78,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void WithoutInertia_ContentStopsOnRelease()
+    public void Without_inertia_content_stops_on_release()
     {
         using var ui = new UiFixture();
         var scroll = Strip(ui, 8000, out var content);
@@ -97,7 +97,7 @@ public sealed class ScrollRectTests
     [InlineData(-1f, 1f, -60f)]
     [InlineData(-1f, 2f, -120f)]
     [InlineData(2f, 1f, 120f)]
-    public void Wheel_OverTheView_MovesAHorizontalStrip(float notches, float sensitivity, float moved)
+    public void Wheel_over_the_view_moves_a_horizontal_strip(float notches, float sensitivity, float moved)
     {
         using var ui = new UiFixture();
         var scroll = Strip(ui, 8000, out var content);
@@ -112,7 +112,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void Wheel_AwayFromTheView_DoesNothing()
+    public void Wheel_away_from_the_view_does_nothing()
     {
         using var ui = new UiFixture();
         Strip(ui, 8000, out var content);
@@ -126,7 +126,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void DragStartedOnAButtonInTheContent_ScrollsAndCancelsTheClick()
+    public void Drag_started_on_a_button_in_the_content_scrolls_and_cancels_the_click()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -151,7 +151,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void ContentOutsideTheView_IsClippedAndTakesNoPointer()
+    public void Content_outside_the_view_is_clipped_and_takes_no_pointer()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();
@@ -174,7 +174,7 @@ public sealed class ScrollRectTests
     }
 
     [Fact]
-    public void ScrollBy_MovesTheViewForward()
+    public void Scroll_by_moves_the_view_forward()
     {
         using var ui = new UiFixture();
         var scroll = Strip(ui, 8000, out var content);

@@ -8,7 +8,7 @@ namespace Mirrorline.Engine.Tests.UI;
 public sealed class UiAllocationTests
 {
     [Fact]
-    public void SteppingAndDrawingAScreen_AllocatesNothingAfterWarmUp()
+    public void Stepping_and_drawing_a_screen_allocates_nothing_after_warm_up()
     {
         using var ui = new UiFixture();
         var clicks = new List<string>();

@@ -8,7 +8,7 @@ namespace Mirrorline.Engine.Tests.UI;
 public sealed class WidgetTests
 {
     [Fact]
-    public void HorizontalLayout_PlacesActiveChildrenByScaledWidth_VerticallyCentred()
+    public void Horizontal_layout_places_active_children_by_scaled_width_vertically_centred()
     {
         using var ui = new UiFixture();
         var row = ui.AddToCanvas(UiFixture.Box("Row", Vector2.Zero, new Vector2(1000, 400)));
@@ -36,7 +36,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void SetNativeSize_SizesTheRectangleToThePicture_AlsoUnderStretchedAnchors()
+    public void Set_native_size_sizes_the_rectangle_to_the_picture_also_under_stretched_anchors()
     {
         using var ui = new UiFixture();
         var picture = new Picture("Card", new Vector2(2, 1), new Vector2(300, 150));
@@ -57,7 +57,7 @@ public sealed class WidgetTests
     [Theory]
     [InlineData(1f, 1160f)]
     [InlineData(-1f, 760f)]
-    public void Image_FitsItsPictureIntoTheRectangle_MirroredByANegativeScale(float scaleX, float rightTipX)
+    public void Image_fits_its_picture_into_the_rectangle_mirrored_by_a_negative_scale(float scaleX, float rightTipX)
     {
         using var ui = new UiFixture();
         var obj = ui.AddToCanvas(UiFixture.Box("Picture", Vector2.Zero, new Vector2(400, 400)));
@@ -78,7 +78,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void Draw_GoesInHierarchyOrder_SkipsHiddenObjects_AndScalesText()
+    public void Draw_goes_in_hierarchy_order_skips_hidden_objects_and_scales_text()
     {
         using var ui = new UiFixture();
         var panel = ui.AddToCanvas(UiFixture.Box("Panel", Vector2.Zero, new Vector2(600, 400)));

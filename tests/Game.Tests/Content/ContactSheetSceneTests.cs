@@ -11,7 +11,7 @@ namespace Mirrorline.Game.Tests.Content;
 public sealed class ContactSheetSceneTests
 {
     [Fact]
-    public void ShowsEveryItemOnce_WithItsName_InsideTheCanvas()
+    public void Shows_every_item_once_with_its_name_inside_the_canvas()
     {
         using var engine = new GameEngine();
         ContactSheetScene.Build(engine);
@@ -37,7 +37,7 @@ public sealed class ContactSheetSceneTests
     }
 
     [Fact]
-    public void EachRow_IsACategoryOfTheCatalog_ItsItemsInTableOrder_WithTheirStorePictures()
+    public void Each_row_is_a_category_of_the_catalog_its_items_in_table_order_with_their_store_pictures()
     {
         using var engine = new GameEngine();
         ContactSheetScene.Build(engine);
@@ -65,6 +65,6 @@ public sealed class ContactSheetSceneTests
     [InlineData("Suit", "Suit", null)]
     [InlineData("Turquoise Obstacles", "Turquoise", "Obstacles")]
     [InlineData("Green Stars Particles", "Green Stars", "Particles")]
-    public void LongNames_BreakAtTheBlankNearestTheMiddle(string name, string first, string? second) =>
+    public void Long_names_break_at_the_blank_nearest_the_middle(string name, string first, string? second) =>
         Assert.Equal((first, second), ContactSheetScene.SplitName(name));
 }

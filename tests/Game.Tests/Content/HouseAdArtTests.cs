@@ -16,7 +16,7 @@ public sealed class HouseAdArtTests
     [Theory]
     [InlineData(false, "Skip")]
     [InlineData(true, "X")]
-    public void TheAdvert_CoversTheCanvas_WithTheCardTheCountdownAndItsButton(bool rewarded, string button)
+    public void The_advert_covers_the_canvas_with_the_card_the_countdown_and_its_button(bool rewarded, string button)
     {
         var rect = rewarded ? HouseAdsService.CloseButton : HouseAdsService.SkipButton;
         var list = Drawn(new HouseAdFrame(rewarded, 0.02f, 5, rewarded, rect));
@@ -31,7 +31,7 @@ public sealed class HouseAdArtTests
     }
 
     [Fact]
-    public void AsTimePasses_TheCubeMoves_AndTheCountdownFollows()
+    public void As_time_passes_the_cube_moves_and_the_countdown_follows()
     {
         var button = HouseAdsService.SkipButton;
         var before = Drawn(new HouseAdFrame(false, 0.02f, 5, false, button));

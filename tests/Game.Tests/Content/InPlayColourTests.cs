@@ -51,7 +51,7 @@ public sealed class InPlayColourTests
 
     [Theory]
     [MemberData(nameof(LinePairs))]
-    public void TwoLines_ShowPlainlyDifferentColours(int a, int b)
+    public void Two_lines_show_plainly_different_colours(int a, int b)
     {
         var apart = SeenColour.Difference(LineColour(a), LineColour(b));
 
@@ -60,7 +60,7 @@ public sealed class InPlayColourTests
 
     [Theory]
     [MemberData(nameof(Particles))]
-    public void AnAmbientEffect_ShowsPlainlyOnTheBackground(int index)
+    public void An_ambient_effect_shows_plainly_on_the_background(int index)
     {
         // Darker colours may add depth to an effect, but its brightest one must stand out.
         var look = AmbientArt.Looks[index];
@@ -74,7 +74,7 @@ public sealed class InPlayColourTests
     [Theory]
     [InlineData("Heart Particles")]
     [InlineData("Hearts Particles")]
-    public void TheHearts_AreAClearRedOrPinkInEveryColour(string name)
+    public void The_hearts_are_a_clear_red_or_pink_in_every_colour(string name)
     {
         var look = AmbientArt.Looks[ItemTables.Particles.Find(name)!.Index];
         foreach (var colour in look.Colors)
@@ -85,7 +85,7 @@ public sealed class InPlayColourTests
     }
 
     [Fact]
-    public void HeartParticles_StillShowPlainly_HalfwayThroughTheirFade()
+    public void Heart_particles_still_show_plainly_halfway_through_their_fade()
     {
         var look = AmbientArt.Looks[ItemTables.Particles.Find("Heart Particles")!.Index];
         var brightest = 0f;
@@ -115,7 +115,7 @@ public sealed class InPlayColourTests
 
     [Theory]
     [MemberData(nameof(GarmentsOnCubes))]
-    public void AGarment_StandsOutFromTheCubeItIsWornOn(int garment, int cube)
+    public void A_garment_stands_out_from_the_cube_it_is_worn_on(int garment, int cube)
     {
         var cubeShapes = ItemArt.CubePictures[cube].Shapes;
         var clothes = Worn(garment);

@@ -12,7 +12,7 @@ public sealed class ItemDressingTests
     private static (Vector2 Min, Vector2 Max) Drawn(GameObject obj) => ShapeBounds.Of(obj.GetComponent<ShapeRenderer>()!.Picture!.Shapes);
 
     [Fact]
-    public void Hats_SitOnTopOfTheCube_AndWithoutHatDrawsNothing()
+    public void Hats_sit_on_top_of_the_cube_and_without_hat_draws_nothing()
     {
         for (var i = 0; i < ItemArt.HatPictures.Count; i++)
         {
@@ -33,7 +33,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void Clothes_CoverTheLowerBody_BelowTheEyes_AndWithoutClothesDrawsNothing()
+    public void Clothes_cover_the_lower_body_below_the_eyes_and_without_clothes_draws_nothing()
     {
         for (var i = 0; i < ItemArt.ClothesPictures.Count; i++)
         {
@@ -52,7 +52,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void Eyes_BlinkOnAChild_SoTheMirrorKeepsTheObjectsOwnScale()
+    public void Eyes_blink_on_a_child_so_the_mirror_keeps_the_objects_own_scale()
     {
         var eyes = new GameObject("eyes");
         ItemArt.DressEyes(eyes, 3);
@@ -80,7 +80,7 @@ public sealed class ItemDressingTests
     [InlineData(0)]
     [InlineData(4)]
     [InlineData(10)]
-    public void Trails_LeaveTheirParticlesInTheWorld_DriftingLeftBehindTheCube(int index)
+    public void Trails_leave_their_particles_in_the_world_drifting_left_behind_the_cube(int index)
     {
         var trail = new GameObject("trail");
         ItemArt.DressTrail(trail, index);
@@ -93,7 +93,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void AmbientParticles_FillTheViewFromTheStart_BehindEverything_AndFaintly()
+    public void Ambient_particles_fill_the_view_from_the_start_behind_everything_and_faintly()
     {
         for (var i = 0; i < ItemArt.ParticlesPictures.Count; i++)
         {
@@ -109,7 +109,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void Lines_SpanWellBeyondTheView()
+    public void Lines_span_well_beyond_the_view()
     {
         for (var i = 0; i < ItemArt.LinePictures.Count; i++)
         {
@@ -123,7 +123,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void CollisionEffect_IsOneBurst_ThatIsSoonOver()
+    public void Collision_effect_is_one_burst_that_is_soon_over()
     {
         var obj = new GameObject("hit");
         ItemArt.DressCollisionEffect(obj);
@@ -134,7 +134,7 @@ public sealed class ItemDressingTests
     }
 
     [Fact]
-    public void Star_IsAboutSevenTenthsAcross_WithATriggerInsideIt()
+    public void Star_is_about_seven_tenths_across_with_a_trigger_inside_it()
     {
         var star = new GameObject("star");
         ItemArt.DressStar(star);

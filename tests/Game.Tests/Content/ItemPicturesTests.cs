@@ -33,7 +33,7 @@ public sealed class ItemPicturesTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void EveryItemHasAPicture_ThatFitsItsBox_AndShowsAboutTwoHundredPixelsOnItsLongerSideInTheStore(string category, int count, float storeScale)
+    public void Every_item_has_a_picture_that_fits_its_box_and_shows_about_two_hundred_pixels_on_its_longer_side_in_the_store(string category, int count, float storeScale)
     {
         var pictures = Of(category);
         Assert.Equal(count, pictures.Count);
@@ -53,7 +53,7 @@ public sealed class ItemPicturesTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void NoTwoItemsOfACategoryLookTheSame(string category, int count, float storeScale)
+    public void No_two_items_of_a_category_look_the_same(string category, int count, float storeScale)
     {
         _ = storeScale;
         var seen = new HashSet<string>();
@@ -63,7 +63,7 @@ public sealed class ItemPicturesTests
     }
 
     [Fact]
-    public void Icons_AreDrawn()
+    public void Icons_are_drawn()
     {
         Assert.NotEmpty(ItemArt.StarIcon.Shapes);
         Assert.NotEmpty(ItemArt.LifeIcon.Shapes);

@@ -21,7 +21,7 @@ public sealed class ObstacleArtTests
 
     [Theory]
     [MemberData(nameof(EveryObstacle))]
-    public void Triggers_LieInsideTheDrawing_StandingOnTheLine(int set, int shape)
+    public void Triggers_lie_inside_the_drawing_standing_on_the_line(int set, int shape)
     {
         var obj = new GameObject("obstacle");
         ItemArt.DressObstacle(obj, set, shape);
@@ -48,7 +48,7 @@ public sealed class ObstacleArtTests
     [InlineData(0, -0.4f, 0.4f)]
     [InlineData(1, 0f, 1f)]
     [InlineData(2, 0f, 2f)]
-    public void Shapes_CoverTheirStretchOfX(int shape, float left, float right)
+    public void Shapes_cover_their_stretch_of_x(int shape, float left, float right)
     {
         var obj = new GameObject("obstacle");
         ItemArt.DressObstacle(obj, 2, shape);
@@ -58,11 +58,11 @@ public sealed class ObstacleArtTests
     }
 
     [Fact]
-    public void UnknownShape_IsRefused() =>
+    public void Unknown_shape_is_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ItemArt.DressObstacle(new GameObject("x"), 0, ItemArt.ObstacleShapeCount));
 
     [Fact]
-    public void ShapesAreInTheSetsColour()
+    public void Shapes_are_in_the_sets_colour()
     {
         var red = new GameObject("red");
         var blue = new GameObject("blue");

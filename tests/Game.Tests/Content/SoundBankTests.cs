@@ -8,7 +8,7 @@ public sealed class SoundBankTests
     private static readonly AudioClip Back = SoundBank.BackSound();
 
     [Fact]
-    public void BackSound_IsSeveralBarsLong_AtAModerateLevel()
+    public void Back_sound_is_several_bars_long_at_a_moderate_level()
     {
         Assert.Equal(SoundBank.SampleRate, Back.SampleRate);
         Assert.True(Back.LengthSeconds >= 8 * 4 * 60f / 120f, $"only {Back.LengthSeconds} s");
@@ -16,7 +16,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void BackSound_LoopsWithoutAClick()
+    public void Back_sound_loops_without_a_click()
     {
         var s = Back.Samples;
         var largestStep = 0;
@@ -28,7 +28,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void BackSound_PlaysThroughEveryBar()
+    public void Back_sound_plays_through_every_bar()
     {
         var s = Back.Samples;
         var bar = s.Length / 8;
@@ -38,7 +38,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void BackSound_HasABassAndAMelody()
+    public void Back_sound_has_a_bass_and_a_melody()
     {
         // Split the energy with crude one-pole filters: below ~200 Hz is the bass and the kick, 400 Hz to
         // 3 kHz the melody's range.
@@ -64,7 +64,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void PlayerSound_IsAShortLowThumpThatDiesAway()
+    public void Player_sound_is_a_short_low_thump_that_dies_away()
     {
         var clip = SoundBank.PlayerSound();
         Assert.InRange(clip.LengthSeconds, 0.15f, 0.35f);
@@ -75,7 +75,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void StarsSound_IsABrightChime()
+    public void Stars_sound_is_a_bright_chime()
     {
         var clip = SoundBank.StarsSound();
         Assert.InRange(clip.LengthSeconds, 0.3f, 0.6f);

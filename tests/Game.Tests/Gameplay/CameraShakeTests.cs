@@ -7,7 +7,7 @@ namespace Mirrorline.Game.Tests.Gameplay;
 public sealed class CameraShakeTests
 {
     [Fact]
-    public void Shake_GivesFiveFramesInsideHalfAUnit_ThenTheRestPosition()
+    public void Shake_gives_five_frames_inside_half_a_unit_then_the_rest_position()
     {
         using var run = new GameRun().Quiet();
         var camera = run.Game.Engine.MainCamera!.Transform;
@@ -31,7 +31,7 @@ public sealed class CameraShakeTests
     }
 
     [Fact]
-    public void TwoShakesSideBySide_EndAtRest_EvenWhilePaused()
+    public void Two_shakes_side_by_side_end_at_rest_even_while_paused()
     {
         using var run = new GameRun().Quiet();
         var camera = run.Game.Engine.MainCamera!.Transform;

@@ -14,7 +14,7 @@ public sealed class FollowerTests
     ];
 
     [Fact]
-    public void OneTap_MirrorsEveryPartAcrossTheLine_TwoTapsRestoreIt()
+    public void One_tap_mirrors_every_part_across_the_line_two_taps_restore_it()
     {
         using var run = new GameRun().Quiet();
         var parts = Figure();
@@ -44,7 +44,7 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void FieldsFollowTheSide()
+    public void Fields_follow_the_side()
     {
         using var run = new GameRun().Quiet();
         var y = CubeController.instance!.playerYPos;
@@ -60,7 +60,7 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void EyesFlip_TapsAtZeroAndPointTwo_FalseAtPointFive()
+    public void Eyes_flip_taps_at_zero_and_point_two_false_at_point_five()
     {
         using var run = new GameRun().Quiet();
         var animator = Eyes.instance!.animator!;
@@ -83,7 +83,7 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void EyesStopAnim_IsPendingUntilPointSeven()
+    public void Eyes_stop_anim_is_pending_until_point_seven()
     {
         using var run = new GameRun().Quiet();
         run.Tap();
@@ -97,7 +97,7 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void TapWhilePaused_MovesNoPart()
+    public void Tap_while_paused_moves_no_part()
     {
         using var run = new GameRun().Quiet();
         run.Manager.ShowPausePanel();
@@ -111,7 +111,7 @@ public sealed class FollowerTests
     }
 
     [Fact]
-    public void PlayerController_MirrorsPositionOnly_AndIgnoresThePause()
+    public void Player_controller_mirrors_position_only_and_ignores_the_pause()
     {
         using var run = new GameRun().Quiet();
         var obj = new GameObject("Player");

@@ -21,7 +21,7 @@ public sealed class GameOverMomentTests
     private const float Frame = GameHarness.Frame;
 
     [Fact]
-    public void TheFatalHit_PlaysOutBeforeTheCard_AndTheAdvertWaitsUntilTheCardHasBeenSeenForASecond()
+    public void The_fatal_hit_plays_out_before_the_card_and_the_advert_waits_until_the_card_has_been_seen_for_a_second()
     {
         using var run = new GameRun().Quiet();
         run.Game.Ads.SetReady(IAdvertisingService.DefaultPlacement);
@@ -55,7 +55,7 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
-    public void AFatalHitInTheFrameAPauseBegins_EndsTheRunUnpaused_SoTheCardStillComes()
+    public void A_fatal_hit_in_the_frame_a_pause_begins_ends_the_run_unpaused_so_the_card_still_comes()
     {
         using var run = new GameRun().Quiet();
         run.Game.Input.Press(Mirrorline.Engine.Input.Key.Escape);
@@ -72,7 +72,7 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
-    public void TheFatalHit_StopsGameTimeForAMoment_ThenTheCubeBreaksInItsOwnColour()
+    public void The_fatal_hit_stops_game_time_for_a_moment_then_the_cube_breaks_in_its_own_colour()
     {
         using var run = new GameRun(before: _ => GameManager.CUBEINDEXCHECK = 2).Quiet();
         run.Hit();
@@ -95,7 +95,7 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
-    public void TheCardsFirstDrawnFrame_IsNearlyTransparent_AndAlreadyShowsTheRunsScore()
+    public void The_cards_first_drawn_frame_is_nearly_transparent_and_already_shows_the_runs_score()
     {
         using var run = new GameRun(before: s => s.SetFloat("HighScore", 40f)).Quiet();
         for (var i = 0; i < 6; i++)
@@ -124,7 +124,7 @@ public sealed class GameOverMomentTests
     [InlineData(40f, false)]
     [InlineData(7f, false)]
     [InlineData(5f, true)]
-    public void NewBest_IsOnTheCard_OnlyWhenThisRunBeatTheBest(float best, bool beaten)
+    public void New_best_is_on_the_card_only_when_this_run_beat_the_best(float best, bool beaten)
     {
         using var run = new GameRun(before: s => s.SetFloat("HighScore", best)).Quiet();
         for (var i = 0; i < 6; i++)
@@ -139,7 +139,7 @@ public sealed class GameOverMomentTests
     [Theory]
     [InlineData("tutorialGamePlayPanel", GamePanels.GameTutorialLine1, 3f)]
     [InlineData("tutorialGameOverPanel", GamePanels.GameOverTutorialText, 5f)]
-    public void ATutorial_FadesOutJustBeforeItIsRemoved_InsteadOfVanishingInOneFrame(string panel, string text, float seconds)
+    public void A_tutorial_fades_out_just_before_it_is_removed_instead_of_vanishing_in_one_frame(string panel, string text, float seconds)
     {
         using var run = new GameRun().Quiet();
         if (panel == "tutorialGameOverPanel")
@@ -164,7 +164,7 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
-    public void TheRatePrompt_IsACentredModal_ThatCoversTheWholeGameOverCard()
+    public void The_rate_prompt_is_a_centred_modal_that_covers_the_whole_game_over_card()
     {
         using var run = new GameRun(before: s => s.SetInt("RateCount", 2)).Quiet();
         run.HitUntilOver();

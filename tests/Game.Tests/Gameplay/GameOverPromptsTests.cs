@@ -8,7 +8,7 @@ namespace Mirrorline.Game.Tests.Gameplay;
 public sealed class GameOverPromptsTests
 {
     [Fact]
-    public void Interstitial_IsAskedAtTheFirstFourthAndSeventhGameOverOfAProcess()
+    public void Interstitial_is_asked_at_the_first_fourth_and_seventh_game_over_of_a_process()
     {
         var store = Engine.Storage.ProfileStore.InMemory();
         var asked = new List<int>();
@@ -51,7 +51,7 @@ public sealed class GameOverPromptsTests
     [InlineData("ClickRateNow", true)]
     [InlineData("ClickLater", false)]
     [InlineData("ClickNoThanks", false)]
-    public void RatePromptButtons_HideThePrompt_OnlyRateNowOpensTheListing(string button, bool opens)
+    public void Rate_prompt_buttons_hide_the_prompt_only_rate_now_opens_the_listing(string button, bool opens)
     {
         using var run = new GameRun(before: s => s.SetInt("RateCount", 2)).Quiet();
         run.HitUntilOver();

@@ -11,7 +11,7 @@ namespace Mirrorline.Game.Tests.Gameplay;
 public sealed class GamePlayManagerTests
 {
     [Fact]
-    public void ThreeLives_LabelShowsTwoThenOne_ThirdHitEndsTheGameWithTheLabelAtOne()
+    public void Three_lives_label_shows_two_then_one_third_hit_ends_the_game_with_the_label_at_one()
     {
         using var run = new GameRun(before: s => s.SetInt("LivesCount", 3)).Quiet();
         Assert.Equal("3", run.Label("livesText"));
@@ -35,7 +35,7 @@ public sealed class GamePlayManagerTests
     [Theory]
     [InlineData("two blocks at once")]
     [InlineData("one obstacle of three parts")]
-    public void TheLastLife_EndsInOneGameOver_WhateverTouchesTheCubeInThatFrame(string what)
+    public void The_last_life_ends_in_one_game_over_whatever_touches_the_cube_in_that_frame(string what)
     {
         // At a count of 1 a second game-over sequence in the same frame would bring the rate prompt.
         using var run = new GameRun(before: s => s.SetInt("RateCount", 1)).Quiet();
@@ -64,7 +64,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void LastHit_RemovesTheCubeAndItsFourCosmetics_ButNotTheEnvironment()
+    public void Last_hit_removes_the_cube_and_its_four_cosmetics_but_not_the_environment()
     {
         using var run = new GameRun().Quiet();
         run.HitUntilOver();
@@ -79,7 +79,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void Start_BuildsTheEquippedItemOfEachCategoryAtItsTemplatePlace()
+    public void Start_builds_the_equipped_item_of_each_category_at_its_template_place()
     {
         using var run = new GameRun(before: s =>
         {
@@ -96,7 +96,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void Score_ReadsOneAsTheRunStarts_AndLogsEachPoint()
+    public void Score_reads_one_as_the_run_starts_and_logs_each_point()
     {
         using var run = new GameRun();
 
@@ -105,7 +105,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void HighScore_IsWrittenOnlyWhenStrictlyBeaten_AtThatMoment()
+    public void High_score_is_written_only_when_strictly_beaten_at_that_moment()
     {
         using var run = new GameRun(before: s => s.SetFloat("HighScore", 5f)).Quiet();
         var writes = new List<string>();
@@ -125,7 +125,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void GameOverScreen_ShowsTheRunsOwnScore_BesideTheBest()
+    public void Game_over_screen_shows_the_runs_own_score_beside_the_best()
     {
         using var run = new GameRun(before: s => s.SetFloat("HighScore", 40f)).Quiet();
         for (var i = 0; i < 6; i++)
@@ -141,7 +141,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void Stars_CountInTheRunAndTheProfileAtOnce_ButNotAfterGameOver()
+    public void Stars_count_in_the_run_and_the_profile_at_once_but_not_after_game_over()
     {
         using var run = new GameRun(before: s => s.SetInt("StarsCount", 10)).Quiet();
         run.Manager.IncrementStars();
@@ -158,7 +158,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void StarTouchedByTheCube_IsRemovedCountedAndHeard()
+    public void Star_touched_by_the_cube_is_removed_counted_and_heard()
     {
         using var run = new GameRun().Quiet();
         var star = run.Game.Engine.Instantiate(GameRun.StarTemplate, CubeController.instance!.Transform.Position, System.Numerics.Quaternion.Identity);
@@ -171,7 +171,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void FirstGame_ShowsBothTutorials_AndRemovesThemAfterThreeAndFiveSeconds()
+    public void First_game_shows_both_tutorials_and_removes_them_after_three_and_five_seconds()
     {
         using var run = new GameRun().Quiet();
         Assert.True(run.Game.Store.HasKey("PLAYEDBEFORE"));
@@ -192,7 +192,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void LaterGame_HidesBothTutorialsAtOnce()
+    public void Later_game_hides_both_tutorials_at_once()
     {
         using var run = new GameRun(before: s =>
         {
@@ -209,7 +209,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void RewardButton_AsksForTheRewardedVideo()
+    public void Reward_button_asks_for_the_rewarded_video()
     {
         using var run = new GameRun().Quiet();
         run.Game.Ads.SetReady("rewardedVideo");
@@ -221,7 +221,7 @@ public sealed class GamePlayManagerTests
     }
 
     [Fact]
-    public void ARewardWatchedFromTheGameOverCard_CountsItsStarsUpToTheNewBalance()
+    public void A_reward_watched_from_the_game_over_card_counts_its_stars_up_to_the_new_balance()
     {
         using var run = new GameRun(before: s => s.SetInt("StarsCount", 120)).Quiet();
         run.Game.Ads.SetReady("rewardedVideo");
@@ -248,7 +248,7 @@ public sealed class GamePlayManagerTests
     [InlineData("ReloadLevel", "Game")]
     [InlineData("Store", "StoreCube")]
     [InlineData("MainMenu", "Menu")]
-    public void GameOverButtons_FadeToTheirScene(string button, string scene)
+    public void Game_over_buttons_fade_to_their_scene(string button, string scene)
     {
         using var run = new GameRun().Quiet();
         run.HitUntilOver();

@@ -96,7 +96,7 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void Pause_FreezesSpawnsMovementAndDifficulty_AndATapMovesNothing()
+    public void Pause_freezes_spawns_movement_and_difficulty_and_a_tap_moves_nothing()
     {
         using var run = new GameRun();
         run.Game.StepSeconds(1.5f);
@@ -128,7 +128,7 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void MenuPressedOnThePausePanel_ClearsThePause_AndTheFadeCompletes()
+    public void Menu_pressed_on_the_pause_panel_clears_the_pause_and_the_fade_completes()
     {
         using var run = new GameRun();
         run.ButtonNamed("ShowPausePanel").Click();
@@ -144,7 +144,7 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void Escape_PausesAndResumes_ButNotAfterGameOver()
+    public void Escape_pauses_and_resumes_but_not_after_game_over()
     {
         using var run = new GameRun().Quiet();
         run.Game.Input.Press(Key.Escape);
@@ -164,7 +164,7 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void FocusLost_DuringTheRun_BringsUpThePausePanel()
+    public void Focus_lost_during_the_run_brings_up_the_pause_panel()
     {
         using var run = new GameRun().Quiet();
         run.Game.Input.LoseFocus();

@@ -27,7 +27,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void ObstacleIntervals_FallFromOnePointNineToPointSix_AndStayThere()
+    public void Obstacle_intervals_fall_from_one_point_nine_to_point_six_and_stay_there()
     {
         using var run = Undying();
         var seen = Intervals(ObstacleSpawner.instance!, run.Game, 16);
@@ -39,7 +39,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void StarIntervals_FallFromFourNinetyThreeToTwoOhSix_AndStayThere()
+    public void Star_intervals_fall_from_four_ninety_three_to_two_oh_six_and_stay_there()
     {
         using var run = Undying();
         var seen = Intervals(run.Game.Engine.FindObjectOfType<StarsSpawner>()!, run.Game, 44);
@@ -50,7 +50,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void PositiveIncrement_IsAlwaysAccepted()
+    public void Positive_increment_is_always_accepted()
     {
         using var run = new GameRun();
         var spawner = ObstacleSpawner.instance!;
@@ -62,7 +62,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void Spawns_ComeEveryInterval_OnePointEach_AndStopForGoodAtGameOver()
+    public void Spawns_come_every_interval_one_point_each_and_stop_for_good_at_game_over()
     {
         using var run = new GameRun(before: s => s.SetInt("LivesCount", 1000));
         // At the start 1 point; the waits are 1.9, then 1.7 (read when each wait begins).
@@ -81,7 +81,7 @@ public sealed class SpawnerTests
 
     [Theory]
     [MemberData(nameof(Shifts))]
-    public void SideOne_IsMirrored_ShiftedForTemplatesOneAndTwo_AndTurnedHalfAboutZ(int index, float shift)
+    public void Side_one_is_mirrored_shifted_for_templates_one_and_two_and_turned_half_about_z(int index, float shift)
     {
         using var run = new GameRun().Quiet();
         var obj = new GameObject("MarkedSpawner");
@@ -102,7 +102,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void IndexThree_OnSideOne_IsNotShifted()
+    public void Index_three_on_side_one_is_not_shifted()
     {
         using var run = new GameRun().Quiet();
         var obj = new GameObject("MarkedSpawner");
@@ -147,7 +147,7 @@ public sealed class SpawnerTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TurnedShapes_CoverTheSameStretchOfX_AndMirrorInY(int index)
+    public void Turned_shapes_cover_the_same_stretch_of_x_and_mirror_in_y(int index)
     {
         using var engine = new GameEngine();
         var template = ItemTemplates.ObstacleShapes(0)[index];
@@ -185,7 +185,7 @@ public sealed class SpawnerTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void AnObstacleOnEitherSide_IsDodgedByOneFlip(int index)
+    public void An_obstacle_on_either_side_is_dodged_by_one_flip(int index)
     {
         foreach (var side in new[] { 0, 1 })
         {
@@ -209,7 +209,7 @@ public sealed class SpawnerTests
     [Theory]
     [InlineData(-11.0f, true)]
     [InlineData(-11.001f, false)]
-    public void Movers_LeaveStrictlyPastMinusEleven(float x, bool stays)
+    public void Movers_leave_strictly_past_minus_eleven(float x, bool stays)
     {
         using var run = new GameRun().Quiet();
         var obstacle = run.Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[0], new Vector3(x + 0.1f, 3f, 0f), Quaternion.Identity);
@@ -224,7 +224,7 @@ public sealed class SpawnerTests
     }
 
     [Fact]
-    public void Movers_GoAlongWorldXWhateverTheirTurn()
+    public void Movers_go_along_world_x_whatever_their_turn()
     {
         using var run = new GameRun().Quiet();
         var obstacle = run.Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[1], new Vector3(5f, -2f, 0f), Quaternion.Identity);

@@ -13,7 +13,7 @@ public sealed class MainMenuManagerTests
     [Theory]
     [InlineData(999)]
     [InlineData(700)]
-    public void BuyLives_UnderAThousandStars_OpensTheNoticeClosesTheOffer_AndChangesNothing(int stars)
+    public void Buy_lives_under_a_thousand_stars_opens_the_notice_closes_the_offer_and_changes_nothing(int stars)
     {
         using var menu = new MenuHarness(stars);
         menu.Click("ShowLivePanel");
@@ -34,7 +34,7 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void BuyLives_WithAThousand_CountsDownStarByStar_WhileTheBannerSlidesInAndOut()
+    public void Buy_lives_with_a_thousand_counts_down_star_by_star_while_the_banner_slides_in_and_out()
     {
         // One step a frame, so every value the count-down passes through is on screen once.
         using var menu = new MenuHarness(1000, timeBetweenDecrement: 0f);
@@ -68,7 +68,7 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void TheScenesPace_CountsFiveHundredStarsDownInAboutTwoSeconds_NeverSkippingUp()
+    public void The_scenes_pace_counts_five_hundred_stars_down_in_about_two_seconds_never_skipping_up()
     {
         using var menu = new MenuHarness(1000);
         menu.Click("ShowLivePanel");
@@ -90,7 +90,7 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void TwoQuickPurchases_FromTwoThousand_RunOneCountDownToAThousand()
+    public void Two_quick_purchases_from_two_thousand_run_one_count_down_to_a_thousand()
     {
         using var menu = new MenuHarness(2000, timeBetweenDecrement: 0f);
         menu.Click("ShowLivePanel");
@@ -113,7 +113,7 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void ARefusedPurchaseDuringTheCountDown_ShowsTheTrueBalanceNextFrame_AndEndsIt()
+    public void A_refused_purchase_during_the_count_down_shows_the_true_balance_next_frame_and_ends_it()
     {
         using var menu = new MenuHarness(1200);
         menu.Click("ShowLivePanel");
@@ -137,7 +137,7 @@ public sealed class MainMenuManagerTests
     [InlineData(null, "HighScore : 0")]
     [InlineData(12.9f, "HighScore : 12")]
     [InlineData(130f, "HighScore : 130")]
-    public void BestScore_IsTheStoredScoreTruncated_OrZeroWhenNeverStored(float? stored, string expected)
+    public void Best_score_is_the_stored_score_truncated_or_zero_when_never_stored(float? stored, string expected)
     {
         using var menu = new MenuHarness(0);
         if (stored is { } score)
@@ -149,7 +149,7 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void ARewardedVideoWatchedToTheEnd_CountsTheBalanceUpToFiftyMoreStars()
+    public void A_rewarded_video_watched_to_the_end_counts_the_balance_up_to_fifty_more_stars()
     {
         using var menu = new MenuHarness(120);
         Assert.Equal("120", menu.Stars);
@@ -180,7 +180,7 @@ public sealed class MainMenuManagerTests
     [Theory]
     [InlineData("PlayGame", "Game")]
     [InlineData("Store", "StoreCube")]
-    public void PlayAndStore_FadeToTheirScene(string button, string scene)
+    public void Play_and_store_fade_to_their_scene(string button, string scene)
     {
         using var menu = new MenuHarness(0);
 

@@ -23,7 +23,7 @@ public sealed class MenuDialogLayoutTests
     [InlineData("adspanel", "ShowAdsPanel")]
     [InlineData("notEnoughStarsPanelLife", "ShowLivePanel BuyLives")]
     [InlineData("QuitPanel", "Escape")]
-    public void AMenuDialog_CoversTheMenuBehindIt(string dialogName, string opening)
+    public void A_menu_dialog_covers_the_menu_behind_it(string dialogName, string opening)
     {
         using var menu = new MenuHarness(stars: 0);
         foreach (var step in opening.Split(' '))
@@ -53,7 +53,7 @@ public sealed class MenuDialogLayoutTests
     }
 
     [Fact]
-    public void TheLifeBanner_LeavesTheLivesDialogsCloseButtonInView()
+    public void The_life_banner_leaves_the_lives_dialogs_close_button_in_view()
     {
         using var menu = new MenuHarness(stars: 1000);
         menu.Click("ShowLivePanel");
@@ -70,7 +70,7 @@ public sealed class MenuDialogLayoutTests
     [Theory]
     [InlineData(SceneNames.StoreCube, "notEnoughStarsPanelCube", "Red CubePanel")]
     [InlineData(SceneNames.StoreEnvironment, "notEnoughStarsPanelLine", "Red LinePanel")]
-    public void AStoreDialog_CoversTheStoreBehindIt(string scene, string dialogName, string card)
+    public void A_store_dialog_covers_the_store_behind_it(string scene, string dialogName, string card)
     {
         using var store = StoreFixture.Open(scene);
         store.Click(card);

@@ -7,7 +7,7 @@ namespace Mirrorline.Game.Tests.Menu;
 public sealed class MenuKeysTests
 {
     [Fact]
-    public void Escape_WithNoPanel_AsksToQuit_AndASecondEscapeCancels()
+    public void Escape_with_no_panel_asks_to_quit_and_a_second_escape_cancels()
     {
         using var menu = new MenuHarness(0);
         var prompt = menu.Game.Engine.FindObjectOfType<QuitPrompt>()!;
@@ -27,7 +27,7 @@ public sealed class MenuKeysTests
     [InlineData(Key.Enter, true)]
     [InlineData(Key.N, false)]
     [InlineData(Key.Space, false)]
-    public void InTheQuitPrompt_OnlyYesOrEnterQuits(Key key, bool quits)
+    public void In_the_quit_prompt_only_yes_or_enter_quits(Key key, bool quits)
     {
         using var menu = new MenuHarness(0);
         Press(menu, Key.Escape);
@@ -40,7 +40,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void QuitButtons_AnswerThePrompt()
+    public void Quit_buttons_answer_the_prompt()
     {
         using var menu = new MenuHarness(0);
         Press(menu, Key.Escape);
@@ -54,7 +54,7 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Escape_ClosesTheTopmostPanelFirst()
+    public void Escape_closes_the_topmost_panel_first()
     {
         using var menu = new MenuHarness(999);
         menu.Click("ShowAdsPanel");
@@ -74,7 +74,7 @@ public sealed class MenuKeysTests
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void EnterOrSpace_PlaysWhenNoPanelIsOpen(Key key)
+    public void Enter_or_space_plays_when_no_panel_is_open(Key key)
     {
         using var menu = new MenuHarness(0);
         var loads = menu.Game.Engine.Scenes.LoadCount;

@@ -8,7 +8,7 @@ namespace Mirrorline.Game.Tests.Navigation;
 public sealed class SceneFaderTests
 {
     [Fact]
-    public void TwoFadersInOneScene_TheFirstSurvives()
+    public void Two_faders_in_one_scene_the_first_survives()
     {
         using var game = new GameHarness().Launch();
         var first = SceneFader.instance!;
@@ -22,7 +22,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void Fader_AndItsOverlay_SurviveReenteringTheMenu()
+    public void Fader_and_its_overlay_survive_reentering_the_menu()
     {
         using var game = new GameHarness().Launch();
         var first = SceneFader.instance!;
@@ -36,7 +36,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void Overlay_IsAFullScreenSheetOnTopThatTakesClicks()
+    public void Overlay_is_a_full_screen_sheet_on_top_that_takes_clicks()
     {
         using var game = new GameHarness().Launch();
         var fader = SceneFader.instance!;
@@ -51,7 +51,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void FadeIn_CoversLoadsAtPointSixUncoversAndHidesAtOnePointThree()
+    public void Fade_in_covers_loads_at_point_six_uncovers_and_hides_at_one_point_three()
     {
         using var game = new GameHarness().Launch();
         var fader = SceneFader.instance!;
@@ -81,7 +81,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void AFadeStartedAtTimeScaleZero_StandsStillUntilTheScaleReturns()
+    public void A_fade_started_at_time_scale_zero_stands_still_until_the_scale_returns()
     {
         using var game = new GameHarness().Launch();
         var fader = SceneFader.instance!;
@@ -99,7 +99,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void TwoQuickPresses_LoadTheSceneTwice()
+    public void Two_quick_presses_load_the_scene_twice()
     {
         using var game = new GameHarness().Launch();
         var play = game.Engine.Find("PlayGame")!.GetComponent<Button>()!;
@@ -117,7 +117,7 @@ public sealed class SceneFaderTests
     [Theory]
     [InlineData(nameof(End.Restart), "Game")]
     [InlineData(nameof(End.MainMenu), "Menu")]
-    public void End_LoadsAtTheEndOfTheFrame_WithNoOverlay(string operation, string scene)
+    public void End_loads_at_the_end_of_the_frame_with_no_overlay(string operation, string scene)
     {
         using var game = new GameHarness().Launch();
         game.Engine.Scenes.LoadSceneNow("Game");
@@ -138,7 +138,7 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void FadeInA_RunsTheFadeOnTheFader()
+    public void Fade_in_a_runs_the_fade_on_the_fader()
     {
         using var game = new GameHarness().Launch();
 

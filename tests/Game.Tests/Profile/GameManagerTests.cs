@@ -14,7 +14,7 @@ public sealed class GameManagerTests
     ];
 
     [Fact]
-    public void FirstLaunch_WritesTheMarkerFirstThenCountersThenEveryOwnershipKeyInCategoryOrder()
+    public void First_launch_writes_the_marker_first_then_counters_then_every_ownership_key_in_category_order()
     {
         using var game = new GameHarness();
         var written = new List<string>();
@@ -29,7 +29,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void FirstLaunch_StoresTheDefaults_AndLeavesTheOtherKeysAbsent()
+    public void First_launch_stores_the_defaults_and_leaves_the_other_keys_absent()
     {
         using var game = new GameHarness().Launch();
         var store = game.Store;
@@ -50,7 +50,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void LaterLaunch_WritesNothing_AndKeepsTheProgress()
+    public void Later_launch_writes_nothing_and_keeps_the_progress()
     {
         var store = ProfileStore.InMemory();
         using (var first = new GameHarness(store).Launch())
@@ -73,7 +73,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void BullHorns_OwnershipLivesUnderTheKeyWithItsTrailingBlank()
+    public void Bull_horns_ownership_lives_under_the_key_with_its_trailing_blank()
     {
         using var game = new GameHarness().Launch();
 
@@ -86,7 +86,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Properties_ReadTheStoreEveryTime()
+    public void Properties_read_the_store_every_time()
     {
         using var game = new GameHarness().Launch();
 
@@ -106,7 +106,7 @@ public sealed class GameManagerTests
 
     [Theory]
     [MemberData(nameof(RewardCases))]
-    public void RewardOperations_ChangeBalanceAndLives(string operation, int stars, int lives, int expectedStars, int expectedLives, string[] expectedWrites)
+    public void Reward_operations_change_balance_and_lives(string operation, int stars, int lives, int expectedStars, int expectedLives, string[] expectedWrites)
     {
         using var game = new GameHarness().Launch();
         GameManager.StarsCount = stars;
@@ -130,7 +130,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void GetStarsReward_Twice_AddsOneHundred()
+    public void Get_stars_reward_twice_adds_one_hundred()
     {
         using var game = new GameHarness().Launch();
 
@@ -141,7 +141,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void ReenteringTheMenu_TheNewProfileRemovesItself_AndTheFirstStays()
+    public void Reentering_the_menu_the_new_profile_removes_itself_and_the_first_stays()
     {
         using var game = new GameHarness().Launch();
         var first = GameManager.instance;
@@ -159,7 +159,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void AFreshEngine_TakesOverTheSlotFromADisposedOne()
+    public void A_fresh_engine_takes_over_the_slot_from_a_disposed_one()
     {
         GameManager? old;
         using (new GameHarness().Launch())

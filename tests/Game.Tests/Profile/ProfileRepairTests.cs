@@ -38,7 +38,7 @@ public sealed class ProfileRepairTests
 
     [Theory]
     [MemberData(nameof(BadIndices))]
-    public void AnEquippedIndexOutOfRange_WearsTheDefault_WarnsOnce_AndIsRepaired(ItemCategory category, int index)
+    public void An_equipped_index_out_of_range_wears_the_default_warns_once_and_is_repaired(ItemCategory category, int index)
     {
         var key = EquippedKeys[(int)category];
         var store = Played(s => s.SetInt(key, index));
@@ -55,7 +55,7 @@ public sealed class ProfileRepairTests
     }
 
     [Fact]
-    public void AGameOpenedStraightOnAProfileWithEveryIndexBad_BuildsTheDefaults()
+    public void A_game_opened_straight_on_a_profile_with_every_index_bad_builds_the_defaults()
     {
         var store = Played(s =>
         {
@@ -73,7 +73,7 @@ public sealed class ProfileRepairTests
     }
 
     [Fact]
-    public void AProfileThatLostOnlyItsFirstRunMarker_KeepsItsProgress_AndGetsOnlyWhatItLacks()
+    public void A_profile_that_lost_only_its_first_run_marker_keeps_its_progress_and_gets_only_what_it_lacks()
     {
         var store = ProfileStore.InMemory();
         store.SetInt("StarsCount", 900);
@@ -106,7 +106,7 @@ public sealed class ProfileRepairTests
 
     [Theory]
     [MemberData(nameof(OddBests))]
-    public void ABestStoredOddly_IsBeatenOnlyByABetterScore(string best)
+    public void A_best_stored_oddly_is_beaten_only_by_a_better_score(string best)
     {
         var store = Played(s =>
         {
@@ -145,7 +145,7 @@ public sealed class ProfileRepairTests
 
     [Theory]
     [MemberData(nameof(Sums))]
-    public void ABalance_NeverWrapsRound_NorFallsBelowZero(string change, int stars, int expected)
+    public void A_balance_never_wraps_round_nor_falls_below_zero(string change, int stars, int expected)
     {
         using var run = new GameRun(before: s => s.SetInt("StarsCount", stars));
         run.Quiet();

@@ -28,7 +28,7 @@ public sealed class ProfileSavingTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void APurchaseWhoseNthWriteFails_LeavesTheProfileBeforeOrAfter_NeverBetween(int failingWrite)
+    public void A_purchase_whose_nth_write_fails_leaves_the_profile_before_or_after_never_between(int failingWrite)
     {
         var store = profile.Open();
         var bought = failingWrite > 3;
@@ -58,7 +58,7 @@ public sealed class ProfileSavingTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ALifeWhoseNthWriteFails_IsBoughtWholeOrNotAtAll(int failingWrite)
+    public void A_life_whose_nth_write_fails_is_bought_whole_or_not_at_all(int failingWrite)
     {
         var store = profile.Open();
         var bought = failingWrite > 2;
@@ -87,7 +87,7 @@ public sealed class ProfileSavingTests : IDisposable
     [InlineData(2)]
     [InlineData(45)]
     [InlineData(86)]
-    public void AFirstRunWhoseNthWriteFails_WritesNothing_AndTheNextLaunchWritesItAll(int failingWrite)
+    public void A_first_run_whose_nth_write_fails_writes_nothing_and_the_next_launch_writes_it_all(int failingWrite)
     {
         using (var store = profile.Open())
         {
@@ -116,7 +116,7 @@ public sealed class ProfileSavingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RunWrites))]
-    public void AWriteOfARunThatFails_LeavesMemoryAsTheFile_WarnsOnce_AndTheRunGoesOn(string what, string key)
+    public void A_write_of_a_run_that_fails_leaves_memory_as_the_file_warns_once_and_the_run_goes_on(string what, string key)
     {
         var store = profile.Open();
         (bool, float) before;

@@ -8,7 +8,7 @@ namespace Mirrorline.Game.Tests.Services;
 public sealed class AdsManagerTests
 {
     [Fact]
-    public void Launch_InitialisesTheServiceOnce_AndListens()
+    public void Launch_initialises_the_service_once_and_listens()
     {
         using var game = new GameHarness().Launch();
 
@@ -20,7 +20,7 @@ public sealed class AdsManagerTests
     [InlineData(ShowResult.Finished, 50, "You Get A Reward")]
     [InlineData(ShowResult.Skipped, 0, "You DON'T Get A Reward")]
     [InlineData(ShowResult.Failed, 0, "The ad did not finish due to an error.")]
-    public void Finish_PaysOnlyForAWatchedAdvertisement_WhicheverPlacement(ShowResult result, int reward, string line)
+    public void Finish_pays_only_for_a_watched_advertisement_whichever_placement(ShowResult result, int reward, string line)
     {
         foreach (var placement in new[] { "rewardedVideo", IAdvertisingService.DefaultPlacement })
         {
@@ -35,7 +35,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void Finish_WithAnUnknownOutcome_DoesNothing()
+    public void Finish_with_an_unknown_outcome_does_nothing()
     {
         using var game = new GameHarness().Launch();
 
@@ -46,7 +46,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void ShowRewardedAd_ShowsTheRewardedPlacementOnlyWhenReady()
+    public void Show_rewarded_ad_shows_the_rewarded_placement_only_when_ready()
     {
         using var game = new GameHarness().Launch();
         var ads = AdsManager.instance!;
@@ -62,7 +62,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void DisplayInterstitialAD_ShowsTheDefaultPlacementOnlyWhenReady()
+    public void Display_interstitial_AD_shows_the_default_placement_only_when_ready()
     {
         using var game = new GameHarness().Launch();
         var ads = AdsManager.instance!;
@@ -77,7 +77,7 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void ReenteringTheMenu_AddsNoSecondListener_SoOneAdvertisementPaysOnce()
+    public void Reentering_the_menu_adds_no_second_listener_so_one_advertisement_pays_once()
     {
         using var game = new GameHarness().Launch();
         var first = AdsManager.instance;

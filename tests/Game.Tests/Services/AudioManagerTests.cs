@@ -7,7 +7,7 @@ namespace Mirrorline.Game.Tests.Services;
 public sealed class AudioManagerTests
 {
     [Fact]
-    public void Launch_PreparesOneSourcePerSound_AndStartsTheBackgroundOnceLooping()
+    public void Launch_prepares_one_source_per_sound_and_starts_the_background_once_looping()
     {
         using var game = new GameHarness().Launch();
         game.Step(30);
@@ -22,7 +22,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Play_RestartsTheSameSource_AndOtherSoundsPlayAlongside()
+    public void Play_restarts_the_same_source_and_other_sounds_play_alongside()
     {
         using var game = new GameHarness().Launch();
         var manager = AudioManager.instance!;
@@ -42,7 +42,7 @@ public sealed class AudioManagerTests
     [InlineData("starsSound")]
     [InlineData("StarsSound ")]
     [InlineData("")]
-    public void Play_AnUnknownName_WarnsAndPlaysNothing(string name)
+    public void Play_an_unknown_name_warns_and_plays_nothing(string name)
     {
         using var game = new GameHarness().Launch();
         var before = game.Audio.Plays.Count;
@@ -54,7 +54,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Play_TheLowerCaseStarSound_LogsTheExactLine()
+    public void Play_the_lower_case_star_sound_logs_the_exact_line()
     {
         using var game = new GameHarness().Launch();
 
@@ -64,7 +64,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void AnEmptyTable_WarnsForTheBackgroundAndEveryLaterPlay()
+    public void An_empty_table_warns_for_the_background_and_every_later_play()
     {
         using var game = new GameHarness();
         var obj = new GameObject("AudioManager");
@@ -79,7 +79,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void ASecondManager_LeavesTheFirstAndItsSourcesAlone_AndStartsNothing()
+    public void A_second_manager_leaves_the_first_and_its_sources_alone_and_starts_nothing()
     {
         using var game = new GameHarness().Launch();
         var first = AudioManager.instance!;

@@ -15,7 +15,7 @@ public sealed class BuyAndUseTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void BalanceEqualToThePrice_Buys_AndLeavesNothing(ItemCategory category)
+    public void Balance_equal_to_the_price_buys_and_leaves_nothing(ItemCategory category)
     {
         var price = PriceOf(category, 1);
         using var store = Open(category, price);
@@ -33,7 +33,7 @@ public sealed class BuyAndUseTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void OneStarShort_OpensThePanel_AndChangesNothing(ItemCategory category)
+    public void One_star_short_opens_the_panel_and_changes_nothing(ItemCategory category)
     {
         var price = PriceOf(category, 1);
         using var store = Open(category, price - 1);
@@ -59,7 +59,7 @@ public sealed class BuyAndUseTests
     [InlineData(ItemCategory.Cube, 0, 0)]
     [InlineData(ItemCategory.Clothes, 0, 0)]
     [InlineData(ItemCategory.Line, 0, 0)]
-    public void OwnedOrDefaultItems_AreEquippedFree_WithNoStars(ItemCategory category, int index, int ownership)
+    public void Owned_or_default_items_are_equipped_free_with_no_stars(ItemCategory category, int index, int ownership)
     {
         using var store = Open(category, 0, s =>
         {
@@ -79,7 +79,7 @@ public sealed class BuyAndUseTests
     }
 
     [Fact]
-    public void PinkCube_At250With1000Stars_HasEveryEffectOfAPurchase()
+    public void Pink_cube_at_250_with_1000_stars_has_every_effect_of_a_purchase()
     {
         var price = PriceOf(ItemCategory.Cube, 5);
         Assert.Equal(250, price);
@@ -101,7 +101,7 @@ public sealed class BuyAndUseTests
     }
 
     [Fact]
-    public void SecondClickAfterAPurchase_OnlyEquipsAgain()
+    public void Second_click_after_a_purchase_only_equips_again()
     {
         using var store = Open(ItemCategory.Cube, 1000);
         store.Click("Pink CubePanel");
@@ -116,7 +116,7 @@ public sealed class BuyAndUseTests
     }
 
     [Fact]
-    public void PurchaseInTheEnvironmentStore_ActsOnItsOwnStoreOnly()
+    public void Purchase_in_the_environment_store_acts_on_its_own_store_only()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         var character = StoreManager.instance!;
@@ -135,7 +135,7 @@ public sealed class BuyAndUseTests
     [InlineData("Pink cube")]
     [InlineData("Pink Cube ")]
     [InlineData("")]
-    public void CardNamedOutsideTheTable_DoesNothing(string name)
+    public void Card_named_outside_the_table_does_nothing(string name)
     {
         using var store = Open(ItemCategory.Cube, 1000);
         var writes = new List<string>();
@@ -150,7 +150,7 @@ public sealed class BuyAndUseTests
     }
 
     [Fact]
-    public void ClosingTheNotEnoughStarsPanel_HidesIt()
+    public void Closing_the_not_enough_stars_panel_hides_it()
     {
         using var store = Open(ItemCategory.Trail, 0);
         store.Click(CardOf(ItemCategory.Trail, 1));

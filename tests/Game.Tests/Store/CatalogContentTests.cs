@@ -14,7 +14,7 @@ public sealed class CatalogContentTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void Templates_AreNamedByTheirItems_AndPriced(ItemCategory category)
+    public void Templates_are_named_by_their_items_and_priced(ItemCategory category)
     {
         var table = ItemTables.Of(category);
         var templates = ItemTemplates.Of(category);
@@ -34,7 +34,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void CubeTemplates_CarryTheTagTheShapeAndTheControllerWithItsEffect()
+    public void Cube_templates_carry_the_tag_the_shape_and_the_controller_with_its_effect()
     {
         foreach (var template in ItemTemplates.Cube)
         {
@@ -47,7 +47,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void FollowerTemplates_CarryTheirFollower_DefaultsIncluded()
+    public void Follower_templates_carry_their_follower_defaults_included()
     {
         Assert.All(ItemTemplates.Hat, t => Assert.NotNull(t.GetComponent<Hat>()));
         Assert.All(ItemTemplates.Clothes, t => Assert.NotNull(t.GetComponent<Clothes>()));
@@ -61,7 +61,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void ObstaclesTemplates_CarryASpawnerOfTaggedMovingObstacles()
+    public void Obstacles_templates_carry_a_spawner_of_tagged_moving_obstacles()
     {
         foreach (var template in ItemTemplates.Obstacles)
         {
@@ -78,7 +78,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void Holders_OnTheProfileObject_HoldTheCatalogInTableOrder()
+    public void Holders_on_the_profile_object_hold_the_catalog_in_table_order()
     {
         using var game = new GameHarness().Launch();
         var profile = GameManager.instance!.GameObject;
@@ -95,7 +95,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void BeforeAnythingIsEquipped_EveryCategoryResolvesToItsDefaultItem()
+    public void Before_anything_is_equipped_every_category_resolves_to_its_default_item()
     {
         using var game = new GameHarness().Launch();
         var profile = GameManager.instance!.GameObject;
@@ -108,7 +108,7 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void CollisionEffect_RemovesItselfAfterItsTime()
+    public void Collision_effect_removes_itself_after_its_time()
     {
         using var game = new GameHarness().Launch();
         var effect = game.Engine.Instantiate(ItemTemplates.CollisionEffect);

@@ -11,7 +11,7 @@ public sealed class ItemTableTests
     public ItemTableTests() => GameManager.Store = ProfileStore.InMemory();
 
     [Fact]
-    public void EveryDisplayName_LeadsToItsIndex_AndItsPropertyWritesTheItemsOwnKey()
+    public void Every_display_name_leads_to_its_index_and_its_property_writes_the_items_own_key()
     {
         var written = new List<string>();
         GameManager.Store.KeyWritten += written.Add;
@@ -50,7 +50,7 @@ public sealed class ItemTableTests
 
     [Theory]
     [MemberData(nameof(NearNames))]
-    public void NearIdenticalNames_AreDistinctItems(ItemCategory category, string a, int indexA, string b, int indexB)
+    public void Near_identical_names_are_distinct_items(ItemCategory category, string a, int indexA, string b, int indexB)
     {
         var table = ItemTables.Of(category);
         var entryA = table.Find(a)!;
@@ -86,7 +86,7 @@ public sealed class ItemTableTests
     [InlineData(ItemCategory.Clothes, "Suit", "Suit")]
     [InlineData(ItemCategory.Hat, "Without Hat", "Without Hat")]
     [InlineData(ItemCategory.Line, "White Line", "White Line ")]
-    public void IrregularNames_ReachTheirKeys(ItemCategory category, string name, string key)
+    public void Irregular_names_reach_their_keys(ItemCategory category, string name, string key)
     {
         ItemTables.Of(category).Find(name)!.Ownership = 7;
 
@@ -94,7 +94,7 @@ public sealed class ItemTableTests
     }
 
     [Fact]
-    public void DefaultItems_AreOwnedWhateverTheirPropertyReads_OthersOnlyWhenBought()
+    public void Default_items_are_owned_whatever_their_property_reads_others_only_when_bought()
     {
         GameManager.WHITECUBECHECK = 0;
 
@@ -107,7 +107,7 @@ public sealed class ItemTableTests
     }
 
     [Fact]
-    public void Categories_TieEachTableToItsEquippedIndexProperty()
+    public void Categories_tie_each_table_to_its_equipped_index_property()
     {
         for (var c = 0; c < Catalog.All.Count; c++)
         {

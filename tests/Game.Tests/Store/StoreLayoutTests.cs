@@ -38,7 +38,7 @@ public sealed class StoreLayoutTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void ACategorysHeading_StandsClearOfTheEquippedTagOfItsFirstCard(ItemCategory category)
+    public void A_categorys_heading_stands_clear_of_the_equipped_tag_of_its_first_card(ItemCategory category)
     {
         // On a fresh profile the default item, the first card of its category, is the one equipped.
         using var store = StoreFixture.Open(SceneOf(category));
@@ -56,7 +56,7 @@ public sealed class StoreLayoutTests
 
     [Theory]
     [MemberData(nameof(Categories))]
-    public void TheEquippedToast_NeverCoversTheBrowseHint_NorTheCards(ItemCategory category)
+    public void The_equipped_toast_never_covers_the_browse_hint_nor_the_cards(ItemCategory category)
     {
         using var store = StoreFixture.Open(SceneOf(category), _ => GameManager.StarsCount = 100_000);
         var card = ItemTemplates.Of(category)[1].Name + "Panel";
@@ -80,7 +80,7 @@ public sealed class StoreLayoutTests
 
     [Theory]
     [MemberData(nameof(Items))]
-    public void EveryItemsPicture_IsDrawnInsideItsCardsPictureArea(ItemCategory category, string cardName)
+    public void Every_items_picture_is_drawn_inside_its_cards_picture_area(ItemCategory category, string cardName)
     {
         using var store = StoreFixture.Open(SceneOf(category));
         var card = store.Card(cardName);
@@ -97,7 +97,7 @@ public sealed class StoreLayoutTests
     [Theory]
     [InlineData(SceneNames.StoreCube)]
     [InlineData(SceneNames.StoreEnvironment)]
-    public void TheTitle_StandsInTheMiddleOfTheTopBar_WithEqualRoomOnBothSides(string scene)
+    public void The_title_stands_in_the_middle_of_the_top_bar_with_equal_room_on_both_sides(string scene)
     {
         using var store = StoreFixture.Open(scene);
         var title = store.Game.Engine.Find("Title")!.RectTransform!.CanvasRect;

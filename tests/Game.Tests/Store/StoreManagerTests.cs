@@ -14,7 +14,7 @@ namespace Mirrorline.Game.Tests.Store;
 public sealed class StoreManagerTests
 {
     [Fact]
-    public void Cards_AreNamedAfterTheirItems_InCatalogOrder_AndFilledFromIt()
+    public void Cards_are_named_after_their_items_in_catalog_order_and_filled_from_it()
     {
         using var store = StoreFixture.Character();
 
@@ -45,7 +45,7 @@ public sealed class StoreManagerTests
     [InlineData(ItemCategory.Line, "Cream LinePanel", 0.5f)]
     [InlineData(ItemCategory.Obstacles, "Cream ObstaclesPanel", 0.5f)]
     [InlineData(ItemCategory.Particles, "Snowflakes ParticlesPanel", 0.3f)]
-    public void EachCategory_ScalesItsPictures(ItemCategory category, string card, float scale)
+    public void Each_category_scales_its_pictures(ItemCategory category, string card, float scale)
     {
         using var store = StoreFixture.Open(category >= ItemCategory.Line ? SceneNames.StoreEnvironment : SceneNames.StoreCube);
 
@@ -59,7 +59,7 @@ public sealed class StoreManagerTests
     [InlineData("White CubePanel", 0, "Use")]
     [InlineData("Without HatPanel", 0, "Use")]
     [InlineData("Black EyesPanel", 0, "Use")]
-    public void ButtonLabels_FollowOwnership_DefaultsAlwaysUse(string card, int ownership, string label)
+    public void Button_labels_follow_ownership_defaults_always_use(string card, int ownership, string label)
     {
         using var store = StoreFixture.Character(s =>
         {
@@ -76,7 +76,7 @@ public sealed class StoreManagerTests
     [InlineData("White Cube ParticlesPanel", 0, "Buy")]
     [InlineData("White Cube ParticlesPanel", 1, "Use")]
     [InlineData("White ParticlesPanel", 0, "Use")]
-    public void WhiteCubeParticles_IsAnItemOfItsOwn(string card, int ownership, string label)
+    public void White_cube_particles_is_an_item_of_its_own(string card, int ownership, string label)
     {
         using var store = StoreFixture.Environment(s =>
         {
@@ -88,7 +88,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void TemplatesNamedOutsideTheTable_GetCards_WithTheTemplatesLabel()
+    public void Templates_named_outside_the_table_get_cards_with_the_templates_label()
     {
         using var store = StoreFixture.Character(s =>
         {
@@ -107,7 +107,7 @@ public sealed class StoreManagerTests
     [Theory]
     [InlineData(8, 21200f, 10800f)]
     [InlineData(0, 0f, 0f)]
-    public void ScrollContent_IsSizedByTheCubeTemplates(int cubes, float characterWidth, float environmentWidth)
+    public void Scroll_content_is_sized_by_the_cube_templates(int cubes, float characterWidth, float environmentWidth)
     {
         using var store = StoreFixture.Character(s => s.Holder(ItemCategory.Cube).Templates.RemoveRange(cubes, 8 - cubes));
 
@@ -132,7 +132,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void Strip_StartsAtTheLeftOfTheScreen_InTheMiddleBand()
+    public void Strip_starts_at_the_left_of_the_screen_in_the_middle_band()
     {
         using var store = StoreFixture.Character();
         store.Game.Engine.Ui.Layout();
@@ -146,7 +146,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void CountDown_FallsOneStarPerTick_To750_AndEndsOnce()
+    public void Count_down_falls_one_star_per_tick_to_750_and_ends_once()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         var shop = StoreManager.instance!;
@@ -171,7 +171,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void SecondPurchase_DuringTheCountDown_RunsOnToTheNewBalance()
+    public void Second_purchase_during_the_count_down_runs_on_to_the_new_balance()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         var shop = StoreManager.instance!;
@@ -189,7 +189,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void EquippingTwiceWithinTheHold_SlidesInTwice_AndOut1Point5SecondsAfterEach()
+    public void Equipping_twice_within_the_hold_slides_in_twice_and_out_1_point_5_seconds_after_each()
     {
         using var store = StoreFixture.Character();
         var animator = StoreManager.instance!.equippedCubePanel.GetComponent<Animator>()!;
@@ -216,7 +216,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void CubePicture_ChangesOnlyUnderTheEquippedCubePanel()
+    public void Cube_picture_changes_only_under_the_equipped_cube_panel()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         var image = store.Game.Engine.Find("CubeImage")!;
@@ -230,7 +230,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void FirstVisit_ShowsTheTutorialForFiveSeconds_LaterVisitsNever()
+    public void First_visit_shows_the_tutorial_for_five_seconds_later_visits_never()
     {
         using var store = StoreFixture.Character();
         var tutorial = StoreManager.instance!.tutorialStorePanel;
@@ -248,7 +248,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void EnvironmentStore_NeverTouchesTheTutorialKey()
+    public void Environment_store_never_touches_the_tutorial_key()
     {
         using var store = StoreFixture.Environment();
         store.Game.StepSeconds(6f);
@@ -258,7 +258,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void ComingBack_TheNewStoreTakesOver_WithCardsFromTheCurrentProfile()
+    public void Coming_back_the_new_store_takes_over_with_cards_from_the_current_profile()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         var first = StoreManager.instance;
@@ -273,7 +273,7 @@ public sealed class StoreManagerTests
     }
 
     [Fact]
-    public void EquippedCard_IsMarked_AndTheMarkMovesWithTheEquip()
+    public void Equipped_card_is_marked_and_the_mark_moves_with_the_equip()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
         Assert.True(store.Card("White CubePanel").FindChild("EquippedTag")!.ActiveSelf);
