@@ -1,3 +1,4 @@
+using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Engine.Tests.Scenes;
@@ -14,7 +15,7 @@ public sealed class SceneTests
         public override void Awake() => Kept = ClaimSingleton(ref instance);
     }
 
-    private static void ManagerScene(Core.GameEngine e)
+    private static void ManagerScene(GameEngine e)
     {
         var o = new GameObject("Manager");
         o.AddComponent<Manager>();
