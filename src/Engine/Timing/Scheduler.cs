@@ -146,7 +146,7 @@ internal sealed class Scheduler
     // Runs one step; false when the routine has ended.
     private bool Advance(Routine r)
     {
-        if (r.Stopped || !r.Owner.IsLiveOwner)
+        if (r.Stopped || !r.Owner.IsAlive)
             return false;
         r.LastStepFrame = clock.FrameCount;
         if (!r.Body.MoveNext())
