@@ -91,7 +91,7 @@ public sealed class ScriptRunner
                     release = point;
                     return Frame();
                 case ScriptCommandKind.ExpectActive:
-                    if (engine.Find(command.Name) is null)
+                    if (engine.Objects.Find(command.Name) is null)
                         return Fail(command, $"no active object is named \"{command.Name}\"");
                     continue;
                 case ScriptCommandKind.ExpectText:
@@ -148,7 +148,7 @@ public sealed class ScriptRunner
 
     private string? CheckText(ScriptCommand command)
     {
-        var obj = engine.Find(command.Name);
+        var obj = engine.Objects.Find(command.Name);
         if (obj is null)
             return $"no active object is named \"{command.Name}\"";
         var text = obj.GetComponent<Text>();
@@ -161,7 +161,7 @@ public sealed class ScriptRunner
     private Vector2? ClickPoint(string name, out string reason)
     {
         reason = "";
-        var obj = engine.Find(name);
+        var obj = engine.Objects.Find(name);
         if (obj is null)
         {
             reason = $"no active object is named \"{name}\"";

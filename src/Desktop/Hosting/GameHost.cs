@@ -9,6 +9,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Raylib_cs;
@@ -22,7 +23,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost : IScriptHost
 {
-    private const float FixedStep = 1f / 60f;
+    private const float FixedStep = Clock.FixedStep;
     private const float LongestStep = 1f / 20f;
 
     private readonly DesktopOptions options;

@@ -188,27 +188,6 @@ public sealed class GameEngine : IDisposable
         return centre + (canvas - new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f)) * unitsPerPixel;
     }
 
-    // Old names, kept until every caller has moved to Objects.
-    public int LiveObjectCount => Objects.Count;
-
-    public long CreatedCount => Objects.CreatedCount;
-
-    public GameObject Add(GameObject root) => Objects.Add(root);
-
-    public GameObject Instantiate(Template template) => Objects.Instantiate(template);
-
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) => Objects.Instantiate(template, position, rotation);
-
-    public void Destroy(GameObject obj, float delay = 0f) => Objects.Destroy(obj, delay);
-
-    public void DontDestroyOnLoad(GameObject obj) => Objects.KeepAcrossScenes(obj);
-
-    public T? FindObjectOfType<T>() where T : class => Objects.FindObjectOfType<T>();
-
-    public void FindObjectsOfType<T>(List<T> into) where T : class => Objects.FindObjectsOfType(into);
-
-    public GameObject? Find(string name) => Objects.Find(name);
-
     /// <summary>Applies removals and a requested load now; normally the last part of a frame.</summary>
     internal void ApplyPendingChanges()
     {

@@ -34,13 +34,6 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
-    // Old names, kept until every caller has moved to Engine, IsAlive and KeepAcrossScenes.
-    protected GameEngine Host => Engine;
-
-    public static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Behaviour? behaviour) => behaviour is { IsAlive: true };
-
-    public void DontDestroyOnLoad(GameObject obj) => KeepAcrossScenes(obj);
-
     protected Timing.Clock Time => Engine.Clock;
 
     protected Input.InputState Input => Engine.Input;

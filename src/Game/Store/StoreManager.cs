@@ -132,7 +132,7 @@ public sealed class StoreManager : Behaviour, IStarStore
     // The store of an earlier visit went with its scene, so each visit's store takes over.
     private void MakeInstance()
     {
-        if (!IsLive(instance))
+        if (instance is not { IsAlive: true })
             instance = this;
     }
 

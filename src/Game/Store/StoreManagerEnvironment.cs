@@ -91,7 +91,7 @@ public sealed class StoreManagerEnvironment : Behaviour, IStarStore
 
     private void MakeInstance()
     {
-        if (!IsLive(instance))
+        if (instance is not { IsAlive: true })
             instance = this;
     }
 

@@ -2,6 +2,7 @@ using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Engine.Tests.Ads;
 
@@ -28,7 +29,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     private void Run(double seconds)
     {
         for (var i = (int)Math.Round(seconds * 60); i > 0; i--)
-            engine.Step(1f / 60f);
+            engine.Step(Clock.FixedStep);
     }
 
     private void Loaded()
@@ -118,7 +119,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(0.1);
         Assert.True(ads.IsBlocking);
         input.PointerDown(HouseAdsService.SkipButton.Centre);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.False(ads.IsBlocking);
         Assert.Equal(["start default", "finish default Skipped"], listener.Notices);
@@ -132,7 +133,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(0.5);
 
         input.PointerDown(HouseAdsService.CloseButton.Centre);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
         Assert.False(ads.IsBlocking);
@@ -151,7 +152,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         input.PointerUp(HouseAdsService.CloseButton.Centre);
         input.PointerDown(elsewhere);
         input.PointerUp(elsewhere);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
         Assert.False(ads.IsBlocking);
@@ -165,7 +166,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(1.0);
 
         ads.FailCurrentAdvert("the card could not be drawn");
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.False(ads.IsBlocking);
         Assert.Equal(3, listener.Notices.Count);
@@ -209,7 +210,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Assert.Equal(0, list.Count);
 
         ads.Show();
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
         engine.Draw(list);
         Assert.Contains(list.Commands, c => c.Text == "Ad ends in 5");
         Assert.Contains(list.Commands, c => c.Text == "Dress your cube!");

@@ -89,43 +89,43 @@ public sealed class FrameOrderTests
         button.AddComponent<Image>();
         button.AddComponent<Button>().Clicked += () => journal.Note("pointer");
         canvas.Add(button);
-        engine.Add(canvas);
+        engine.Objects.Add(canvas);
 
         var cube = new GameObject("cube");
         cube.AddComponent(new BoxCollider2D { Size = Vector2.One });
         cube.AddComponent(new Probe { Journal = journal, OnContact = "contacts" });
-        engine.Add(cube);
+        engine.Objects.Add(cube);
         var obstacle = new GameObject("obstacle");
         obstacle.Transform.LocalPosition = new Vector3(-50f, 0f, 0f);
         obstacle.AddComponent(new BoxCollider2D { Size = Vector2.One });
-        engine.Add(obstacle);
+        engine.Objects.Add(obstacle);
         var mover = new GameObject("mover");
         mover.AddComponent(new Mover { Journal = journal, Obstacle = obstacle.Transform });
-        engine.Add(mover);
+        engine.Objects.Add(mover);
 
         var animated = new GameObject("animated");
         animated.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
         var clip = new AnimationClip("Move", 1f).Track("", AnimatedProperty.PositionX, new Keyframe(0f, FrameJournal.AnimatedX));
         var animator = animated.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip), Enabled = false });
         var emitter = animated.AddComponent(new ParticleEmitter { Burst = 1, Rate = 0f, Emitting = false, LifetimeMin = 5f, LifetimeMax = 5f });
-        engine.Add(animated);
+        engine.Objects.Add(animated);
         journal.Animated = animated.Transform;
         journal.Emitter = emitter;
 
         var victim = new GameObject("victim");
         victim.AddComponent(new Probe { Journal = journal, OnRemoved = "removals" });
-        engine.Add(victim);
+        engine.Objects.Add(victim);
 
         engine.Step(Clock.FixedStep);
         journal.Clear(engine.Clock.FrameCount + 1);
 
         var newcomer = new GameObject("newcomer");
         newcomer.AddComponent(new Probe { Journal = journal, OnStart = "start" });
-        engine.Add(newcomer);
+        engine.Objects.Add(newcomer);
         input.ClickAt = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
         animator.Enabled = true;
         emitter.Emitting = true;
-        engine.Destroy(victim);
+        engine.Objects.Destroy(victim);
         engine.Scenes.LoadScene("Next");
         overlay.Blocking = blocked;
         engine.Step(Clock.FixedStep);

@@ -103,7 +103,7 @@ public sealed class SchedulerTests
         var journal = t.Journal.Count;
         var ticks = t.Ticks;
 
-        f.Engine.Destroy(t.GameObject);
+        f.Engine.Objects.Destroy(t.GameObject);
         f.Step(60);
 
         Assert.True(ticks > 0);

@@ -12,7 +12,7 @@ public sealed class ContactSheetSceneTests
     {
         using var engine = new GameEngine();
         ContactSheetScene.Build(engine);
-        var root = engine.Find("Contact Sheet")!;
+        var root = engine.Objects.Find("Contact Sheet")!;
         Assert.NotNull(root.GetComponent<Canvas>());
 
         var pictures = new HashSet<Picture>();

@@ -76,7 +76,7 @@ public sealed class GamePlayManagerTests
         Assert.Equal(0, run.Game.LiveCount<Eyes>());
         Assert.Equal(0, run.Game.LiveCount<Trails>());
         Assert.Equal(1, run.Game.LiveCount<ObstacleSpawner>());
-        Assert.NotNull(run.Game.Engine.Find(run.Game.Engine.FindObjectOfType<LineArray>()!.linePrefabs[0].Name));
+        Assert.NotNull(run.Game.Engine.Objects.Find(run.Game.Engine.Objects.FindObjectOfType<LineArray>()!.linePrefabs[0].Name));
     }
 
     [Fact]
@@ -87,12 +87,12 @@ public sealed class GamePlayManagerTests
             GameManager.CUBEINDEXCHECK = 2;
             GameManager.HATINDEXCHECK = 3;
         });
-        var cubes = run.Game.Engine.FindObjectOfType<CubeArray>()!.cubePrefabs;
+        var cubes = run.Game.Engine.Objects.FindObjectOfType<CubeArray>()!.cubePrefabs;
         var cube = CubeController.instance!.GameObject;
 
         Assert.Equal(cubes[2].Name, cube.Name);
         Assert.Equal(ItemTemplates.CubeStart, cube.Transform.Position);
-        Assert.Equal(run.Game.Engine.FindObjectOfType<HatArray>()!.hatPrefabs[3].Name, Hat.instance!.GameObject.Name);
+        Assert.Equal(run.Game.Engine.Objects.FindObjectOfType<HatArray>()!.hatPrefabs[3].Name, Hat.instance!.GameObject.Name);
         Assert.Null(cube.Transform.Parent);
     }
 
@@ -162,13 +162,13 @@ public sealed class GamePlayManagerTests
     public void StarTouchedByTheCube_IsRemovedCountedAndHeard()
     {
         using var run = new GameRun().Quiet();
-        var star = run.Game.Engine.Instantiate(GameRun.StarTemplate, CubeController.instance!.Transform.Position, System.Numerics.Quaternion.Identity);
+        var star = run.Game.Engine.Objects.Instantiate(GameRun.StarTemplate, CubeController.instance!.Transform.Position, System.Numerics.Quaternion.Identity);
         run.Game.Step();
 
         Assert.False(star.IsAlive);
         Assert.Equal("1", run.Label("starsText"));
         Assert.Equal(1, run.Game.Audio.PlaysOf("StarsSound"));
-        Assert.NotNull(run.Game.Engine.Find("StarPickupEffect"));
+        Assert.NotNull(run.Game.Engine.Objects.Find("StarPickupEffect"));
     }
 
     [Fact]
@@ -271,7 +271,7 @@ public sealed class GamePlayManagerTests
         using var run = new GameRun();
         run.Game.StepSeconds(1.5f);
         var spawner = ObstacleSpawner.instance!;
-        var obstacle = run.Game.Engine.FindObjectOfType<Obstacle>()!;
+        var obstacle = run.Game.Engine.Objects.FindObjectOfType<Obstacle>()!;
         var score = run.Label("scoreText");
         var interval = spawner.spawnMin;
 
@@ -307,8 +307,8 @@ public sealed class GamePlayManagerTests
         Assert.False(run.Manager.isPaused);
 
         run.Game.StepSeconds(1.4f);
-        Assert.Null(run.Game.Engine.FindObjectOfType<GamePlayManager>());
-        Assert.NotNull(run.Game.Engine.Find("PlayGame"));
+        Assert.Null(run.Game.Engine.Objects.FindObjectOfType<GamePlayManager>());
+        Assert.NotNull(run.Game.Engine.Objects.Find("PlayGame"));
         Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
         Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
     }
@@ -440,6 +440,6 @@ public sealed class GamePlayManagerTests
         run.Game.StepSeconds(1.4f);
 
         Assert.Equal(scene, run.Game.Engine.Scenes.ActiveScene);
-        Assert.False(Engine.Objects.Behaviour.IsLive(before));
+        Assert.False(before.IsAlive);
     }
 }

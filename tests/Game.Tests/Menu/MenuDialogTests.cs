@@ -42,7 +42,7 @@ public sealed class MenuDialogTests
         Open(tape, menu.Game, dialog);
         tape.Clear().Step(30);
 
-        var dim = menu.Game.Engine.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
+        var dim = menu.Game.Engine.Objects.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
         var shown = tape.FirstFrame(f => f.TextOpacity(dialog) >= 1f && f.SheetAlpha(dialog) >= dim - 0.01f);
         Assert.InRange(shown, 0, FramesToComeIn);
         var last = tape.Last;

@@ -35,7 +35,7 @@ public sealed class StoreDialogTests
         store.Click(ItemTemplates.Of(category)[1].Name + "Panel");
         tape.Step(30);
 
-        var dim = store.Game.Engine.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
+        var dim = store.Game.Engine.Objects.Find(dialog)!.GetComponent<PanelPopIn>()!.dimAlpha;
         var shown = tape.FirstFrame(f => f.TextOpacity(dialog) >= 1f && f.SheetAlpha(dialog) >= dim - 0.01f);
         Assert.InRange(shown, 0, FramesToComeIn);
         var last = tape.Last;
