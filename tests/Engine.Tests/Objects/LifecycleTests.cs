@@ -169,6 +169,24 @@ public sealed class LifecycleTests
         Assert.Equal("Pink Cube", template.Prototype.Name);
         Assert.NotNull(template.GetComponent<Probe>());
         Assert.False(template.Prototype.IsAlive);
+        Assert.False(template.GetComponent<Probe>()!.IsAlive);
         Assert.Equal(1, built);
+        var error = Assert.Throws<InvalidOperationException>(() => template.GetComponent<Probe>()!.Engine);
+        Assert.Contains("Probe on 'Pink Cube'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_behaviour_is_alive_with_its_object_until_the_removal_lands()
+    {
+        using var f = new EngineFixture();
+        var probe = f.Spawn<Probe>("probe");
+        Assert.True(probe.IsAlive);
+
+        f.Engine.Objects.Destroy(probe.GameObject);
+        Assert.True(probe.IsAlive);
+        f.Step();
+
+        Assert.False(probe.IsAlive);
+        Assert.Same(f.Engine, probe.Engine);
     }
 }
