@@ -4,6 +4,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Bench;
 
@@ -26,7 +27,7 @@ public class EngineStepBenchmarks
     {
         engine = new GameEngine();
         var picture = new Picture("block", Vector2.One, new Vector2(100f), Shape.Rect(0f, 0f, 1f, 1f, Color.White), Shape.Circle(0f, 0.6f, 0.2f, Color.Black));
-        engine.Add(new GameObject("camera")).AddComponent(new Camera());
+        engine.Objects.Add(new GameObject("camera")).AddComponent(new Camera());
         for (var i = 0; i < Objects; i++)
         {
             var o = new GameObject($"mover {i}") { Tag = i % 10 == 0 ? "Cube" : "Obstacle" };
@@ -34,10 +35,10 @@ public class EngineStepBenchmarks
             o.AddComponent(new ShapeRenderer(picture, i % 3));
             o.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f) });
             o.AddComponent(new Drifter { Phase = i });
-            engine.Add(o);
+            engine.Objects.Add(o);
         }
         for (var i = 0; i < 30; i++)
-            engine.Step(1f / 60f);
+            engine.Step(Clock.FixedStep);
     }
 
     [GlobalCleanup]
@@ -46,7 +47,7 @@ public class EngineStepBenchmarks
     [Benchmark]
     public void StepAndDraw()
     {
-        engine.Step(1f / 60f);
+        engine.Step(Clock.FixedStep);
         engine.Draw(drawList);
     }
 

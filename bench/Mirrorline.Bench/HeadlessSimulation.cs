@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 
@@ -13,7 +14,7 @@ namespace Mirrorline.Bench;
 /// </summary>
 public static class HeadlessSimulation
 {
-    private const float Step = 1f / 60f;
+    private const float Step = Clock.FixedStep;
 
     public static int Run(float gameSeconds, TextWriter output)
     {
@@ -40,7 +41,7 @@ public static class HeadlessSimulation
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulated {simulated:0} s of game time in {wall:0.000} s of wall time: {simulated / wall:0}x real time ({frames / wall:0} frames a second)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"runs started {engine.Scenes.LoadCount - loads}, flips {bot.Flips}, live objects at the end {engine.LiveObjectCount}, gen0 collections {GC.CollectionCount(0) - gc0}"));
+            $"runs started {engine.Scenes.LoadCount - loads}, flips {bot.Flips}, live objects at the end {engine.Objects.Count}, gen0 collections {GC.CollectionCount(0) - gc0}"));
         return 0;
     }
 }

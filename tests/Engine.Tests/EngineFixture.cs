@@ -1,13 +1,14 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Engine.Tests;
 
 /// <summary>A fresh headless engine with scripted input, stepped at a fixed 1/60 s.</summary>
 internal sealed class EngineFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Clock.FixedStep;
 
     public EngineFixture()
     {
@@ -31,7 +32,7 @@ internal sealed class EngineFixture : IDisposable
     {
         var obj = new GameObject(name);
         var b = obj.AddComponent<T>();
-        Engine.Add(obj);
+        Engine.Objects.Add(obj);
         return b;
     }
 

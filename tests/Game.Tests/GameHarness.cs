@@ -3,6 +3,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
 using Mirrorline.Testing;
 
@@ -14,7 +15,7 @@ namespace Mirrorline.Game.Tests;
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Clock.FixedStep;
 
     public GameHarness(ProfileStore? store = null)
     {
@@ -69,7 +70,7 @@ internal sealed class GameHarness : IDisposable
     public int LiveCount<T>() where T : class
     {
         var found = new List<T>();
-        Engine.FindObjectsOfType(found);
+        Engine.Objects.FindObjectsOfType(found);
         return found.Count;
     }
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Audio;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Testing;
 
@@ -14,7 +15,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<AudioEvent> events = new();
 
     /// <param name="frameSeconds">Seconds that pass at each Update; a fixed 1/60 s step by default.</param>
-    public RecordingAudioDevice(double frameSeconds = 1.0 / 60.0) => FrameSeconds = frameSeconds;
+    public RecordingAudioDevice(double frameSeconds = Clock.FixedStep) => FrameSeconds = frameSeconds;
 
     public double FrameSeconds { get; set; }
 

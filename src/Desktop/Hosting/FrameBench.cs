@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -16,7 +17,7 @@ namespace Mirrorline.Desktop.Hosting;
 public sealed class FrameBench
 {
     private const int WarmupFrames = 180;
-    private const float Step = 1f / 60f;
+    private const float Step = Clock.FixedStep;
 
     private readonly GameEngine engine;
     private readonly GameWindow window;
@@ -50,14 +51,14 @@ public sealed class FrameBench
         for (var i = 0; i < frames; i++)
         {
             var texts = engine.Ui.TextChanges;
-            var objects = engine.CreatedCount;
+            var objects = engine.Objects.CreatedCount;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
             textChanged[i] = engine.Ui.TextChanges != texts;
-            created[i] = engine.CreatedCount != objects;
+            created[i] = engine.Objects.CreatedCount != objects;
             frameStarts[i] = recording.Count;
             drawList.AppendTo(recording);
         }
@@ -115,7 +116,7 @@ public sealed class FrameBench
         output.WriteLine(string.Create(inv, $"frames above 2x p50  game {game.Count(t => t > 2 * g.P50)}  replay {replay.Count(t => t > 2 * r.P50)}"));
         output.WriteLine(string.Create(inv, $"allocated            {allocated.Average():0.0} bytes a frame on average; {allocatingFrames} of {frames} frames allocated (largest {allocated.Max()} bytes)"));
         output.WriteLine(string.Create(inv, $"GC collections       gen0 {gc.Item1}  gen1 {gc.Item2}  gen2 {gc.Item3} during the game frames"));
-        output.WriteLine(string.Create(inv, $"run                  scene {engine.Scenes.ActiveScene}, score {engine.Find("scoreText")?.GetComponent<Engine.UI.Text>()?.Value ?? "-"}"));
+        output.WriteLine(string.Create(inv, $"run                  scene {engine.Scenes.ActiveScene}, score {engine.Objects.Find("scoreText")?.GetComponent<Engine.UI.Text>()?.Value ?? "-"}"));
     }
 
     private readonly record struct Stats(double Mean, double P50, double P99, double Max)

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -14,7 +15,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost : IScriptHost
 {
-    private const float FixedStep = 1f / 60f;
+    private const float FixedStep = Clock.FixedStep;
     private const float LongestStep = 1f / 20f;
 
     private readonly GameEngine engine;

@@ -16,7 +16,7 @@ public sealed class AnimationSystem
 
     internal void Advance(float deltaTime, float unscaledDeltaTime)
     {
-        animators.RemoveAll(static a => a.GameObject.Removed);
+        animators.RemoveAll(static a => !a.IsAlive);
         for (var i = 0; i < animators.Count; i++)
         {
             var a = animators[i];

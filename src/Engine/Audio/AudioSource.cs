@@ -14,12 +14,12 @@ public sealed class AudioSource : Objects.Component
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => voice != 0 && Engine is not null && Engine.Audio.IsPlaying(voice);
+    public bool IsPlaying => voice != 0 && EngineOrNull is { } engine && engine.Audio.IsPlaying(voice);
 
     /// <summary>Starts the clip from its beginning; a source that is playing restarts.</summary>
     public void Play()
     {
-        if (Clip is null || Engine is null)
+        if (Clip is null || EngineOrNull is null)
             return;
         if (voice == 0 || !ReferenceEquals(voiceClip, Clip))
         {
@@ -32,6 +32,6 @@ public sealed class AudioSource : Objects.Component
     public void Stop()
     {
         if (voice != 0)
-            Engine?.Audio.Stop(voice);
+            EngineOrNull?.Audio.Stop(voice);
     }
 }

@@ -101,7 +101,7 @@ public sealed class ScriptRunner
                     release = point;
                     return Frame();
                 case ScriptCommandKind.ExpectActive:
-                    if (engine.Find(command.Name) is null)
+                    if (engine.Objects.Find(command.Name) is null)
                         return Fail(command, $"no active object is named \"{command.Name}\"");
                     continue;
                 case ScriptCommandKind.ExpectText:
@@ -160,7 +160,7 @@ public sealed class ScriptRunner
     // It is checked after every frame, the last one included, since the object may appear in it.
     private ScriptStatus? AwaitObject(ScriptCommand command)
     {
-        if (engine.Find(command.Name) is not null)
+        if (engine.Objects.Find(command.Name) is not null)
         {
             until = null;
             return null;
@@ -177,7 +177,7 @@ public sealed class ScriptRunner
 
     private string? CheckText(ScriptCommand command)
     {
-        var obj = engine.Find(command.Name);
+        var obj = engine.Objects.Find(command.Name);
         if (obj is null)
             return $"no active object is named \"{command.Name}\"";
         var text = obj.GetComponent<Text>();
@@ -190,7 +190,7 @@ public sealed class ScriptRunner
     private Vector2? ClickPoint(string name, out string reason)
     {
         reason = "";
-        var obj = engine.Find(name);
+        var obj = engine.Objects.Find(name);
         if (obj is null)
         {
             reason = $"no active object is named \"{name}\"";

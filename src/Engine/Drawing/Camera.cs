@@ -10,5 +10,5 @@ public sealed class Camera : Objects.Component
 
     public Color Background { get; set; } = new(18, 20, 32);
 
-    internal override void OnRegistered(Core.GameEngine engine) => engine.Cameras.Add(this);
+    internal override void OnRegistered(Core.GameEngine engine) => engine.Objects.Cameras.Add(this);
 }

@@ -21,5 +21,5 @@ public sealed class ShapeRenderer : Objects.Component
     /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
     public int Order { get; set; }
 
-    internal override void OnRegistered(Core.GameEngine engine) => engine.Renderers.Add(this);
+    internal override void OnRegistered(Core.GameEngine engine) => engine.Objects.Renderers.Add(this);
 }

@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
             if (enabled == value)
                 return;
             enabled = value;
-            if (!value && Engine is not null && GameObject.ActiveInHierarchy)
+            if (!value && EngineOrNull is not null && GameObject.ActiveInHierarchy)
                 CallOnDisable();
         }
     }
@@ -34,22 +34,17 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
-    internal bool IsLiveOwner => Engine is not null && !GameObject.Removed;
+    protected Timing.Clock Time => Engine.Clock;
 
-    /// <summary>The engine this behaviour runs in; fails loudly on a prototype that was never created.</summary>
-    protected GameEngine Host => Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' is not in a live scene.");
+    protected Input.InputState Input => Engine.Input;
 
-    protected Timing.Clock Time => Host.Clock;
+    protected Randomness.GameRandom Random => Engine.Random;
 
-    protected Input.InputState Input => Host.Input;
+    protected Logging.Log Log => Engine.Log;
 
-    protected Randomness.GameRandom Random => Host.Random;
+    protected Storage.ProfileStore Profile => Engine.Profile;
 
-    protected Logging.Log Log => Host.Log;
-
-    protected Storage.ProfileStore Profile => Host.Profile;
-
-    protected Scenes.SceneManager Scenes => Host.Scenes;
+    protected Scenes.SceneManager Scenes => Engine.Scenes;
 
     /// <summary>Called when the object is created; for a loaded scene, once every object of the scene exists.</summary>
     public virtual void Awake()
@@ -78,10 +73,6 @@ public abstract class Behaviour : Component
 
     internal void CallOnDisable() => OnDisable();
 
-    /// <summary>True for a behaviour whose object is in a running engine and not yet removed.</summary>
-    public static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Behaviour? behaviour) =>
-        behaviour is not null && behaviour.IsLiveOwner;
-
     /// <summary>
     /// The class-wide <c>instance</c> pattern: if a live one is stored in <paramref name="slot"/>, this copy
     /// removes its own object and false comes back; otherwise it stores itself, keeps its object across scene
@@ -89,13 +80,13 @@ public abstract class Behaviour : Component
     /// </summary>
     protected bool ClaimSingleton<T>(ref T? slot) where T : Behaviour
     {
-        if (IsLive(slot) && !ReferenceEquals(slot, this))
+        if (slot is { IsAlive: true } && !ReferenceEquals(slot, this))
         {
             Destroy(GameObject);
             return false;
         }
         slot = (T)this;
-        DontDestroyOnLoad(GameObject);
+        KeepAcrossScenes(GameObject);
         return true;
     }
 
@@ -104,55 +95,56 @@ public abstract class Behaviour : Component
     /// the method that made it (for <c>StartCoroutine(FadeIn(name))</c>, "FadeIn") unless one is given.
     /// </summary>
     public void StartCoroutine(IEnumerator routine, [CallerArgumentExpression(nameof(routine))] string expression = "") =>
-        Host.Scheduler.StartRoutine(this, RoutineName(expression), routine);
+        Engine.Scheduler.StartRoutine(this, RoutineName(expression), routine);
 
-    public void StartCoroutineNamed(string name, IEnumerator routine) => Host.Scheduler.StartRoutine(this, name, routine);
+    public void StartCoroutineNamed(string name, IEnumerator routine) => Engine.Scheduler.StartRoutine(this, name, routine);
 
-    public void StopCoroutine(string name) => Host.Scheduler.StopRoutine(this, name);
+    public void StopCoroutine(string name) => Engine.Scheduler.StopRoutine(this, name);
 
-    public void StopAllCoroutines() => Host.Scheduler.StopAllRoutines(this);
+    public void StopAllCoroutines() => Engine.Scheduler.StopAllRoutines(this);
 
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
-    public void Invoke(Action method, float delay) => Host.Scheduler.Schedule(this, method.Method.Name, method, delay, 0f);
+    public void Invoke(Action method, float delay) => Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, 0f);
 
     /// <summary>
     /// Calls <paramref name="method"/> after <paramref name="delay"/> and then every <paramref name="interval"/>
     /// seconds of game time, under the method's name. An interval of 0 makes a single call.
     /// </summary>
     public void InvokeRepeating(Action method, float delay, float interval) =>
-        Host.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
+        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
 
     /// <summary>
     /// Calls this behaviour's method of that name (no arguments) once, <paramref name="delay"/> seconds of
     /// game time from now. The method is looked up once and kept, so asking again allocates nothing.
     /// </summary>
-    public void Invoke(string methodName, float delay) => Host.Scheduler.Schedule(this, methodName, Named(methodName), delay, 0f);
+    public void Invoke(string methodName, float delay) => Engine.Scheduler.Schedule(this, methodName, Named(methodName), delay, 0f);
 
     /// <summary>The repeated call of <see cref="InvokeRepeating(Action, float, float)"/>, by the method's name.</summary>
     public void InvokeRepeating(string methodName, float delay, float interval) =>
-        Host.Scheduler.Schedule(this, methodName, Named(methodName), delay, interval);
+        Engine.Scheduler.Schedule(this, methodName, Named(methodName), delay, interval);
 
-    public bool IsInvoking(string name) => Host.Scheduler.IsScheduled(this, name);
+    public bool IsInvoking(string name) => Engine.Scheduler.IsScheduled(this, name);
 
-    public bool IsInvoking() => Host.Scheduler.IsScheduled(this, null);
+    public bool IsInvoking() => Engine.Scheduler.IsScheduled(this, null);
 
-    public void CancelInvoke() => Host.Scheduler.Cancel(this, null);
+    public void CancelInvoke() => Engine.Scheduler.Cancel(this, null);
 
-    public void CancelInvoke(string name) => Host.Scheduler.Cancel(this, name);
+    public void CancelInvoke(string name) => Engine.Scheduler.Cancel(this, name);
 
-    public GameObject Instantiate(Template template) => Host.Instantiate(template);
+    public GameObject Instantiate(Template template) => Engine.Objects.Instantiate(template);
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
-        Host.Instantiate(template, position, rotation);
+        Engine.Objects.Instantiate(template, position, rotation);
 
     /// <summary>Removes an object at the end of this frame, or <paramref name="delay"/> seconds of game time later.</summary>
-    public void Destroy(GameObject obj, float delay = 0f) => Host.Destroy(obj, delay);
+    public void Destroy(GameObject obj, float delay = 0f) => Engine.Objects.Destroy(obj, delay);
 
-    public T? FindObjectOfType<T>() where T : class => Host.FindObjectOfType<T>();
+    public T? FindObjectOfType<T>() where T : class => Engine.Objects.FindObjectOfType<T>();
 
-    public GameObject? Find(string name) => Host.Find(name);
+    public GameObject? Find(string name) => Engine.Objects.Find(name);
 
-    public void DontDestroyOnLoad(GameObject obj) => Host.DontDestroyOnLoad(obj);
+    /// <summary>Keeps the object's root (and its whole tree) across scene loads.</summary>
+    public void KeepAcrossScenes(GameObject obj) => Engine.Objects.KeepAcrossScenes(obj);
 
     private Dictionary<string, Action>? namedMethods;
 

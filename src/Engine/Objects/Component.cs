@@ -9,8 +9,14 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    /// <summary>The engine of the object, or null while the object is a template's prototype.</summary>
-    public Core.GameEngine? Engine => owner?.Engine;
+    /// <summary>The engine of the object; fails loudly on a template's prototype or a tree not yet added.</summary>
+    public Core.GameEngine Engine => EngineOrNull ?? throw new InvalidOperationException($"{GetType().Name} on '{owner?.Name ?? "no object"}' is not in a live scene.");
+
+    /// <summary>True while the object is live: from registration until its removal lands.</summary>
+    public bool IsAlive => owner is not null && owner.IsAlive;
+
+    // Null while the object is a template's prototype or not yet added; it stays set after removal.
+    internal Core.GameEngine? EngineOrNull => owner?.EngineOrNull;
 
     internal void Attach(GameObject gameObject)
     {

@@ -11,6 +11,7 @@ public sealed class GameObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private GameEngine? engine;
 
     public GameObject(string name, bool isUi = false)
     {
@@ -28,19 +29,25 @@ public sealed class GameObject
     /// <summary>The UI placement of a widget object; null for world objects.</summary>
     public UI.RectTransform? RectTransform => Transform as UI.RectTransform;
 
-    public GameEngine? Engine { get; internal set; }
+    /// <summary>The engine this object runs in; fails loudly on a template's prototype or a tree not yet added.</summary>
+    public GameEngine Engine => engine ?? throw new InvalidOperationException($"'{Name}' is not in a live scene.");
+
+    /// <summary>True from registration until its removal lands at the end of a frame.</summary>
+    public bool IsAlive => engine is not null && !RemovalLanded;
+
+    // Null until the object joins an engine; it stays set once the removal has landed.
+    internal GameEngine? EngineOrNull => engine;
 
     /// <summary>Creation order within the engine; used to keep updates and look-ups stable.</summary>
-    internal long Serial { get; set; }
+    internal long Serial { get; private set; }
 
-    internal bool RemovalPending { get; set; }
+    /// <summary>A removal was asked for this frame; it lands at the end of the frame.</summary>
+    internal bool RemovalQueued { get; set; }
 
-    internal bool Removed { get; set; }
+    /// <summary>The removal has landed: the object is no longer live and never will be again.</summary>
+    internal bool RemovalLanded { get; set; }
 
-    internal bool KeepAcrossScenes { get; set; }
-
-    /// <summary>True from registration until the removal lands at the end of a frame.</summary>
-    public bool IsAlive => Engine is not null && !Removed;
+    internal bool IsKeptAcrossScenes { get; set; }
 
     public IReadOnlyList<Component> Components => components;
 
@@ -59,17 +66,14 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>Null-safe liveness test, for references that may be missing or removed.</summary>
-    public static bool IsLive(GameObject? obj) => obj is not null && obj.IsAlive;
-
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
     {
         components.Add(component);
         component.Attach(this);
-        if (Engine is not null && !Removed)
-            Engine.RegisterLateComponent(this, component);
+        if (IsAlive)
+            Engine.Objects.RegisterLateComponent(component);
         return component;
     }
 
@@ -138,7 +142,7 @@ public sealed class GameObject
             return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (Engine is not null && wasActive && !ActiveInHierarchy)
+        if (engine is not null && wasActive && !ActiveInHierarchy)
             NotifyDisabled(this);
     }
 
@@ -174,6 +178,12 @@ public sealed class GameObject
     {
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;
+    }
+
+    internal void Join(GameEngine joined, long serial)
+    {
+        engine = joined;
+        Serial = serial;
     }
 
     public override string ToString() => Name;

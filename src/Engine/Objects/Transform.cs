@@ -103,9 +103,9 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
-        Engine?.Ui.HierarchyChanged();
-        if (newParent?.Engine is { } engine && Engine is null)
-            engine.Adopt(GameObject);
+        EngineOrNull?.Ui.HierarchyChanged();
+        if (newParent?.EngineOrNull is { } engine && EngineOrNull is null)
+            engine.Objects.Adopt(GameObject);
         if (!worldPositionStays)
             return;
         Position = world.Translation;

@@ -53,7 +53,7 @@ public sealed class ContactSystem
 
     internal void Run()
     {
-        colliders.RemoveAll(static c => c.GameObject.Removed);
+        colliders.RemoveAll(static c => !c.IsAlive);
         var n = colliders.Count;
         if (bounds.Length < n)
         {

@@ -48,10 +48,10 @@ public sealed class SceneManager
         if (name is null)
             return;
         PendingLoad = null;
-        engine.RemoveSceneObjects();
+        engine.Objects.RemoveSceneObjects();
         ActiveScene = name;
         LoadCount++;
-        engine.BuildScene(builders[name]);
+        engine.Objects.BuildScene(builders[name]);
     }
 
     private void Require(string name)

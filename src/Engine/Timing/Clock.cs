@@ -3,6 +3,12 @@ namespace Mirrorline.Engine.Timing;
 /// <summary>The engine's clock: game time runs under <see cref="TimeScale"/>; unscaled time does not.</summary>
 public sealed class Clock
 {
+    /// <summary>
+    /// Seconds of one simulation step: the live window, scripts, tests and benchmarks all advance the game
+    /// by this much a frame, so a seed and the frames of its taps replay a run exactly.
+    /// </summary>
+    public const float FixedStep = 1f / 60f;
+
     /// <summary>Seconds of game time this frame (unscaled delta times the time scale as it stood).</summary>
     public float DeltaTime { get; private set; }
 

@@ -146,7 +146,7 @@ internal sealed class Scheduler
     // Runs one step; false when the routine has ended.
     private bool Advance(Routine r)
     {
-        if (r.Stopped || !r.Owner.IsLiveOwner)
+        if (r.Stopped || !r.Owner.IsAlive)
             return false;
         r.LastStepFrame = clock.FrameCount;
         if (!r.Body.MoveNext())
@@ -161,9 +161,16 @@ internal sealed class Scheduler
                 r.Wait = WaitKind.UnscaledSeconds;
                 r.Due = clock.UnscaledTime + u.Seconds;
                 break;
-            default:
+            case null:
                 r.Wait = WaitKind.Frame;
                 break;
+            default:
+                // Anything else is a slip (a bare number of seconds, a wait from another library): waiting
+                // one frame instead would hide it.
+                r.Stopped = true;
+                throw new InvalidOperationException(
+                    $"The routine {r.Name} of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}' yielded a {r.Body.Current.GetType().Name}; " +
+                    $"a routine yields null (one frame), {nameof(WaitForSeconds)} or {nameof(WaitForUnscaledSeconds)}.");
         }
         return !r.Stopped;
     }

@@ -18,7 +18,7 @@ public sealed class Text : Objects.Component
             if (this.value == value)
                 return;
             this.value = value;
-            if (Engine is { } engine)
+            if (EngineOrNull is { } engine)
                 engine.Ui.TextChanges++;
         }
     }

@@ -60,9 +60,9 @@ public sealed class UiSystem
     /// </summary>
     public void Layout()
     {
-        if (widgets.RemoveAll(static w => w.GameObject.Removed) > 0)
+        if (widgets.RemoveAll(static w => !w.IsAlive) > 0)
             version++;
-        scrollRects.RemoveAll(static s => s.GameObject.Removed);
+        scrollRects.RemoveAll(static s => !s.IsAlive);
         if (listedVersion != version)
         {
             listedVersion = version;
@@ -150,7 +150,7 @@ public sealed class UiSystem
         for (var i = 0; i < scrollRects.Count; i++)
         {
             var scroll = scrollRects[i];
-            if (!scroll.GameObject.Removed && scroll.GameObject.ActiveInHierarchy)
+            if (scroll.IsAlive && scroll.GameObject.ActiveInHierarchy)
                 scroll.Tick(unscaledDelta);
         }
     }

@@ -57,7 +57,7 @@ public sealed class AutoPlayer
     /// <summary>The centre of the first active widget named <paramref name="name"/>, for a click.</summary>
     public static Vector2? WidgetCentre(GameEngine engine, string name)
     {
-        if (engine.Find(name) is not { RectTransform: { } rect })
+        if (engine.Objects.Find(name) is not { RectTransform: { } rect })
             return null;
         engine.Ui.Layout();
         var r = rect.CanvasRect;
@@ -65,5 +65,5 @@ public sealed class AutoPlayer
     }
 
     /// <summary>Whether an object of this name is live and active.</summary>
-    public static bool IsShown(GameEngine engine, string name) => engine.Find(name) is not null;
+    public static bool IsShown(GameEngine engine, string name) => engine.Objects.Find(name) is not null;
 }

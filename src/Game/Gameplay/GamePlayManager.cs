@@ -86,7 +86,7 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Builds the run: the camera's rest place, the eight equipped items, the first-game tutorial.</summary>
     public override void Start()
     {
-        originalCamPos = Host.MainCamera?.Transform.Position ?? Vector3.Zero;
+        originalCamPos = Engine.MainCamera?.Transform.Position ?? Vector3.Zero;
         isPaused = false;
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
@@ -231,7 +231,7 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public IEnumerator CameraShake()
     {
-        var camera = Host.MainCamera?.Transform;
+        var camera = Engine.MainCamera?.Transform;
         var i = 0;
         while (true)
         {

@@ -12,7 +12,7 @@ public sealed class RateBox : Behaviour
 
     public void ClickRateNow()
     {
-        Host.Links.Open("market://details?id=" + BuildSettings.PackageIdentifier);
+        Engine.Links.Open("market://details?id=" + BuildSettings.PackageIdentifier);
         GameObject.SetActive(false);
     }
 }

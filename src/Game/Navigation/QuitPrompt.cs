@@ -16,7 +16,7 @@ public sealed class QuitPrompt : Behaviour
     public void QuitYes()
     {
         panel.SetActive(false);
-        Host.QuitRequested = true;
+        Engine.QuitRequested = true;
     }
 
     public void QuitNo() => panel.SetActive(false);

@@ -22,22 +22,22 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
     /// <summary>Once, before the first frame of the surviving manager; a removed copy never gets here.</summary>
     public override void Start()
     {
-        Host.Ads.Initialize(GooglePlay_ID, TestMode);
-        Host.Ads.AddListener(this);
+        Engine.Ads.Initialize(GooglePlay_ID, TestMode);
+        Engine.Ads.AddListener(this);
     }
 
     /// <summary>The default placement, when the service has it ready; otherwise nothing.</summary>
     public void DisplayInterstitialAD()
     {
-        if (Host.Ads.IsReady())
-            Host.Ads.Show();
+        if (Engine.Ads.IsReady())
+            Engine.Ads.Show();
     }
 
     /// <summary>The rewarded placement, when the service has it ready; otherwise nothing.</summary>
     public void ShowRewardedAd()
     {
-        if (Host.Ads.IsReady(myplacementId))
-            Host.Ads.Show(myplacementId);
+        if (Engine.Ads.IsReady(myplacementId))
+            Engine.Ads.Show(myplacementId);
     }
 
     public void OnAdsReady(string placementId)

@@ -2,6 +2,7 @@ using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Engine.Tests.Ads;
 
@@ -30,7 +31,7 @@ public sealed class HouseAdsServiceTests : IDisposable
     private void Run(double seconds)
     {
         for (var i = (int)Math.Round(seconds * 60); i > 0; i--)
-            engine.Step(1f / 60f);
+            engine.Step(Clock.FixedStep);
     }
 
     private void Loaded()
@@ -120,7 +121,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(0.1);
         Assert.True(ads.IsBlocking);
         input.PointerDown(HouseAdsService.SkipButton.Centre);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.False(ads.IsBlocking);
         Assert.Equal(["start default", "finish default Skipped"], listener.Notices);
@@ -134,7 +135,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(0.5);
 
         input.PointerDown(HouseAdsService.CloseButton.Centre);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
         Assert.False(ads.IsBlocking);
@@ -153,7 +154,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         input.PointerUp(HouseAdsService.CloseButton.Centre);
         input.PointerDown(elsewhere);
         input.PointerUp(elsewhere);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.Equal(["start rewardedVideo", "finish rewardedVideo Skipped"], listener.Notices);
         Assert.False(ads.IsBlocking);
@@ -167,7 +168,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Run(1.0);
 
         ads.FailCurrentAdvert("the card could not be drawn");
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.False(ads.IsBlocking);
         Assert.Equal(3, listener.Notices.Count);
@@ -214,7 +215,7 @@ public sealed class HouseAdsServiceTests : IDisposable
         Assert.Empty(art.Frames);
 
         ads.Show(placement);
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
         engine.Draw(list);
         var first = Assert.Single(art.Frames);
         var button = rewarded ? HouseAdsService.CloseButton : HouseAdsService.SkipButton;
@@ -233,10 +234,10 @@ public sealed class HouseAdsServiceTests : IDisposable
     {
         Loaded();
         ads.Show();
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
         art.Throw = "no card";
         engine.Draw(new DrawList());
-        Run(1f / 60f);
+        Run(Clock.FixedStep);
 
         Assert.Equal(["start default", "error The advert could not be shown: no card", "finish default Failed"], listener.Notices);
         Assert.Null(ads.Showing);

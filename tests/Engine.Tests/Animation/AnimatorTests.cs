@@ -3,13 +3,14 @@ using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 
 namespace Mirrorline.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = Clock.FixedStep;
     private readonly GameEngine engine = new();
 
     public void Dispose() => engine.Dispose();
@@ -69,7 +70,7 @@ public sealed class AnimatorTests : IDisposable
         var body = root.Add(new GameObject("Body"));
         var eye = body.Add(new GameObject("Eye"));
         root.AddComponent<Animator>().Controller = new AnimatorController().AddState(clip);
-        engine.Add(root);
+        engine.Objects.Add(root);
 
         Step();
 
@@ -122,7 +123,7 @@ public sealed class AnimatorTests : IDisposable
         var obj = new GameObject("Eyes");
         var animator = obj.AddComponent<Animator>();
         animator.Controller = controller;
-        engine.Add(obj);
+        engine.Objects.Add(obj);
         Step();
         Assert.True(animator.IsInState("Idle"));
 
@@ -206,7 +207,7 @@ public sealed class AnimatorTests : IDisposable
         var obj = new GameObject(clip.Name, isUi);
         var animator = obj.AddComponent<Animator>();
         animator.Controller = new AnimatorController().AddState(clip);
-        engine.Add(obj);
+        engine.Objects.Add(obj);
         return (obj, animator);
     }
 

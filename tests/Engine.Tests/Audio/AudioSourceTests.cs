@@ -1,13 +1,14 @@
 using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Testing;
 
 namespace Mirrorline.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private const float Step = 1f / 60f;
+    private const float Step = Clock.FixedStep;
     private readonly RecordingAudioDevice device = new();
     private readonly GameEngine engine;
 
@@ -19,7 +20,7 @@ public sealed class AudioSourceTests : IDisposable
 
     private AudioSource Source(AudioClip clip, float volume = 1f, float pitch = 1f, bool loop = false)
     {
-        var obj = engine.Add(new GameObject(clip.Name));
+        var obj = engine.Objects.Add(new GameObject(clip.Name));
         var source = obj.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;

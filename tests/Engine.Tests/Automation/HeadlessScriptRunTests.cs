@@ -17,7 +17,7 @@ public sealed class HeadlessScriptRunTests : IDisposable
         var counter = new GameObject("counter", isUi: true);
         counter.AddComponent(new Text());
         counter.AddComponent<FrameLabel>();
-        fixture.Engine.Add(counter);
+        fixture.Engine.Objects.Add(counter);
 
         var run = Play("wait 0.05\nscreenshot shots/a.png\ntap\nscreenshots /abs/s 2");
 
@@ -62,7 +62,7 @@ public sealed class HeadlessScriptRunTests : IDisposable
         public override void Update()
         {
             if (Time.FrameCount == 3)
-                Host.QuitRequested = true;
+                Engine.QuitRequested = true;
         }
     }
 }

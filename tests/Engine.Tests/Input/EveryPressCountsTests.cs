@@ -46,7 +46,7 @@ public sealed class EveryPressCountsTests
         {
             Ui.AddToCanvas(UiFixture.ButtonBox("Play", Vector2.Zero, new Vector2(300, 200), Clicks));
             Taps = new GameObject("Taps").AddComponent<TapCounter>();
-            Ui.Engine.Add(Taps.GameObject);
+            Ui.Engine.Objects.Add(Taps.GameObject);
         }
 
         public UiFixture Ui { get; } = new();
@@ -71,9 +71,9 @@ public sealed class EveryPressCountsTests
         canvas.AddComponent<Canvas>();
         var clicked = new List<string>();
         canvas.Add(UiFixture.ButtonBox("Play", Vector2.Zero, new Vector2(300, 200), clicked));
-        engine.Add(canvas);
+        engine.Objects.Add(canvas);
         var counter = new GameObject("Taps").AddComponent<TapCounter>();
-        engine.Add(counter.GameObject);
+        engine.Objects.Add(counter.GameObject);
         var at = onButton ? OnButton : OffButton;
 
         // What the window reports for a touchpad's tap: down and up again before the frame, so not held.
@@ -151,7 +151,7 @@ public sealed class EveryPressCountsTests
 
         Assert.Equal(["Play"], screen.Clicks);
         Assert.True(screen.Ui.Engine.Input.PointerHeld);
-        Assert.True(screen.Ui.Engine.Find("Play")!.GetComponent<Button>()!.IsPressed);
+        Assert.True(screen.Ui.Engine.Objects.Find("Play")!.GetComponent<Button>()!.IsPressed);
         screen.Ui.Release();
         Assert.Equal(["Play", "Play"], screen.Clicks);
     }

@@ -28,7 +28,7 @@ public sealed class LifecycleTests
             {
                 var o = new GameObject(name);
                 o.AddComponent(new Probe { Journal = journal });
-                e.Add(o);
+                e.Objects.Add(o);
                 journal.Add($"created {name}");
             }
         });
@@ -53,7 +53,7 @@ public sealed class LifecycleTests
             return o;
         });
 
-        f.Engine.Instantiate(template);
+        f.Engine.Objects.Instantiate(template);
         journal.Add("returned");
         f.Step();
 
@@ -74,7 +74,7 @@ public sealed class LifecycleTests
         Assert.Equal([true], observations); // still live right after asking, inside the same call
         Assert.False(victim.GameObject.IsAlive);
         Assert.Contains("disable victim", victim.Journal);
-        Assert.Null(f.Engine.Find("victim"));
+        Assert.Null(f.Engine.Objects.Find("victim"));
     }
 
     private sealed class Killer : Behaviour
@@ -97,7 +97,7 @@ public sealed class LifecycleTests
     {
         using var f = new EngineFixture();
         var victim = f.Spawn<Probe>("victim");
-        f.Engine.Destroy(victim.GameObject, 3f);
+        f.Engine.Objects.Destroy(victim.GameObject, 3f);
 
         f.StepSeconds(2.9f);
         Assert.True(victim.GameObject.IsAlive);
@@ -115,13 +115,13 @@ public sealed class LifecycleTests
         using var f = new EngineFixture();
         var parent = new GameObject("parent");
         var child = parent.Add(new GameObject("child"));
-        f.Engine.Add(parent);
+        f.Engine.Objects.Add(parent);
 
-        f.Engine.Destroy(parent);
+        f.Engine.Objects.Destroy(parent);
         f.Step();
 
         Assert.False(child.IsAlive);
-        Assert.Equal(0, f.Engine.LiveObjectCount);
+        Assert.Empty(f.Engine.Objects);
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public sealed class LifecycleTests
         f.Step();
 
         Assert.Equal(["awake p", "start p", "update p", "disable p"], probe.Journal);
-        Assert.Null(f.Engine.Find("p"));
-        Assert.Null(f.Engine.FindObjectOfType<Probe>());
+        Assert.Null(f.Engine.Objects.Find("p"));
+        Assert.Null(f.Engine.Objects.FindObjectOfType<Probe>());
     }
 
     [Fact]
@@ -169,6 +169,24 @@ public sealed class LifecycleTests
         Assert.Equal("Pink Cube", template.Prototype.Name);
         Assert.NotNull(template.GetComponent<Probe>());
         Assert.False(template.Prototype.IsAlive);
+        Assert.False(template.GetComponent<Probe>()!.IsAlive);
         Assert.Equal(1, built);
+        var error = Assert.Throws<InvalidOperationException>(() => template.GetComponent<Probe>()!.Engine);
+        Assert.Contains("Probe on 'Pink Cube'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_behaviour_is_alive_with_its_object_until_the_removal_lands()
+    {
+        using var f = new EngineFixture();
+        var probe = f.Spawn<Probe>("probe");
+        Assert.True(probe.IsAlive);
+
+        f.Engine.Objects.Destroy(probe.GameObject);
+        Assert.True(probe.IsAlive);
+        f.Step();
+
+        Assert.False(probe.IsAlive);
+        Assert.Same(f.Engine, probe.Engine);
     }
 }

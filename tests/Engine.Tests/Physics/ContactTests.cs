@@ -18,7 +18,7 @@ public sealed class ContactTests
         var cube = new GameObject("cube") { Tag = "Cube" };
         cube.AddComponent(new BoxCollider2D { Size = Vector2.One });
         var toucher = cube.AddComponent<Toucher>();
-        f.Engine.Add(cube);
+        f.Engine.Objects.Add(cube);
 
         var obstacle = new GameObject("obstacle") { Tag = "Obstacle" };
         obstacle.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
@@ -27,7 +27,7 @@ public sealed class ContactTests
         else
             obstacle.AddComponent(new BoxCollider2D { Size = Vector2.One });
         obstacle.AddComponent<Toucher>();
-        f.Engine.Add(obstacle);
+        f.Engine.Objects.Add(obstacle);
         return (toucher, obstacle);
     }
 
@@ -71,7 +71,7 @@ public sealed class ContactTests
         }
         holder.AddComponent(new BoxCollider2D { Size = Vector2.One, Offset = new Vector2(0.5f, 0f) });
         holder.AddComponent(new BoxCollider2D { Size = Vector2.One, Offset = new Vector2(2.5f, 0f) });
-        f.Engine.Add(obstacle);
+        f.Engine.Objects.Add(obstacle);
         return (cube, toucher);
     }
 
@@ -126,7 +126,7 @@ public sealed class ContactTests
         var child = new GameObject("part");
         child.AddComponent(new BoxCollider2D { Size = Vector2.One });
         obj.Add(child);
-        f.Engine.Add(obj);
+        f.Engine.Objects.Add(obj);
         f.Step(2);
         Assert.Empty(toucher.Touched);
     }
@@ -154,7 +154,7 @@ public sealed class ContactTests
         obstacle.SetActive(false);
         obstacle.Transform.LocalPosition = Vector3.Zero;
         f.Step();
-        f.Engine.Destroy(obstacle);
+        f.Engine.Objects.Destroy(obstacle);
         f.Step(2);
         Assert.Empty(cube.Touched);
     }

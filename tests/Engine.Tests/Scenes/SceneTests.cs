@@ -1,3 +1,4 @@
+using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Engine.Tests.Scenes;
@@ -14,12 +15,12 @@ public sealed class SceneTests
         public override void Awake() => Kept = ClaimSingleton(ref instance);
     }
 
-    private static void ManagerScene(Core.GameEngine e)
+    private static void ManagerScene(GameEngine e)
     {
         var o = new GameObject("Manager");
         o.AddComponent<Manager>();
-        e.Add(o);
-        e.Add(new GameObject("Scenery"));
+        e.Objects.Add(o);
+        e.Objects.Add(new GameObject("Scenery"));
     }
 
     [Fact]
@@ -27,7 +28,7 @@ public sealed class SceneTests
     {
         using var f = new EngineFixture();
         f.Engine.Scenes.Register("Menu", ManagerScene);
-        f.Engine.Scenes.Register("Other", e => e.Add(new GameObject("Other scenery")));
+        f.Engine.Scenes.Register("Other", e => e.Objects.Add(new GameObject("Other scenery")));
 
         f.Engine.Scenes.LoadSceneNow("Menu");
         var first = Manager.instance;
@@ -42,7 +43,7 @@ public sealed class SceneTests
         Assert.True(first.GameObject.IsAlive);
         Assert.Single(f.Engine.Objects, o => o.Name == "Manager");
         Assert.Single(f.Engine.Objects, o => o.Name == "Scenery");
-        Assert.Equal(2, f.Engine.LiveObjectCount);
+        Assert.Equal(2, f.Engine.Objects.Count);
     }
 
     [Fact]
@@ -65,16 +66,16 @@ public sealed class SceneTests
     public void A_load_asked_for_during_a_frame_lands_at_its_end()
     {
         using var f = new EngineFixture();
-        f.Engine.Scenes.Register("A", e => e.Add(new GameObject("a")));
-        f.Engine.Scenes.Register("B", e => e.Add(new GameObject("b")));
+        f.Engine.Scenes.Register("A", e => e.Objects.Add(new GameObject("a")));
+        f.Engine.Scenes.Register("B", e => e.Objects.Add(new GameObject("b")));
         f.Engine.Scenes.LoadSceneNow("A");
 
         f.Engine.Scenes.LoadScene("B");
-        Assert.NotNull(f.Engine.Find("a"));
+        Assert.NotNull(f.Engine.Objects.Find("a"));
         f.Step();
 
-        Assert.Null(f.Engine.Find("a"));
-        Assert.NotNull(f.Engine.Find("b"));
+        Assert.Null(f.Engine.Objects.Find("a"));
+        Assert.NotNull(f.Engine.Objects.Find("b"));
         Assert.Equal("B", f.Engine.Scenes.ActiveScene);
     }
 

@@ -28,6 +28,14 @@ public sealed class SchedulerTests
             Journal.Add($"after wait at {Time.GameTime:0.00}");
         }
 
+        // Yields what a routine must not: a bare number of seconds, after `frames` frames.
+        public IEnumerator Yields(object value, int frames)
+        {
+            for (var i = 0; i < frames; i++)
+                yield return null;
+            yield return value;
+        }
+
         public void Tick() => Ticks++;
 
         public void Once() => Journal.Add($"once at {Time.FrameCount}");
@@ -95,7 +103,7 @@ public sealed class SchedulerTests
         var journal = t.Journal.Count;
         var ticks = t.Ticks;
 
-        f.Engine.Destroy(t.GameObject);
+        f.Engine.Objects.Destroy(t.GameObject);
         f.Step(60);
 
         Assert.True(ticks > 0);
@@ -192,6 +200,26 @@ public sealed class SchedulerTests
         var error = Assert.Throws<InvalidOperationException>(() => t.Invoke("Tock", 1f));
 
         Assert.Contains("Tock()", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(0, "0.5")]
+    [InlineData(2, 1)]
+    public void A_routine_that_yields_a_value_the_scheduler_does_not_know_is_a_clear_error(int frames, object value)
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+        {
+            t.StartCoroutine(t.Yields(value, frames));
+            f.Step(frames + 1);
+        });
+
+        Assert.Contains("Yields", error.Message, StringComparison.Ordinal);
+        Assert.Contains(value.GetType().Name, error.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(WaitForSeconds), error.Message, StringComparison.Ordinal);
     }
 
     [Theory]

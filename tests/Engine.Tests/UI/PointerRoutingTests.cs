@@ -32,7 +32,7 @@ public sealed class PointerRoutingTests
         var other = new GameObject("Other", isUi: true);
         other.AddComponent<Canvas>();
         other.Add(UiFixture.ButtonBox("Beneath", Vector2.Zero, new Vector2(400, 400), clicks));
-        ui.Engine.Add(other);
+        ui.Engine.Objects.Add(other);
 
         ui.Click(Centre);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 
 namespace Mirrorline.Engine.Tests.UI;
@@ -9,14 +10,14 @@ namespace Mirrorline.Engine.Tests.UI;
 /// <summary>An engine with one full-canvas root, a scripted pointer and a fixed 1/60 s step.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Clock.FixedStep;
 
     public UiFixture()
     {
         Engine = new GameEngine(new EngineServices { Input = Pointer });
         Canvas = new GameObject("Canvas", isUi: true);
         Canvas.AddComponent<Canvas>();
-        Engine.Add(Canvas);
+        Engine.Objects.Add(Canvas);
     }
 
     public ScriptedInputDevice Pointer { get; } = new();

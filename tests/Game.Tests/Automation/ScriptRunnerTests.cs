@@ -3,6 +3,7 @@ using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Scenes;
@@ -32,7 +33,7 @@ public sealed class ScriptRunnerTests : IDisposable
 
         Assert.Equal(ScriptStatus.Finished, runner.Status);
         Assert.Equal(31, engine.Clock.FrameCount);
-        Assert.True(engine.Find("Cube")!.Transform.Position.Y < 0f, "the tap mirrored the cube below the line");
+        Assert.True(engine.Objects.Find("Cube")!.Transform.Position.Y < 0f, "the tap mirrored the cube below the line");
     }
 
     [Fact]
@@ -115,8 +116,8 @@ public sealed class ScriptRunnerTests : IDisposable
         panel.Add(NewButton("ResumeGame", new Vector2(200f, -100f)));
         var probe = new GameObject("probe");
         var pointer = probe.AddComponent(new PointerProbe());
-        engine.Add(panel);
-        engine.Add(probe);
+        engine.Objects.Add(panel);
+        engine.Objects.Add(probe);
 
         var runner = Run("click pausePanel\ntap");
 
@@ -132,7 +133,7 @@ public sealed class ScriptRunnerTests : IDisposable
     {
         var probe = new GameObject("probe");
         var pointer = probe.AddComponent(new PointerProbe());
-        engine.Add(probe);
+        engine.Objects.Add(probe);
 
         Run("key escape\nwait 0.05");
 
@@ -169,7 +170,7 @@ public sealed class ScriptRunnerTests : IDisposable
     {
         var runner = new ScriptRunner(ScriptParser.Parse(text, file, "/scripts"), engine, input, host);
         while (runner.BeforeFrame() == ScriptStatus.Running)
-            engine.Step(1f / 60f);
+            engine.Step(Clock.FixedStep);
         return runner;
     }
 
@@ -180,18 +181,18 @@ public sealed class ScriptRunnerTests : IDisposable
         late.SetActive(false);
         var clock = new GameObject("lateClock");
         clock.AddComponent(new ShowAt(late, atFrame));
-        engine.Add(late);
-        engine.Add(clock);
+        engine.Objects.Add(late);
+        engine.Objects.Add(clock);
     }
 
     private void AddLabel(string name, string value)
     {
         var label = new GameObject(name, isUi: true);
         label.AddComponent(new Text { Value = value });
-        engine.Add(label);
+        engine.Objects.Add(label);
     }
 
-    private GameObject AddWidget(string name, Vector2 at) => engine.Add(NewButton(name, at));
+    private GameObject AddWidget(string name, Vector2 at) => engine.Objects.Add(NewButton(name, at));
 
     private static GameObject NewButton(string name, Vector2 at)
     {

@@ -15,7 +15,7 @@ public sealed class ContactSheetSceneTests
     {
         using var engine = new GameEngine();
         ContactSheetScene.Build(engine);
-        var root = engine.Find("Contact Sheet")!;
+        var root = engine.Objects.Find("Contact Sheet")!;
         Assert.NotNull(root.GetComponent<Canvas>());
 
         var pictures = new HashSet<Picture>();
@@ -41,7 +41,7 @@ public sealed class ContactSheetSceneTests
     {
         using var engine = new GameEngine();
         ContactSheetScene.Build(engine);
-        var root = engine.Find("Contact Sheet")!;
+        var root = engine.Objects.Find("Contact Sheet")!;
         var cells = root.Transform.Children.Select(c => c.GameObject).Where(o => o.FindChild("Picture") is not null).ToList();
 
         var at = 0;

@@ -63,7 +63,7 @@ internal sealed class FrameTape
     public FrameTape Click(string name)
     {
         var device = input ?? throw new InvalidOperationException("this tape was made without an input device to click with");
-        var obj = engine.Find(name) ?? throw new InvalidOperationException($"no active object is named '{name}'");
+        var obj = engine.Objects.Find(name) ?? throw new InvalidOperationException($"no active object is named '{name}'");
         var rect = obj.RectTransform ?? throw new InvalidOperationException($"'{name}' is not on the canvas");
         engine.Ui.Layout();
         var r = rect.CanvasRect;

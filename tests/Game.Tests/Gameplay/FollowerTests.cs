@@ -118,7 +118,7 @@ public sealed class FollowerTests
         obj.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         obj.Transform.LocalScale = new Vector3(1f, 1.5f, 1f);
         var player = obj.AddComponent(new PlayerController());
-        run.Game.Engine.Add(obj);
+        run.Game.Engine.Objects.Add(obj);
         run.Game.Step();
         run.Manager.ShowPausePanel();
         run.Game.Step();

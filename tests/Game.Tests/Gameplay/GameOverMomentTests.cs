@@ -79,7 +79,7 @@ public sealed class GameOverMomentTests
 
         run.Game.Step();
         Assert.Equal(0f, run.Game.Engine.Clock.DeltaTime);
-        var broken = run.Game.Engine.Find("CubeBreak");
+        var broken = run.Game.Engine.Objects.Find("CubeBreak");
         Assert.NotNull(broken);
         Assert.True(broken.FindChild("Whole")!.ActiveSelf, "while the world stands still the cube is seen whole");
         run.Game.StepSeconds(0.3f);
@@ -91,7 +91,7 @@ public sealed class GameOverMomentTests
         Assert.True(pieces.AliveCount > 0);
         var cubeColours = ItemArt.CubePictures[2].Shapes.Select(s => s.Color).ToList();
         Assert.All(pieces.Colors, c => Assert.Contains(c, cubeColours));
-        Assert.True(run.Game.Engine.Find("CollisionEffect")!.GetComponent<ParticleEmitter>()!.AliveCount > 0);
+        Assert.True(run.Game.Engine.Objects.Find("CollisionEffect")!.GetComponent<ParticleEmitter>()!.AliveCount > 0);
     }
 
     [Fact]

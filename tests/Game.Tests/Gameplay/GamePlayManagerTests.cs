@@ -75,7 +75,7 @@ public sealed class GamePlayManagerTests
         Assert.Equal(0, run.Game.LiveCount<Eyes>());
         Assert.Equal(0, run.Game.LiveCount<Trails>());
         Assert.Equal(1, run.Game.LiveCount<ObstacleSpawner>());
-        Assert.NotNull(run.Game.Engine.Find(run.Game.Engine.FindObjectOfType<LineArray>()!.linePrefabs[0].Name));
+        Assert.NotNull(run.Game.Engine.Objects.Find(run.Game.Engine.Objects.FindObjectOfType<LineArray>()!.linePrefabs[0].Name));
     }
 
     [Fact]
@@ -86,12 +86,12 @@ public sealed class GamePlayManagerTests
             GameManager.CUBEINDEXCHECK = 2;
             GameManager.HATINDEXCHECK = 3;
         });
-        var cubes = run.Game.Engine.FindObjectOfType<CubeArray>()!.cubePrefabs;
+        var cubes = run.Game.Engine.Objects.FindObjectOfType<CubeArray>()!.cubePrefabs;
         var cube = CubeController.instance!.GameObject;
 
         Assert.Equal(cubes[2].Name, cube.Name);
         Assert.Equal(ItemTemplates.CubeStart, cube.Transform.Position);
-        Assert.Equal(run.Game.Engine.FindObjectOfType<HatArray>()!.hatPrefabs[3].Name, Hat.instance!.GameObject.Name);
+        Assert.Equal(run.Game.Engine.Objects.FindObjectOfType<HatArray>()!.hatPrefabs[3].Name, Hat.instance!.GameObject.Name);
         Assert.Null(cube.Transform.Parent);
     }
 
@@ -161,13 +161,13 @@ public sealed class GamePlayManagerTests
     public void Star_touched_by_the_cube_is_removed_counted_and_heard()
     {
         using var run = new GameRun().Quiet();
-        var star = run.Game.Engine.Instantiate(GameRun.StarTemplate, CubeController.instance!.Transform.Position, System.Numerics.Quaternion.Identity);
+        var star = run.Game.Engine.Objects.Instantiate(GameRun.StarTemplate, CubeController.instance!.Transform.Position, System.Numerics.Quaternion.Identity);
         run.Game.Step();
 
         Assert.False(star.IsAlive);
         Assert.Equal("1", run.Label("starsText"));
         Assert.Equal(1, run.Game.Audio.PlayCount("StarsSound"));
-        Assert.NotNull(run.Game.Engine.Find("StarPickupEffect"));
+        Assert.NotNull(run.Game.Engine.Objects.Find("StarPickupEffect"));
     }
 
     [Fact]
@@ -258,6 +258,6 @@ public sealed class GamePlayManagerTests
         run.Game.StepSeconds(1.4f);
 
         Assert.Equal(scene, run.Game.Engine.Scenes.ActiveScene);
-        Assert.False(Engine.Objects.Behaviour.IsLive(before));
+        Assert.False(before.IsAlive);
     }
 }

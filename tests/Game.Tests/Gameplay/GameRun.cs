@@ -38,11 +38,11 @@ internal sealed class GameRun : IDisposable
     /// <summary>The game-over count of a process just started, as a new launch of the game has it.</summary>
     public static void StartFreshProcess() => LoadCount.SetValue(null, 0);
 
-    public string Label(string name) => Game.Engine.Find(name)!.GetComponent<Text>()!.Value;
+    public string Label(string name) => Game.Engine.Objects.Find(name)!.GetComponent<Text>()!.Value;
 
-    public bool Showing(string name) => Game.Engine.Find(name) is not null;
+    public bool Showing(string name) => Game.Engine.Objects.Find(name) is not null;
 
-    public Button ButtonNamed(string name) => Game.Engine.Find(name)!.GetComponent<Button>()!;
+    public Button ButtonNamed(string name) => Game.Engine.Objects.Find(name)!.GetComponent<Button>()!;
 
     /// <summary>Stops the obstacles and removes the star spawner and everything already spawned.</summary>
     public GameRun Quiet()
@@ -51,7 +51,7 @@ internal sealed class GameRun : IDisposable
         foreach (var o in Game.Engine.Objects)
         {
             if (o.GetComponent<LeftScroller>() is not null || o.GetComponent<StarsSpawner>() is not null)
-                Game.Engine.Destroy(o);
+                Game.Engine.Objects.Destroy(o);
         }
         Game.Step();
         return this;
@@ -72,7 +72,7 @@ internal sealed class GameRun : IDisposable
     {
         var cube = CubeController.instance!.Transform.Position;
         var at = new Vector3(cube.X + dx, 0f, cube.Z);
-        Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[shape], at, Quaternion.Identity);
+        Game.Engine.Objects.Instantiate(ObstacleSpawner.instance!.obstacles[shape], at, Quaternion.Identity);
     }
 
     /// <summary>Long enough after the last hit for the game-over screen, its advert and its prompt to have come.</summary>

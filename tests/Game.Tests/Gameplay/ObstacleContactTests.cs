@@ -39,7 +39,7 @@ public sealed class ObstacleContactTests
         if (side == 1)
             run.Tap();
         var shift = side == 1 ? shape : 0;
-        var obstacle = run.Game.Engine.Instantiate(template, new Vector3(cube.X + 3f + shift, 0f, 0f), Quaternion.Identity);
+        var obstacle = run.Game.Engine.Objects.Instantiate(template, new Vector3(cube.X + 3f + shift, 0f, 0f), Quaternion.Identity);
         if (side == 1)
             obstacle.Transform.EulerAnglesDegrees = new Vector3(0f, 0f, 180f);
 

@@ -101,7 +101,7 @@ public sealed class PausePanelTests
         using var run = new GameRun();
         run.Game.StepSeconds(1.5f);
         var spawner = ObstacleSpawner.instance!;
-        var obstacle = run.Game.Engine.FindObjectOfType<Obstacle>()!;
+        var obstacle = run.Game.Engine.Objects.FindObjectOfType<Obstacle>()!;
         var score = run.Label("scoreText");
         var interval = spawner.spawnMin;
 
@@ -137,8 +137,8 @@ public sealed class PausePanelTests
         Assert.False(run.Manager.isPaused);
 
         run.Game.StepSeconds(1.4f);
-        Assert.Null(run.Game.Engine.FindObjectOfType<GamePlayManager>());
-        Assert.NotNull(run.Game.Engine.Find("PlayGame"));
+        Assert.Null(run.Game.Engine.Objects.FindObjectOfType<GamePlayManager>());
+        Assert.NotNull(run.Game.Engine.Objects.Find("PlayGame"));
         Assert.False(SceneFader.instance!.fadeCanvas.ActiveSelf);
         Assert.Equal(1f, run.Game.Engine.Clock.TimeScale);
     }

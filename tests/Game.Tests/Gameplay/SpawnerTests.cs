@@ -42,7 +42,7 @@ public sealed class SpawnerTests
     public void Star_intervals_fall_from_four_ninety_three_to_two_oh_six_and_stay_there()
     {
         using var run = Undying();
-        var seen = Intervals(run.Game.Engine.FindObjectOfType<StarsSpawner>()!, run.Game, 44);
+        var seen = Intervals(run.Game.Engine.Objects.FindObjectOfType<StarsSpawner>()!, run.Game, 44);
 
         for (var i = 0; i <= 41; i++)
             Assert.Equal(4.93f - 0.07f * i, seen[i], 1e-4f);
@@ -87,7 +87,7 @@ public sealed class SpawnerTests
         var obj = new GameObject("MarkedSpawner");
         obj.Transform.LocalPosition = new Vector3(11f, 0.4f, 0f);
         var spawner = obj.AddComponent(new ObstacleSpawner { obstacles = [Marked("0"), Marked("1"), Marked("2"), Marked("3")] });
-        run.Game.Engine.Add(obj);
+        run.Game.Engine.Objects.Add(obj);
         run.Game.Step();
         var at = obj.Transform.Position;
 
@@ -108,7 +108,7 @@ public sealed class SpawnerTests
         var obj = new GameObject("MarkedSpawner");
         obj.Transform.LocalPosition = new Vector3(11f, 0.4f, 0f);
         var spawner = obj.AddComponent(new ObstacleSpawner { obstacles = [Marked("0"), Marked("1"), Marked("2"), Marked("3")] });
-        run.Game.Engine.Add(obj);
+        run.Game.Engine.Objects.Add(obj);
         run.Game.Step();
 
         Assert.Equal(11f, SpawnUntil(run, spawner, 3, side: 1).Transform.Position.X);
@@ -131,7 +131,7 @@ public sealed class SpawnerTests
             var isSideOne = made.Transform.Position.Y < 0f;
             if (made.Name == index.ToString() && isSideOne == (side == 1))
                 return made;
-            run.Game.Engine.Destroy(made);
+            run.Game.Engine.Objects.Destroy(made);
             run.Game.Step();
         }
         throw new InvalidOperationException("the wanted spawn never came");
@@ -153,8 +153,8 @@ public sealed class SpawnerTests
         var template = ItemTemplates.ObstacleShapes(0)[index];
         var at = ItemTemplates.ObstacleSpawnPoint;
         var shift = index == 0 ? 0f : index;
-        var zero = engine.Instantiate(template, at, Quaternion.Identity);
-        var one = engine.Instantiate(template, at with { X = at.X + shift, Y = -at.Y }, Quaternion.Identity);
+        var zero = engine.Objects.Instantiate(template, at, Quaternion.Identity);
+        var one = engine.Objects.Instantiate(template, at with { X = at.X + shift, Y = -at.Y }, Quaternion.Identity);
         one.Transform.EulerAnglesDegrees = new Vector3(0f, 0f, 180f);
 
         var (aMin, aMax) = Box(zero);
@@ -196,7 +196,7 @@ public sealed class SpawnerTests
             // The cube stands on side 0; flip away from an obstacle on its side, stay for one on the other.
             if (side == 0)
                 run.Tap();
-            var obj = run.Game.Engine.Instantiate(template, side == 0 ? at : at with { X = at.X + shift, Y = -at.Y }, Quaternion.Identity);
+            var obj = run.Game.Engine.Objects.Instantiate(template, side == 0 ? at : at with { X = at.X + shift, Y = -at.Y }, Quaternion.Identity);
             if (side == 1)
                 obj.Transform.EulerAnglesDegrees = new Vector3(0f, 0f, 180f);
             run.Game.StepSeconds(4.5f);
@@ -212,8 +212,8 @@ public sealed class SpawnerTests
     public void Movers_leave_strictly_past_minus_eleven(float x, bool stays)
     {
         using var run = new GameRun().Quiet();
-        var obstacle = run.Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[0], new Vector3(x + 0.1f, 3f, 0f), Quaternion.Identity);
-        var star = run.Game.Engine.Instantiate(GameScene.Star, new Vector3(x + 0.1f, 3f, 0f), Quaternion.Identity);
+        var obstacle = run.Game.Engine.Objects.Instantiate(ObstacleSpawner.instance!.obstacles[0], new Vector3(x + 0.1f, 3f, 0f), Quaternion.Identity);
+        var star = run.Game.Engine.Objects.Instantiate(GameScene.Star, new Vector3(x + 0.1f, 3f, 0f), Quaternion.Identity);
         obstacle.GetComponent<Obstacle>()!.moveSpeed = 6f;
         star.GetComponent<Stars>()!.moveSpeed = 6f;
         // 0.1 units at 6 per second: one frame of 1/60 s.
@@ -227,7 +227,7 @@ public sealed class SpawnerTests
     public void Movers_go_along_world_x_whatever_their_turn()
     {
         using var run = new GameRun().Quiet();
-        var obstacle = run.Game.Engine.Instantiate(ObstacleSpawner.instance!.obstacles[1], new Vector3(5f, -2f, 0f), Quaternion.Identity);
+        var obstacle = run.Game.Engine.Objects.Instantiate(ObstacleSpawner.instance!.obstacles[1], new Vector3(5f, -2f, 0f), Quaternion.Identity);
         obstacle.Transform.EulerAnglesDegrees = new Vector3(0f, 0f, 180f);
         run.Game.StepSeconds(1f);
 

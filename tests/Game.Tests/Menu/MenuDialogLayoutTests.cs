@@ -36,12 +36,12 @@ public sealed class MenuDialogLayoutTests
         }
         menu.Game.StepSeconds(0.5f);
 
-        var dialog = menu.Game.Engine.Find(dialogName)!;
+        var dialog = menu.Game.Engine.Objects.Find(dialogName)!;
         var card = dialog.FindChild("Card")!;
         AssertCovers(dialog, card);
 
         var cardArea = card.RectTransform!.CanvasRect;
-        foreach (var widget in WidgetsBehind(menu.Game.Engine.Find("Canvas")!, dialog))
+        foreach (var widget in WidgetsBehind(menu.Game.Engine.Objects.Find("Canvas")!, dialog))
         {
             var area = widget.RectTransform!.CanvasRect;
             var inside = cardArea.Contains(area);
@@ -63,7 +63,7 @@ public sealed class MenuDialogLayoutTests
 
         Assert.Equal(MenuPanels.BannerShownX, menu.BannerX);
         var banner = menu.Menu.equippedLifePanel.RectTransform!.CanvasRect;
-        var close = menu.Game.Engine.Find("HideLivePanel")!.RectTransform!.CanvasRect;
+        var close = menu.Game.Engine.Objects.Find("HideLivePanel")!.RectTransform!.CanvasRect;
         Assert.False(banner.IntersectsWith(close), $"the banner ({banner.Top:F0}..{banner.Bottom:F0}) covers the close button ({close.Top:F0}..{close.Bottom:F0})");
     }
 
@@ -76,7 +76,7 @@ public sealed class MenuDialogLayoutTests
         store.Click(card);
         store.Game.StepSeconds(0.5f);
 
-        var dialog = store.Game.Engine.Find(dialogName)!;
+        var dialog = store.Game.Engine.Objects.Find(dialogName)!;
         AssertCovers(dialog, dialog.FindChild("Card")!);
     }
 

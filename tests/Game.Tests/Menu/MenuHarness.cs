@@ -16,7 +16,7 @@ internal sealed class MenuHarness : IDisposable
         // menu is up counts up to its new value instead.
         GameManager.StarsCount = stars;
         Game.Engine.Scenes.LoadSceneNow(SceneNames.Menu);
-        Menu = Game.Engine.FindObjectOfType<MainMenuManager>() ?? throw new InvalidOperationException("the menu has no MainMenuManager");
+        Menu = Game.Engine.Objects.FindObjectOfType<MainMenuManager>() ?? throw new InvalidOperationException("the menu has no MainMenuManager");
         if (timeBetweenDecrement is { } interval)
             Menu.timeBetweenDecrement = interval;
         Game.Step();
@@ -35,7 +35,7 @@ internal sealed class MenuHarness : IDisposable
     /// <summary>Clicks the active button with this name, as a press and release on it would.</summary>
     public void Click(string name)
     {
-        var obj = Game.Engine.Find(name) ?? throw new InvalidOperationException($"no active object is named '{name}'");
+        var obj = Game.Engine.Objects.Find(name) ?? throw new InvalidOperationException($"no active object is named '{name}'");
         (obj.GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is no button")).Click();
     }
 

@@ -10,7 +10,7 @@ public sealed class MenuKeysTests
     public void Escape_with_no_panel_asks_to_quit_and_a_second_escape_cancels()
     {
         using var menu = new MenuHarness(0);
-        var prompt = menu.Game.Engine.FindObjectOfType<QuitPrompt>()!;
+        var prompt = menu.Game.Engine.Objects.FindObjectOfType<QuitPrompt>()!;
 
         Press(menu, Key.Escape);
         Assert.True(prompt.IsOpen);
@@ -68,7 +68,7 @@ public sealed class MenuKeysTests
         Press(menu, Key.Escape);
         Assert.False(menu.Menu.adspanel.ActiveSelf);
         Press(menu, Key.Escape);
-        Assert.True(menu.Game.Engine.FindObjectOfType<QuitPrompt>()!.IsOpen);
+        Assert.True(menu.Game.Engine.Objects.FindObjectOfType<QuitPrompt>()!.IsOpen);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class SceneFaderTests
         using var game = new GameHarness().Launch();
         var first = SceneFader.instance!;
 
-        var second = game.Engine.Add(PersistentManagers.Fader());
+        var second = game.Engine.Objects.Add(PersistentManagers.Fader());
         game.Step();
 
         Assert.False(second.IsAlive);
@@ -102,7 +102,7 @@ public sealed class SceneFaderTests
     public void Two_quick_presses_load_the_scene_twice()
     {
         using var game = new GameHarness().Launch();
-        var play = game.Engine.Find("PlayGame")!.GetComponent<Button>()!;
+        var play = game.Engine.Objects.Find("PlayGame")!.GetComponent<Button>()!;
 
         play.Click();
         game.Step();
@@ -122,7 +122,7 @@ public sealed class SceneFaderTests
         using var game = new GameHarness().Launch();
         game.Engine.Scenes.LoadSceneNow("Game");
         game.Step();
-        var end = game.Engine.FindObjectOfType<End>()!;
+        var end = game.Engine.Objects.FindObjectOfType<End>()!;
         var loads = game.Engine.Scenes.LoadCount;
 
         if (operation == nameof(End.Restart))

@@ -65,7 +65,7 @@ public sealed class ProfileSavingTests : IDisposable
         using (var game = new GameHarness(store).Launch())
         {
             GameManager.StarsCount = 1000;
-            var menu = game.Engine.FindObjectOfType<MainMenuManager>()!;
+            var menu = game.Engine.Objects.FindObjectOfType<MainMenuManager>()!;
             store.WriteFault = SavedProfile.FailingAt(failingWrite);
 
             menu.BuyLives();

@@ -3,6 +3,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
@@ -16,7 +17,7 @@ namespace Mirrorline.Game.Tests.Robustness;
 /// </summary>
 internal sealed class RobustnessRun : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Clock.FixedStep;
 
     public RobustnessRun(IInputDevice input, int seed)
     {
@@ -58,7 +59,7 @@ internal sealed class RobustnessRun : IDisposable
     /// <summary>Clicks the first active button on or under the object of that name, as a player would.</summary>
     public bool Click(string name)
     {
-        var button = Engine.Find(name)?.GetComponentInChildren<Button>();
+        var button = Engine.Objects.Find(name)?.GetComponentInChildren<Button>();
         if (button is null || !button.GameObject.ActiveInHierarchy)
             return false;
         button.Click();

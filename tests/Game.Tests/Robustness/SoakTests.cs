@@ -45,10 +45,10 @@ public sealed class SoakTests(ITestOutputHelper output)
             switch (scene)
             {
                 case SceneNames.Menu when sceneFrames == 50:
-                    objectsAtMenu.Add(run.Engine.LiveObjectCount);
+                    objectsAtMenu.Add(run.Engine.Objects.Count);
                     memoryAtMenu.Add(GC.GetTotalMemory(forceFullCollection: true));
                     break;
-                case SceneNames.Game when sceneFrames > 120 && run.Engine.Find("gameOverPanel") is not null && sceneFrames % 60 == 0:
+                case SceneNames.Game when sceneFrames > 120 && run.Engine.Objects.Find("gameOverPanel") is not null && sceneFrames % 60 == 0:
                     run.Click("Store");
                     break;
                 case SceneNames.StoreCube when sceneFrames == 150:

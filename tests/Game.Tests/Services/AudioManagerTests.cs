@@ -69,7 +69,7 @@ public sealed class AudioManagerTests
         using var game = new GameHarness();
         var obj = new GameObject("AudioManager");
         var manager = obj.AddComponent(new AudioManager());
-        game.Engine.Add(obj);
+        game.Engine.Objects.Add(obj);
         game.Step();
 
         manager.Play("PlayerSound");

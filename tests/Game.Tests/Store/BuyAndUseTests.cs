@@ -95,7 +95,7 @@ public sealed class BuyAndUseTests
         Assert.Equal(750, GameManager.StarsCount);
         Assert.Equal(5, GameManager.CUBEINDEXCHECK);
         Assert.Equal("Pink Cube", shop.equippedCubePanel.GetComponentInChildren<Text>()!.Value);
-        var picture = store.Game.Engine.Find("CubeImage")!.GetComponent<Image>()!.Picture;
+        var picture = store.Game.Engine.Objects.Find("CubeImage")!.GetComponent<Image>()!.Picture;
         Assert.Same(store.Holder(ItemCategory.Cube).Pictures[5], picture);
         Assert.Equal("EquippedCubePanelSlideIn", shop.equippedCubePanel.GetComponent<Engine.Animation.Animator>()!.CurrentState);
     }
@@ -156,7 +156,7 @@ public sealed class BuyAndUseTests
         store.Click(CardOf(ItemCategory.Trail, 1));
         Assert.True(StoreManager.instance!.notEnoughStarsPanelTrail.ActiveSelf);
 
-        store.Game.Engine.Find("CloseNotEnoughStarsPanelTrail")!.GetComponent<Button>()!.Click();
+        store.Game.Engine.Objects.Find("CloseNotEnoughStarsPanelTrail")!.GetComponent<Button>()!.Click();
 
         Assert.False(StoreManager.instance.notEnoughStarsPanelTrail.ActiveSelf);
     }

@@ -111,7 +111,7 @@ public sealed class CatalogContentTests
     public void Collision_effect_removes_itself_after_its_time()
     {
         using var game = new GameHarness().Launch();
-        var effect = game.Engine.Instantiate(ItemTemplates.CollisionEffect);
+        var effect = game.Engine.Objects.Instantiate(ItemTemplates.CollisionEffect);
 
         game.StepSeconds(ItemTemplates.CollisionEffectSeconds - 0.1f);
         Assert.True(effect.IsAlive);

@@ -40,7 +40,7 @@ internal sealed class StoreFixture : IDisposable
 
     public CatalogHolder Holder(ItemCategory category) => Catalog.Of(category).HolderOn(Profile)!;
 
-    public GameObject Card(string cardName) => Game.Engine.Find(cardName) ?? throw new InvalidOperationException($"No card '{cardName}'.");
+    public GameObject Card(string cardName) => Game.Engine.Objects.Find(cardName) ?? throw new InvalidOperationException($"No card '{cardName}'.");
 
     public Button Button(string cardName) => Card(cardName).GetComponentInChildren<Button>()!;
 
@@ -48,7 +48,7 @@ internal sealed class StoreFixture : IDisposable
 
     public void Click(string cardName) => Button(cardName).Click();
 
-    public string TextOf(string objectName) => Game.Engine.Find(objectName)!.GetComponent<Text>()!.Value;
+    public string TextOf(string objectName) => Game.Engine.Objects.Find(objectName)!.GetComponent<Text>()!.Value;
 
     public void Dispose() => Game.Dispose();
 }

@@ -50,7 +50,7 @@ public sealed class StoreLayoutTests
         AssertApart(heading.RectTransform!.CanvasRect, tag.RectTransform!.CanvasRect, $"{category} heading and the Equipped tag");
 
         // The first visit's banner shows over the strip's top for its five seconds.
-        if (store.Game.Engine.Find("tutorialStorePanel") is { } tutorial)
+        if (store.Game.Engine.Objects.Find("tutorialStorePanel") is { } tutorial)
             AssertApart(heading.RectTransform!.CanvasRect, tutorial.RectTransform!.CanvasRect, $"{category} heading and the first-visit banner");
     }
 
@@ -61,7 +61,7 @@ public sealed class StoreLayoutTests
         using var store = StoreFixture.Open(SceneOf(category), _ => GameManager.StarsCount = 100_000);
         var card = ItemTemplates.Of(category)[1].Name + "Panel";
         var toast = ToastOf(store, category);
-        var hint = store.Game.Engine.Find("BrowseHint")!.RectTransform!;
+        var hint = store.Game.Engine.Objects.Find("BrowseHint")!.RectTransform!;
 
         store.Click(card);
         // In, shown for 1.5 s, out: every frame of the way.
@@ -100,12 +100,12 @@ public sealed class StoreLayoutTests
     public void The_title_stands_in_the_middle_of_the_top_bar_with_equal_room_on_both_sides(string scene)
     {
         using var store = StoreFixture.Open(scene);
-        var title = store.Game.Engine.Find("Title")!.RectTransform!.CanvasRect;
+        var title = store.Game.Engine.Objects.Find("Title")!.RectTransform!.CanvasRect;
 
         Assert.Equal(Canvas.ReferenceWidth / 2f, title.Left + title.Width / 2f, 1f);
         var left = float.MinValue;
         var right = float.MaxValue;
-        foreach (var child in store.Game.Engine.Find("Canvas")!.Transform.Children)
+        foreach (var child in store.Game.Engine.Objects.Find("Canvas")!.Transform.Children)
         {
             if (!child.GameObject.ActiveSelf || child.GameObject.Name == "Title" || child is not RectTransform rect)
                 continue;
@@ -126,14 +126,14 @@ public sealed class StoreLayoutTests
         var engine = store.Game.Engine;
         return category switch
         {
-            ItemCategory.Cube => engine.FindObjectOfType<StoreManager>()!.equippedCubePanel,
-            ItemCategory.Eyes => engine.FindObjectOfType<StoreManager>()!.equippedEyesPanel,
-            ItemCategory.Hat => engine.FindObjectOfType<StoreManager>()!.equippedHatPanel,
-            ItemCategory.Clothes => engine.FindObjectOfType<StoreManager>()!.equippedClothePanel,
-            ItemCategory.Trail => engine.FindObjectOfType<StoreManager>()!.equippedTrailPanel,
-            ItemCategory.Line => engine.FindObjectOfType<StoreManagerEnvironment>()!.equippedLinePanel,
-            ItemCategory.Obstacles => engine.FindObjectOfType<StoreManagerEnvironment>()!.equippedObstaclePanel,
-            _ => engine.FindObjectOfType<StoreManagerEnvironment>()!.equippedParticlePanel,
+            ItemCategory.Cube => engine.Objects.FindObjectOfType<StoreManager>()!.equippedCubePanel,
+            ItemCategory.Eyes => engine.Objects.FindObjectOfType<StoreManager>()!.equippedEyesPanel,
+            ItemCategory.Hat => engine.Objects.FindObjectOfType<StoreManager>()!.equippedHatPanel,
+            ItemCategory.Clothes => engine.Objects.FindObjectOfType<StoreManager>()!.equippedClothePanel,
+            ItemCategory.Trail => engine.Objects.FindObjectOfType<StoreManager>()!.equippedTrailPanel,
+            ItemCategory.Line => engine.Objects.FindObjectOfType<StoreManagerEnvironment>()!.equippedLinePanel,
+            ItemCategory.Obstacles => engine.Objects.FindObjectOfType<StoreManagerEnvironment>()!.equippedObstaclePanel,
+            _ => engine.Objects.FindObjectOfType<StoreManagerEnvironment>()!.equippedParticlePanel,
         };
     }
 

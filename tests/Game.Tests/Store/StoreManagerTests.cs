@@ -27,7 +27,7 @@ public sealed class StoreManagerTests
         Assert.Equal(new Vector3(0.2f), record.cubeImage.Transform.LocalScale);
         Assert.Equal(record.cubeImage.Picture!.NativeSize, record.cubeImage.GameObject.RectTransform!.Size);
 
-        var holder = store.Game.Engine.Find(StoreManager.PlayerCardHolder)!.Transform;
+        var holder = store.Game.Engine.Objects.Find(StoreManager.PlayerCardHolder)!.Transform;
         var expected = new List<string>();
         foreach (var category in new[] { ItemCategory.Cube, ItemCategory.Hat, ItemCategory.Clothes, ItemCategory.Trail, ItemCategory.Eyes })
         {
@@ -112,7 +112,7 @@ public sealed class StoreManagerTests
         using var store = StoreFixture.Character(s => s.Holder(ItemCategory.Cube).Templates.RemoveRange(cubes, 8 - cubes));
 
         var scroll = StoreManager.instance!.scrollArea.GetComponent<ScrollRect>()!;
-        var holder = store.Game.Engine.Find(StoreManager.PlayerCardHolder)!.RectTransform!;
+        var holder = store.Game.Engine.Objects.Find(StoreManager.PlayerCardHolder)!.RectTransform!;
         Assert.Same(holder, scroll.Content);
         Assert.Equal(new Vector2(characterWidth, 0f), holder.SizeDelta);
         // An empty strip is narrower than the view, and the elastic view springs it back in at once.
@@ -124,7 +124,7 @@ public sealed class StoreManagerTests
         Assert.Equal((0.1f, true, 0.135f, 1f), (scroll.Elasticity, scroll.Inertia, scroll.DecelerationRate, scroll.ScrollSensitivity));
 
         store.Load(SceneNames.StoreEnvironment);
-        var environment = store.Game.Engine.Find(StoreManagerEnvironment.EnvironmentCardHolder)!.RectTransform!;
+        var environment = store.Game.Engine.Objects.Find(StoreManagerEnvironment.EnvironmentCardHolder)!.RectTransform!;
         Assert.Equal(new Vector2(environmentWidth, 0f), environment.SizeDelta);
         if (cubes > 0)
             Assert.Equal(new Vector3(5357f, -830f, 0f), environment.LocalPosition);
@@ -141,7 +141,7 @@ public sealed class StoreManagerTests
         Assert.InRange(first.Left, 20f, 120f);
         Assert.InRange(first.Top + first.Height / 2f, 400f, 650f);
         var last = store.Card("Red EyesPanel").RectTransform!.CanvasRect;
-        var holder = store.Game.Engine.Find(StoreManager.PlayerCardHolder)!.RectTransform!.CanvasRect;
+        var holder = store.Game.Engine.Objects.Find(StoreManager.PlayerCardHolder)!.RectTransform!.CanvasRect;
         Assert.InRange(holder.Right - last.Right, 0f, 150f);
     }
 
@@ -219,8 +219,8 @@ public sealed class StoreManagerTests
     public void Cube_picture_changes_only_under_the_equipped_cube_panel()
     {
         using var store = StoreFixture.Character(s => GameManager.StarsCount = 1000);
-        var image = store.Game.Engine.Find("CubeImage")!;
-        image.Transform.SetParent(store.Game.Engine.Find("Canvas")!.Transform);
+        var image = store.Game.Engine.Objects.Find("CubeImage")!;
+        image.Transform.SetParent(store.Game.Engine.Objects.Find("Canvas")!.Transform);
 
         store.Click("Pink CubePanel");
 
@@ -254,7 +254,7 @@ public sealed class StoreManagerTests
         store.Game.StepSeconds(6f);
 
         Assert.False(store.Game.Store.HasKey("PLAYEDBEFORESTORE"));
-        Assert.Null(store.Game.Engine.Find("tutorialStorePanel"));
+        Assert.Null(store.Game.Engine.Objects.Find("tutorialStorePanel"));
     }
 
     [Fact]

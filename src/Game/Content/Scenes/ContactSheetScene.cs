@@ -34,7 +34,7 @@ public static class ContactSheetScene
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent(new Camera { Background = Sheet });
-        engine.Add(camera);
+        engine.Objects.Add(camera);
 
         var root = new GameObject("Contact Sheet", isUi: true);
         Stretch(root.RectTransform!);
@@ -56,7 +56,7 @@ public static class ContactSheetScene
             for (var i = 0; i < table.Count; i++)
                 Cell(root, table[i].DisplayName, pictures[i], new Vector2(FirstCell + CellWidth * (i + 0.5f), y));
         }
-        engine.Add(root);
+        engine.Objects.Add(root);
     }
 
     private static void Cell(GameObject root, string name, Picture picture, Vector2 centre)

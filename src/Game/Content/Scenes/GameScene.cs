@@ -73,21 +73,21 @@ public static class GameScene
         var camera = new GameObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent(new Camera { Height = 10f, Background = UiTheme.Backdrop });
-        engine.Add(camera);
+        engine.Objects.Add(camera);
 
         var controller = new GameObject("GamePlayManager");
         var manager = controller.AddComponent(new GamePlayManager());
-        engine.Add(controller);
-        engine.Add(GamePanels.Build(manager, new RateBox()));
+        engine.Objects.Add(controller);
+        engine.Objects.Add(GamePanels.Build(manager, new RateBox()));
 
         var stars = new GameObject("StarsSpawner");
         stars.Transform.LocalPosition = StarSpawnPoint;
         stars.AddComponent(new StarsSpawner { stars = Star });
-        engine.Add(stars);
+        engine.Objects.Add(stars);
 
         // The immediate restart and menu operations, for controls and tools that want them without the fade.
         var end = new GameObject("End");
         end.AddComponent(new End());
-        engine.Add(end);
+        engine.Objects.Add(end);
     }
 }

@@ -29,7 +29,7 @@ public static class MenuScene
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent(new Camera { Background = UiTheme.Backdrop });
-        engine.Add(camera);
+        engine.Objects.Add(camera);
         BuildBackdrop(engine);
 
         var canvas = UiFactory.Canvas("Canvas");
@@ -51,8 +51,8 @@ public static class MenuScene
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
         managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit });
-        engine.Add(managerObject);
-        engine.Add(canvas);
+        engine.Objects.Add(managerObject);
+        engine.Objects.Add(canvas);
     }
 
     /// <summary>The equipped line, particles and figure (decorative: no controller, no collider).</summary>
@@ -60,11 +60,11 @@ public static class MenuScene
     {
         var line = new GameObject("MenuLine");
         ItemArt.DressLine(line, GameManager.LINEINDEXCHECK);
-        engine.Add(line);
+        engine.Objects.Add(line);
 
         var particles = new GameObject("MenuParticles");
         ItemArt.DressParticles(particles, GameManager.PARTICLESINDEXCHECK);
-        engine.Add(particles);
+        engine.Objects.Add(particles);
 
         var figure = new GameObject("Cube");
         figure.Transform.LocalPosition = new Vector3(0f, 0.6f * FigureSize, 0f);
@@ -74,7 +74,7 @@ public static class MenuScene
         figure.Add(Follower("MenuEyes", ItemArt.DressEyes, GameManager.EYESINDEXCHECK));
         figure.Add(Follower("MenuHat", ItemArt.DressHat, GameManager.HATINDEXCHECK));
         figure.AddComponent(new MenuFigureFlip { size = FigureSize });
-        engine.Add(figure);
+        engine.Objects.Add(figure);
     }
 
     // A follower's drawing is centred on the cube, so a child at the cube's origin sits where it does in a run.

@@ -40,21 +40,21 @@ public static class PersistentManagers
     /// </summary>
     public static void BuildIfMissing(GameEngine engine)
     {
-        if (!Behaviour.IsLive(GameManager.instance))
+        if (GameManager.instance is not { IsAlive: true })
             Build(engine);
     }
 
     public static void Build(GameEngine engine)
     {
         // First, so that it hears of a save that fails while the profile starts.
-        engine.Add(SaveNoticePanel.Build());
+        engine.Objects.Add(SaveNoticePanel.Build());
 
         var profile = new GameObject("GameManager");
         profile.AddComponent(new GameManager());
         CatalogContent.AddHolders(profile);
-        engine.Add(profile);
+        engine.Objects.Add(profile);
 
-        engine.Add(Fader());
+        engine.Objects.Add(Fader());
 
         var audio = new GameObject("AudioManager");
         audio.AddComponent(new AudioManager
@@ -66,11 +66,11 @@ public static class PersistentManagers
                 new Sound { name = SoundNames.Stars, clip = starsSound.Value, volume = 0.8f, pitch = 1f },
             ],
         });
-        engine.Add(audio);
+        engine.Objects.Add(audio);
 
         var ads = new GameObject("AdsManager");
         ads.AddComponent(new AdsManager());
-        engine.Add(ads);
+        engine.Objects.Add(ads);
     }
 
     /// <summary>

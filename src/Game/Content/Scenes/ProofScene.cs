@@ -13,11 +13,11 @@ public static class ProofScene
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent(new Camera());
-        engine.Add(camera);
+        engine.Objects.Add(camera);
 
         var line = new GameObject("Line");
         line.AddComponent(new ShapeRenderer(new Picture("line", new Vector2(30f, 0.1f), new Vector2(400f, 40f), Shape.Rect(0f, 0f, 30f, 0.08f, Color.White))));
-        engine.Add(line);
+        engine.Objects.Add(line);
 
         var cube = new GameObject("Cube") { Tag = "Cube" };
         cube.Transform.LocalPosition = new Vector3(-5f, 0.6f, 0f);
@@ -26,6 +26,6 @@ public static class ProofScene
             Shape.Rect(0f, 0f, 1f, 1f, new Color(240, 90, 90)),
             Shape.Rect(0f, 0.42f, 1f, 0.16f, new Color(255, 230, 120))), 10));
         cube.AddComponent(new ProofCube());
-        engine.Add(cube);
+        engine.Objects.Add(cube);
     }
 }

@@ -16,7 +16,7 @@ public static class StoreCubeScene
     {
         // Opened straight from the command line, the store brings the profile and the fader itself.
         PersistentManagers.BuildIfMissing(engine);
-        engine.Add(StorePanels.Camera());
+        engine.Objects.Add(StorePanels.Camera());
 
         var canvas = UiFactory.Canvas("Canvas");
         var store = new StoreManager();
@@ -53,7 +53,7 @@ public static class StoreCubeScene
         var manager = new GameObject("StoreManager");
         manager.AddComponent(store);
         manager.AddComponent(new StoreKeys { scrollArea = band, back = store.BackMenu });
-        engine.Add(canvas);
-        engine.Add(manager);
+        engine.Objects.Add(canvas);
+        engine.Objects.Add(manager);
     }
 }

@@ -48,7 +48,7 @@ public sealed class CatalogCategory
 
     public static CatalogCategory Of<THolder>(ItemCategory category, ItemTable table, Func<int> getEquipped, Action<int> setEquipped)
         where THolder : CatalogHolder =>
-        new(category, table, typeof(THolder), getEquipped, setEquipped, static o => o.GetComponent<THolder>(), static e => e.FindObjectOfType<THolder>());
+        new(category, table, typeof(THolder), getEquipped, setEquipped, static o => o.GetComponent<THolder>(), static e => e.Objects.FindObjectOfType<THolder>());
 
     /// <summary>The holder of this category attached to an object (the profile's object), or null.</summary>
     public CatalogHolder? HolderOn(GameObject obj) => holderOn(obj);

@@ -45,7 +45,7 @@ public abstract class StarStore<TStore> : Behaviour, IStarStore
     // The store of an earlier visit went with its scene, so each visit's store takes over.
     protected void MakeInstance()
     {
-        if (!IsLive(instance))
+        if (instance is not { IsAlive: true })
             instance = (TStore)this;
     }
 

@@ -1,0 +1,298 @@
+using System.Collections;
+using System.Numerics;
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Timing;
+
+namespace Mirrorline.Engine.Objects;
+
+/// <summary>
+/// Every live object of one engine, in creation order: creation (Awake runs inside the call, or once the
+/// whole scene exists during a load), removal (queued, landing at the end of the frame), the objects kept
+/// across scene loads, and the look-ups. Enumerating it gives the live objects and allocates nothing.
+/// </summary>
+public sealed class ObjectRegistry : IReadOnlyList<GameObject>
+{
+    private readonly GameEngine engine;
+    private readonly Scheduler scheduler;
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<(GameObject Obj, double Due)> delayedRemovals = new();
+    private readonly List<GameObject> removals = new();
+    private List<GameObject>? sceneBeingBuilt;
+
+    internal ObjectRegistry(GameEngine engine, Scheduler scheduler)
+    {
+        this.engine = engine;
+        this.scheduler = scheduler;
+    }
+
+    public int Count => objects.Count;
+
+    public GameObject this[int index] => objects[index];
+
+    /// <summary>Objects created so far (every object of every tree counts).</summary>
+    public long CreatedCount { get; private set; }
+
+    internal List<ShapeRenderer> Renderers { get; } = new();
+
+    // Cameras in creation order, so the main camera is found without a search of every object.
+    internal List<Camera> Cameras { get; } = new();
+
+    internal List<ParticleEmitter> Emitters { get; } = new();
+
+    public List<GameObject>.Enumerator GetEnumerator() => objects.GetEnumerator();
+
+    IEnumerator<GameObject> IEnumerable<GameObject>.GetEnumerator() => objects.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => objects.GetEnumerator();
+
+    /// <summary>Adds a tree built by hand to the current scene. During a scene load Awake waits for the whole scene.</summary>
+    public GameObject Add(GameObject root)
+    {
+        if (root.EngineOrNull is not null)
+            throw new InvalidOperationException($"'{root.Name}' is already in a scene.");
+        var created = sceneBeingBuilt ?? new List<GameObject>();
+        RegisterTree(root, created);
+        if (sceneBeingBuilt is null)
+        {
+            foreach (var o in created)
+                AwakeObject(o);
+        }
+        return root;
+    }
+
+    public GameObject Instantiate(Template template) => Add(template.Build());
+
+    /// <summary>Creates from a template with its root at a world position and rotation.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
+    {
+        var root = template.Build();
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        return Add(root);
+    }
+
+    /// <summary>Removes an object and its children at the end of this frame, or after a delay of game time.</summary>
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj.RemovalLanded || obj.RemovalQueued)
+            return;
+        if (delay > 0f)
+        {
+            delayedRemovals.Add((obj, engine.Clock.GameTime + delay));
+            return;
+        }
+        Queue(obj);
+    }
+
+    /// <summary>Keeps the root of this object (and so all of its tree) across scene loads.</summary>
+    public void KeepAcrossScenes(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent is not null)
+            root = root.Parent;
+        root.GameObject.IsKeptAcrossScenes = true;
+    }
+
+    /// <summary>The first live component of type T on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!o.IsAlive || !o.ActiveInHierarchy)
+                continue;
+            var c = o.GetComponent<T>();
+            if (c is not null)
+                return c;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsAlive && o.ActiveInHierarchy)
+                o.GetComponents(into);
+        }
+    }
+
+    /// <summary>The first live, active object with this exact name, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsAlive && o.Name == name && o.ActiveInHierarchy)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Start for every behaviour that has not started; called once a frame before the pointer pass.</summary>
+    internal void RunStarts()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started || !b.Enabled || !b.GameObject.IsAlive || b.GameObject.RemovalQueued || !b.GameObject.ActiveInHierarchy)
+                continue;
+            b.Started = true;
+            b.Start();
+        }
+    }
+
+    /// <summary>Update of every started, enabled and active behaviour, in creation order; those created meanwhile wait.</summary>
+    internal void RunUpdates()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started || !b.Enabled || !b.GameObject.IsAlive || !b.GameObject.ActiveInHierarchy)
+                continue;
+            b.Update();
+        }
+    }
+
+    /// <summary>Queues the delayed removals now due, then lands every queued removal.</summary>
+    internal void ApplyRemovals()
+    {
+        for (var i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = delayedRemovals[i];
+            if (!obj.RemovalLanded && engine.Clock.GameTime + 1e-5 < due)
+                continue;
+            delayedRemovals.RemoveAt(i);
+            Destroy(obj); // nothing more for one removed meanwhile
+        }
+        LandRemovals();
+    }
+
+    /// <summary>Removes every root not kept across scenes, at once; the first half of a scene load.</summary>
+    internal void RemoveSceneObjects()
+    {
+        foreach (var o in objects)
+        {
+            if (o.Transform.Parent is null && !o.IsKeptAcrossScenes && o.IsAlive)
+                Queue(o);
+        }
+        delayedRemovals.Clear();
+        LandRemovals();
+    }
+
+    /// <summary>Runs a scene's builder, then the Awake of every object it made.</summary>
+    internal void BuildScene(Action<GameEngine> builder)
+    {
+        var built = new List<GameObject>();
+        sceneBeingBuilt = built;
+        try
+        {
+            builder(engine);
+        }
+        finally
+        {
+            sceneBeingBuilt = null;
+        }
+        foreach (var o in built)
+            AwakeObject(o);
+    }
+
+    // A tree attached under a live parent joins the engine then.
+    internal void Adopt(GameObject obj) => Add(obj);
+
+    internal void RegisterLateComponent(Component c)
+    {
+        RegisterComponent(c);
+        if (c is Behaviour b && sceneBeingBuilt is null)
+            CallAwake(b);
+    }
+
+    /// <summary>Every object stops being live; the engine is ending.</summary>
+    internal void EndAll()
+    {
+        foreach (var o in objects)
+            o.RemovalLanded = true;
+        objects.Clear();
+        behaviours.Clear();
+    }
+
+    private void Queue(GameObject obj)
+    {
+        obj.RemovalQueued = true;
+        removals.Add(obj);
+    }
+
+    private void LandRemovals()
+    {
+        if (removals.Count == 0)
+            return;
+        for (var i = 0; i < removals.Count; i++)
+            RemoveTree(removals[i]);
+        removals.Clear();
+        objects.RemoveAll(static o => o.RemovalLanded);
+        behaviours.RemoveAll(static b => b.GameObject.RemovalLanded);
+        Renderers.RemoveAll(static r => r.GameObject.RemovalLanded);
+        Cameras.RemoveAll(static c => c.GameObject.RemovalLanded);
+        Emitters.RemoveAll(static e => e.GameObject.RemovalLanded);
+    }
+
+    private void RemoveTree(GameObject obj)
+    {
+        if (obj.RemovalLanded)
+            return;
+        var wasActive = obj.ActiveInHierarchy;
+        for (var i = 0; i < obj.Components.Count; i++)
+        {
+            if (obj.Components[i] is Behaviour b)
+            {
+                if (wasActive && b.Enabled)
+                    b.CallOnDisable();
+                scheduler.ForgetOwner(b);
+            }
+        }
+        obj.RemovalLanded = true;
+        for (var i = obj.Transform.Children.Count - 1; i >= 0; i--)
+            RemoveTree(obj.Transform.Children[i].GameObject);
+        if (obj.Transform.Parent is { } parent && !parent.GameObject.RemovalLanded)
+            parent.DetachChild(obj.Transform);
+    }
+
+    private void RegisterTree(GameObject obj, List<GameObject> created)
+    {
+        obj.Join(engine, ++CreatedCount);
+        objects.Add(obj);
+        created.Add(obj);
+        for (var i = 0; i < obj.Components.Count; i++)
+            RegisterComponent(obj.Components[i]);
+        for (var i = 0; i < obj.Transform.Children.Count; i++)
+            RegisterTree(obj.Transform.Children[i].GameObject, created);
+    }
+
+    private void RegisterComponent(Component c)
+    {
+        c.OnRegistered(engine);
+        if (c is Behaviour b)
+            behaviours.Add(b);
+    }
+
+    private static void AwakeObject(GameObject obj)
+    {
+        if (!obj.IsAlive)
+            return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+                CallAwake(b);
+        }
+    }
+
+    private static void CallAwake(Behaviour b)
+    {
+        if (b.Awoken || !b.GameObject.IsAlive)
+            return;
+        b.Awoken = true;
+        b.Awake();
+    }
+}
