@@ -22,11 +22,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public const int FontAtlasSize = 96;
 
     private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
-    private readonly Rectangle[] clips = new Rectangle[16];
+    private readonly ScissorStack scissors = new();
     private readonly TextBytes textBytes = new();
     private readonly Font font;
     private readonly bool ownsFont;
-    private int clipDepth;
 
     public RaylibRenderer(Log log)
         : this(log, FontAtlas.Rasterise(FontLocator.Find(), FontAtlasSize, FontCodepoints()))
@@ -57,7 +56,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var world = box.WorldMatrix(list.CameraPosition, list.CameraHeight);
         var canvas = box.CanvasMatrix;
         var commands = list.Commands;
-        clipDepth = 0;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -70,15 +68,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     DrawText(c, box);
                     break;
                 case DrawCommandKind.ClipBegin:
-                    PushClip(CanvasToWindow(box, c.X, c.Y, c.W, c.H));
+                    scissors.Push(CanvasToWindow(box, c.X, c.Y, c.W, c.H));
                     break;
                 case DrawCommandKind.ClipEnd:
-                    PopClip();
+                    scissors.Pop();
                     break;
             }
         }
-        while (clipDepth > 0)
-            PopClip();
+        scissors.Clear();
 
         DrawBars(box);
     }
@@ -229,43 +226,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         return widest;
-    }
-
-    private void PushClip(Rectangle r)
-    {
-        if (clipDepth > 0)
-            r = Intersect(r, clips[clipDepth - 1]);
-        if (clipDepth < clips.Length)
-            clips[clipDepth] = r;
-        clipDepth++;
-        ApplyClip(clipDepth <= clips.Length ? r : clips[^1]);
-    }
-
-    private void PopClip()
-    {
-        if (clipDepth == 0)
-            return;
-        clipDepth--;
-        if (clipDepth == 0)
-            Raylib.EndScissorMode();
-        else
-            ApplyClip(clips[Math.Min(clipDepth, clips.Length) - 1]);
-    }
-
-    private static void ApplyClip(Rectangle r)
-    {
-        var x = (int)MathF.Round(r.X);
-        var y = (int)MathF.Round(r.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(r.X + r.Width) - x), Math.Max(0, (int)MathF.Round(r.Y + r.Height) - y));
-    }
-
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     // World shapes may reach past the 16:9 area; the bars are painted last so they cover them.
