@@ -1,7 +1,7 @@
 using Mirrorline.Desktop.Links;
 using Mirrorline.Engine.Logging;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Desktop.Tests;
 
 /// <summary>The link opener starts xdg-open from the absolute folders of PATH only, never from the current folder.</summary>
 public sealed class XdgLinkOpenerTests : IDisposable

@@ -1,7 +1,7 @@
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Engine.Logging;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Desktop.Tests;
 
 public sealed class CrashReporterTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mirrorline.Desktop.Rendering;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Desktop.Tests;
 
 public sealed class RendererMatrixTests
 {

@@ -1,6 +1,6 @@
 using Mirrorline.Desktop.Hosting;
 
-namespace Mirrorline.EndToEnd.Tests.Host;
+namespace Mirrorline.Desktop.Tests;
 
 public sealed class DataPathsTests
 {
