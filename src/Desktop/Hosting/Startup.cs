@@ -100,7 +100,8 @@ public sealed class Startup
         var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
         // Raylib's own information lines would drown the game's log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench);
+        // Vsync is asked for unless the frames are to be unlimited; the frame cap holds either way.
+        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench && !settings.FrameCap.IsUnlimited);
 
         ProfileStore profile;
         try
@@ -126,9 +127,9 @@ public sealed class Startup
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
             }
-            var code = Play(window, profile, script, settings.Fullscreen, fontAtlas, content);
+            var code = Play(window, profile, script, settings, fontAtlas, content);
             if (script is null && !options.Bench && !options.StartupReport)
-                window.Settings.Save(settingsPath, log);
+                window.Keep(settings).Save(settingsPath, log);
             return code;
         }
         finally
@@ -153,7 +154,7 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, bool fullscreen, Task<FontAtlas?> fontAtlas, Task content)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, WindowSettings settings, Task<FontAtlas?> fontAtlas, Task content)
     {
         using var devices = new GameDevices(options, script is not null, log, profile, window);
         var engine = devices.Engine;
@@ -163,7 +164,7 @@ public sealed class Startup
             var first = GameInstaller.Install(engine);
             var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
 
-            window.Show(options.Fullscreen || fullscreen);
+            window.Show(options.Fullscreen || settings.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
@@ -173,7 +174,7 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
         }
         finally
         {
