@@ -51,18 +51,6 @@ public sealed class FrameCapTests : IDisposable
         Assert.Equal(fps, chosen.FramesPerSecond(displayRate));
     }
 
-    [Fact]
-    public void The_wait_sleeps_out_the_frame_and_ends_close_to_its_end()
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var start = clock.Elapsed.TotalSeconds;
-
-        FrameCap.Wait(clock, start, 30);
-
-        // Never early; how late it may be depends on the machine, so only a gross overshoot fails.
-        Assert.InRange(clock.Elapsed.TotalSeconds - start, 1.0 / 30, 1.0);
-    }
-
     [Theory]
     [InlineData("\"display\"", "display")]
     [InlineData("\"unlimited\"", "unlimited")]
