@@ -127,4 +127,32 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(folder));
         Assert.Empty(sink.Lines);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_mute_is_saved_and_read_back_beside_the_window(bool muted)
+    {
+        var path = Path.Combine(folder, "settings.json");
+
+        new WindowSettings { Width = 1600, Muted = muted }.Save(path, log);
+
+        Assert.Contains($"\"muted\": {(muted ? "true" : "false")}", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal(new WindowSettings { Width = 1600, Muted = muted }, WindowSettings.Load(path, log));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Theory]
+    [InlineData("\"yes\"")]
+    [InlineData("1")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    public void A_mute_that_is_not_true_or_false_is_ignored_with_a_warning_and_the_rest_is_kept(string json)
+    {
+        var path = Path.Combine(folder, "settings.json");
+        File.WriteAllText(path, $"{{ \"width\": 1600, \"muted\": {json}, \"fullscreen\": true }}");
+
+        Assert.Equal(new WindowSettings { Width = 1600, Fullscreen = true }, WindowSettings.Load(path, log));
+        Assert.Equal($"Ignoring the mute in {path}: {json} is not true or false.", Assert.Single(sink.Warnings));
+    }
 }

@@ -4,4 +4,6 @@ public enum AudioEventKind
 {
     Play,
     Stop,
+    Pause,
+    Resume,
 }

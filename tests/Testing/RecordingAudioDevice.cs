@@ -7,7 +7,8 @@ namespace Mirrorline.Testing;
 /// A device for tests: it plays nothing but records every play and stop, and keeps each voice's playing
 /// state from its clip's length. Its time moves by <see cref="FrameSeconds"/> at each <see cref="Update"/>
 /// (the engine calls it once a frame) or by <see cref="Advance"/>; a voice plays for its clip's length
-/// divided by its pitch, and a looping voice until it is stopped.
+/// divided by its pitch, and a looping voice until it is stopped; a paused voice is not playing, and its
+/// clip goes on from where it stood once resumed.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
@@ -24,7 +25,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool Muted { get; set; }
 
-    /// <summary>Every play and stop, in the order received.</summary>
+    /// <summary>Every play, stop, pause and resume, in the order received.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
 
     /// <summary>The plays alone, in the order received.</summary>
@@ -60,6 +61,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         var v = Get(voice);
         v.Playing = true;
+        v.Paused = false;
         v.StartedAt = Time;
         v.Pitch = pitch;
         v.Loop = loop;
@@ -70,13 +72,38 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         var v = Get(voice);
         v.Playing = false;
+        v.Paused = false;
         events.Add(new AudioEvent(AudioEventKind.Stop, voice, v.Clip.Name, 0f, v.Pitch, v.Loop, Muted, Time));
     }
+
+    public void Pause(int voice)
+    {
+        var v = Get(voice);
+        if (!IsPlaying(voice))
+            return;
+        v.Paused = true;
+        v.PausedAt = Time;
+        events.Add(new AudioEvent(AudioEventKind.Pause, voice, v.Clip.Name, 0f, v.Pitch, v.Loop, Muted, Time));
+    }
+
+    public void Resume(int voice)
+    {
+        var v = Get(voice);
+        if (!v.Paused)
+            return;
+        v.Paused = false;
+        // The time spent paused does not count towards the clip's length.
+        v.StartedAt += Time - v.PausedAt;
+        events.Add(new AudioEvent(AudioEventKind.Resume, voice, v.Clip.Name, 0f, v.Pitch, v.Loop, Muted, Time));
+    }
+
+    /// <summary>The voice is paused, waiting for a resume.</summary>
+    public bool IsPaused(int voice) => Get(voice).Paused;
 
     public bool IsPlaying(int voice)
     {
         var v = Get(voice);
-        if (!v.Playing)
+        if (!v.Playing || v.Paused)
             return false;
         if (v.Loop)
             return true;
@@ -109,5 +136,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public float Pitch { get; set; } = 1f;
 
         public bool Loop { get; set; }
+
+        public bool Paused { get; set; }
+
+        public double PausedAt { get; set; }
     }
 }

@@ -6,7 +6,8 @@ namespace Mirrorline.Desktop.Audio;
 
 /// <summary>
 /// Sound through Raylib. Each voice is a Raylib sound; the first voice of a clip owns the samples and
-/// later voices of the same clip are aliases of it. Looping voices are restarted once a frame when they end.
+/// later voices of the same clip are aliases of it. Looping voices are restarted once a frame when they end,
+/// unless they are paused.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -75,7 +76,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetSoundVolume(v.Sound, volume);
         Raylib.SetSoundPitch(v.Sound, pitch);
         Raylib.PlaySound(v.Sound);
-        voices[voice] = v with { Looping = loop };
+        voices[voice] = v with { Looping = loop, Paused = false };
     }
 
     public void Stop(int voice)
@@ -84,17 +85,35 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         var v = voices[voice];
         Raylib.StopSound(v.Sound);
-        voices[voice] = v with { Looping = false };
+        voices[voice] = v with { Looping = false, Paused = false };
     }
 
-    public bool IsPlaying(int voice) => Valid(voice) && (voices[voice].Looping || Raylib.IsSoundPlaying(voices[voice].Sound));
+    public void Pause(int voice)
+    {
+        if (!Valid(voice) || voices[voice].Paused || !IsPlaying(voice))
+            return;
+        var v = voices[voice];
+        Raylib.PauseSound(v.Sound);
+        voices[voice] = v with { Paused = true };
+    }
+
+    public void Resume(int voice)
+    {
+        if (!Valid(voice) || !voices[voice].Paused)
+            return;
+        var v = voices[voice];
+        Raylib.ResumeSound(v.Sound);
+        voices[voice] = v with { Paused = false };
+    }
+
+    public bool IsPlaying(int voice) => Valid(voice) && !voices[voice].Paused && (voices[voice].Looping || Raylib.IsSoundPlaying(voices[voice].Sound));
 
     public void Update()
     {
         for (var i = 1; i < voices.Count; i++)
         {
             var v = voices[i];
-            if (v.Looping && !Raylib.IsSoundPlaying(v.Sound))
+            if (v.Looping && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
                 Raylib.PlaySound(v.Sound);
         }
     }
@@ -116,5 +135,5 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private bool Valid(int voice) => voice > 0 && voice < voices.Count;
 
-    private readonly record struct Voice(Sound Sound, bool IsAlias, bool Looping);
+    private readonly record struct Voice(Sound Sound, bool IsAlias, bool Looping, bool Paused = false);
 }

@@ -19,8 +19,13 @@ namespace Mirrorline.Desktop.Hosting;
 /// </summary>
 public sealed class GameDevices : IDisposable
 {
-    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window)
+    private readonly Action<bool> mutedChanged;
+
+    /// <param name="muted">Whether the sound starts muted (the last session's choice).</param>
+    /// <param name="mutedChanged">Told the new state each time M mutes or unmutes, so that it can be kept.</param>
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window, bool muted, Action<bool> mutedChanged)
     {
+        this.mutedChanged = mutedChanged;
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);
         IInputDevice source = Scripted is null ? WindowInput : Scripted;
@@ -28,6 +33,7 @@ public sealed class GameDevices : IDisposable
         if (bot is not null)
             source = bot;
         Audio = RaylibAudioDevice.OpenOrSilent(log);
+        Audio.Muted = muted;
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
         IAdvertisingService ads = new HouseAdsService(new HouseAdArt());
@@ -61,6 +67,7 @@ public sealed class GameDevices : IDisposable
     {
         // M is read during the engine's step, so the engine exists by then.
         Engine.Audio.Muted = !Engine.Audio.Muted;
+        mutedChanged(Engine.Audio.Muted);
     }
 
     /// <summary>Lets go of the sound card; called before the window closes.</summary>

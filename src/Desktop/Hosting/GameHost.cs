@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mirrorline.Desktop.Input;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Automation;
@@ -11,7 +12,9 @@ namespace Mirrorline.Desktop.Hosting;
 /// <summary>
 /// The window loop: step the engine, fill the draw list, draw it, until the window is closed, the game
 /// quits or the script ends. Real frame time is clamped so that a stall never makes a giant step; with a
-/// script or --fixed-step every frame is 1/60 s and nothing waits.
+/// script or --fixed-step every frame is 1/60 s and nothing waits. Otherwise each frame waits out the rest
+/// of its share of a second under the frame cap, asleep, whatever the driver does with vsync; presses made
+/// meanwhile are queued by the input device and read by the next frame.
 /// </summary>
 public sealed class GameHost : IScriptHost
 {
@@ -35,20 +38,24 @@ public sealed class GameHost : IScriptHost
     }
 
     /// <summary>Runs until the end; with a script, its failure goes to <paramref name="error"/> and the exit code says so.</summary>
-    public int Run(Script? script, ScriptedInputDevice? scriptInput, bool fixedStep, TextWriter error)
+    /// <param name="framesPerSecond">The cap on real frames; null for none. A script or a fixed step is never capped.</param>
+    public int Run(Script? script, ScriptedInputDevice? scriptInput, bool fixedStep, int? framesPerSecond, TextWriter error)
     {
         var runner = script is null ? null : new ScriptRunner(script, engine, scriptInput ?? throw new ArgumentNullException(nameof(scriptInput)), this);
-        var code = Loop(runner, fixedStep || runner is not null);
+        fixedStep = fixedStep || runner is not null;
+        var code = Loop(runner, fixedStep, fixedStep ? null : framesPerSecond);
         if (runner is { Status: ScriptStatus.Failed })
             error.WriteLine(runner.Failure);
         return code;
     }
 
-    private int Loop(ScriptRunner? runner, bool fixedStep)
+    private int Loop(ScriptRunner? runner, bool fixedStep, int? framesPerSecond)
     {
+        var clock = Stopwatch.StartNew();
         // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
         while (!GameWindow.CloseAsked && !engine.QuitRequested)
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
             window.Track();
             windowInput.Box = window.Box;
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)
@@ -58,6 +65,7 @@ public sealed class GameHost : IScriptHost
             engine.Step(dt);
             engine.Draw(drawList);
             window.Present(renderer, drawList);
+            FrameCap.Wait(clock, frameStart, framesPerSecond);
         }
         return DesktopCommandLine.ExitOk;
     }

@@ -24,8 +24,8 @@ public sealed class GameWindow
     /// <summary>Where the 1920x1080 canvas sits in the window, as of the last <see cref="Track"/>.</summary>
     public Letterbox Box { get; private set; } = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
 
-    /// <summary>The window's size and mode as the next launch should find them.</summary>
-    public WindowSettings Settings => new() { Width = windowedWidth, Height = windowedHeight, Fullscreen = fullscreen };
+    /// <summary>The settings as the next launch should find them: these, with the window's size and mode as they are now.</summary>
+    public WindowSettings Keep(WindowSettings settings) => settings with { Width = windowedWidth, Height = windowedHeight, Fullscreen = fullscreen };
 
     /// <summary>Opens the window hidden, at the settings' size fitted to the screen; null when there is no display to open it on.</summary>
     public static GameWindow? Open(WindowSettings settings, bool vsync)
@@ -56,6 +56,9 @@ public sealed class GameWindow
     public static bool CloseAsked => Raylib.WindowShouldClose();
 
     public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>The refresh rate of the monitor the window is on; 0 or less when it is not known.</summary>
+    public static int DisplayRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     /// <summary>Real seconds the last frame took, from one presented frame to the next.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();

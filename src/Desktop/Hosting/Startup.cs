@@ -96,11 +96,14 @@ public sealed class Startup
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
-        // A script always runs in a window of the default size, so its screenshots do not depend on the last session.
-        var settings = script is null ? WindowSettings.Load(settingsPath, log) : new WindowSettings();
+        // A script always runs in a window of the default size, so its screenshots do not depend on the last
+        // session; the mute is the player's choice and holds for every launch.
+        var saved = WindowSettings.Load(settingsPath, log);
+        var settings = script is null ? saved : new WindowSettings { Muted = saved.Muted };
         // Raylib's own information lines would drown the game's log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench);
+        // Vsync is asked for unless the frames are to be unlimited; the frame cap holds either way.
+        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench && !settings.FrameCap.IsUnlimited);
 
         ProfileStore profile;
         try
@@ -126,9 +129,16 @@ public sealed class Startup
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
             }
-            var code = Play(window, profile, script, settings.Fullscreen, fontAtlas, content);
+            // M is kept the moment it is pressed; a script's window size is never kept, only the mute.
+            var muted = settings.Muted && !options.Bench;
+            void KeepMute(bool now)
+            {
+                muted = now;
+                ((script is null ? window.Keep(saved) : saved) with { Muted = now }).Save(settingsPath, log);
+            }
+            var code = Play(window, profile, script, settings, muted, KeepMute, fontAtlas, content);
             if (script is null && !options.Bench && !options.StartupReport)
-                window.Settings.Save(settingsPath, log);
+                window.Keep(saved with { Muted = muted }).Save(settingsPath, log);
             return code;
         }
         finally
@@ -153,9 +163,9 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, bool fullscreen, Task<FontAtlas?> fontAtlas, Task content)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, WindowSettings settings, bool muted, Action<bool> mutedChanged, Task<FontAtlas?> fontAtlas, Task content)
     {
-        using var devices = new GameDevices(options, script is not null, log, profile, window);
+        using var devices = new GameDevices(options, script is not null, log, profile, window, muted, mutedChanged);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
         try
@@ -163,7 +173,7 @@ public sealed class Startup
             var first = GameInstaller.Install(engine);
             var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
 
-            window.Show(options.Fullscreen || fullscreen);
+            window.Show(options.Fullscreen || settings.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
@@ -173,7 +183,7 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
         }
         finally
         {

@@ -4,7 +4,7 @@ using Mirrorline.Engine.Logging;
 
 namespace Mirrorline.Desktop.Hosting;
 
-/// <summary>The window's size and fullscreen state, remembered from one session to the next.</summary>
+/// <summary>The machine's settings, remembered from one session to the next: the window's size and fullscreen state, the frame cap and the mute.</summary>
 public sealed record WindowSettings
 {
     public const int DefaultWidth = 1280;
@@ -25,6 +25,12 @@ public sealed record WindowSettings
     public int Height { get; init; } = DefaultHeight;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The most frames a second the window draws; by default the display's own rate.</summary>
+    public FrameCap FrameCap { get; init; } = FrameCap.FollowDisplay;
+
+    /// <summary>The sound is off (M); kept the moment it changes, and restored at the next launch.</summary>
+    public bool Muted { get; init; }
 
     /// <summary>
     /// Reads the settings; a missing file gives the defaults, a broken one the defaults and a warning. A value
@@ -55,6 +61,18 @@ public sealed record WindowSettings
                             read = read with { Fullscreen = field.Value.GetBoolean() };
                         else
                             log.Warning($"Ignoring the window fullscreen in {path}: {Describe(field.Value)} is not true or false.");
+                        break;
+                    case "muted":
+                        if (field.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                            read = read with { Muted = field.Value.GetBoolean() };
+                        else
+                            log.Warning($"Ignoring the mute in {path}: {Describe(field.Value)} is not true or false.");
+                        break;
+                    case "frameCap":
+                        if (FrameCap.From(field.Value) is { } cap)
+                            read = read with { FrameCap = cap };
+                        else
+                            log.Warning($"Ignoring the frame cap in {path}: {Describe(field.Value)} is not \"display\", \"unlimited\" or one of {string.Join(", ", FrameCap.FixedRates)}.");
                         break;
                 }
             }

@@ -29,6 +29,19 @@ public sealed class AudioSource : Objects.Component
         Engine.Audio.Play(voice, Volume, Pitch, Loop);
     }
 
+    /// <summary>Holds the clip where it is; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (voice != 0)
+            EngineOrNull?.Audio.Pause(voice);
+    }
+
+    public void Resume()
+    {
+        if (voice != 0)
+            EngineOrNull?.Audio.Resume(voice);
+    }
+
     public void Stop()
     {
         if (voice != 0)

@@ -11,6 +11,12 @@ public interface IAudioDevice
 
     void Stop(int voice);
 
+    /// <summary>Holds a playing voice where it is; it is not playing until resumed. Nothing for a voice that is not playing.</summary>
+    void Pause(int voice);
+
+    /// <summary>Goes on with a paused voice from where it stood; nothing for a voice that is not paused.</summary>
+    void Resume(int voice);
+
     bool IsPlaying(int voice);
 
     bool Muted { get; set; }

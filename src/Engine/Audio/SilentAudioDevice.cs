@@ -17,6 +17,14 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
     }
 
+    public void Pause(int voice)
+    {
+    }
+
+    public void Resume(int voice)
+    {
+    }
+
     public bool IsPlaying(int voice) => false;
 
     public void Update()

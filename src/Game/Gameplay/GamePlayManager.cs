@@ -126,6 +126,7 @@ public sealed class GamePlayManager : Behaviour
             }
         }
         Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
+        AudioManager.instance?.PauseMusic(isPaused);
         if (gameOver)
             cardStarTotal.Follow();
     }
@@ -133,6 +134,7 @@ public sealed class GamePlayManager : Behaviour
     public override void OnDisable()
     {
         isPaused = false;
+        AudioManager.instance?.PauseMusic(false);
         pacing.Leave(Time);
     }
 

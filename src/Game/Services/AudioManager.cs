@@ -15,6 +15,8 @@ public sealed class AudioManager : Behaviour
     /// <summary>The table; the first record of a name wins.</summary>
     public Sound[] sounds = [];
 
+    private bool musicPaused;
+
     public override void Awake()
     {
         if (!ClaimSingleton(ref instance))
@@ -30,6 +32,27 @@ public sealed class AudioManager : Behaviour
     }
 
     public override void Start() => Play(SoundNames.Back);
+
+    /// <summary>
+    /// Holds the background music while the run is paused, and lets it go on from where it stood when the
+    /// run resumes; saying the same twice does nothing.
+    /// </summary>
+    public void PauseMusic(bool paused)
+    {
+        if (paused == musicPaused)
+            return;
+        musicPaused = paused;
+        foreach (var s in sounds)
+        {
+            if (s.name != SoundNames.Back)
+                continue;
+            if (paused)
+                s.source?.Pause();
+            else
+                s.source?.Resume();
+            return;
+        }
+    }
 
     /// <summary>Plays the first sound of that exact name from its beginning; a sound that is playing restarts.</summary>
     public void Play(string name)

@@ -122,4 +122,37 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(2, device.VoiceCount);
         Assert.Equal("PlayerSound", device.ClipOf(device.Events[^1].Voice).Name);
     }
+
+    [Fact]
+    public void A_paused_clip_stands_still_and_goes_on_from_there_when_resumed()
+    {
+        var star = Source(Clip("StarsSound", 0.5f));
+
+        star.Play();
+        Run(0.3f);
+        star.Pause();
+        Run(2f);
+        Assert.False(star.IsPlaying);
+        star.Resume();
+        Run(0.1f);
+        Assert.True(star.IsPlaying); // 0.4 s of the clip heard, with the pause left out
+        Run(0.15f);
+        Assert.False(star.IsPlaying);
+
+        Assert.Equal([AudioEventKind.Play, AudioEventKind.Pause, AudioEventKind.Resume], device.Events.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void Pause_and_resume_do_nothing_to_a_source_that_is_not_playing_or_not_paused()
+    {
+        var star = Source(Clip("StarsSound", 0.5f));
+        star.Pause();
+        star.Resume();
+        star.Play();
+        star.Resume();
+        Run(0.6f);
+        star.Pause();
+
+        Assert.Equal([AudioEventKind.Play], device.Events.Select(e => e.Kind));
+    }
 }

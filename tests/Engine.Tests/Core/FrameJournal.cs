@@ -114,6 +114,14 @@ internal sealed class FrameJournal
         {
         }
 
+        public void Pause(int voice)
+        {
+        }
+
+        public void Resume(int voice)
+        {
+        }
+
         public bool IsPlaying(int voice) => false;
 
         public void Update() => journal.Note("audio");
