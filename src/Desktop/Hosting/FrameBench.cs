@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
@@ -9,20 +8,22 @@ using Mirrorline.Engine.Timing;
 namespace Mirrorline.Desktop.Hosting;
 
 /// <summary>
-/// The frame benchmark. First the game runs a seeded, autoplayed run in the real window and each frame's
-/// cost is timed from the engine step to the presented frame, with the bytes it allocated; its draw lists
-/// are recorded. Then the same draw lists are replayed straight to Raylib with no engine or game code, as
-/// the baseline. Both are printed side by side.
+/// The frame benchmark. The game plays a seeded, autoplayed run in the real window and each frame's cost is
+/// timed from the engine step to the presented frame, with the bytes it allocated; right after it, the same
+/// draw list is presented again straight to Raylib with no engine or game code, as the baseline. The two
+/// alternate frame by frame, and the ratio is given per round of frames, as a median with its spread.
 /// </summary>
 public sealed class FrameBench
 {
     private const int WarmupFrames = 180;
     private const float Step = Clock.FixedStep;
+    private const int Rounds = 8;
 
     private readonly GameEngine engine;
     private readonly GameWindow window;
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList;
+    private readonly DrawList replayList = new();
     private readonly int frames;
 
     public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames)
@@ -37,17 +38,22 @@ public sealed class FrameBench
     public int Run(TextWriter output)
     {
         for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
+        {
             GameFrame();
+            ReplayFrame();
+        }
 
-        var recording = new List<DrawCommand>(frames * 1600);
-        var frameStarts = new int[frames + 1];
         var gameMs = new double[frames];
+        var replayMs = new double[frames];
         var allocated = new long[frames];
         var textChanged = new bool[frames];
         var created = new bool[frames];
+        long commands = 0;
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
         var gc2 = GC.CollectionCount(2);
+        // Each game frame is followed at once by the replay of its own draw list, so that whatever load the
+        // machine carries at that moment weighs on both alike.
         for (var i = 0; i < frames; i++)
         {
             var texts = engine.Ui.TextChanges;
@@ -59,24 +65,12 @@ public sealed class FrameBench
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
             textChanged[i] = engine.Ui.TextChanges != texts;
             created[i] = engine.Objects.CreatedCount != objects;
-            frameStarts[i] = recording.Count;
-            drawList.AppendTo(recording);
+            commands += drawList.Count;
+            replayMs[i] = ReplayFrame();
         }
-        frameStarts[frames] = recording.Count;
         var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
 
-        var replayMs = new double[frames];
-        var recorded = CollectionsMarshal.AsSpan(recording);
-        for (var i = 0; i < frames; i++)
-        {
-            drawList.Clear();
-            drawList.AddRange(recorded[frameStarts[i]..frameStarts[i + 1]]);
-            var start = Stopwatch.GetTimestamp();
-            window.Present(renderer, drawList);
-            replayMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        Print(output, gameMs, replayMs, allocated, gcGame, recording.Count / (double)frames);
+        Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
         var withText = 0;
         var withCreation = 0;
         var otherwise = 0;
@@ -103,6 +97,15 @@ public sealed class FrameBench
         window.Present(renderer, drawList);
     }
 
+    /// <summary>Presents a copy of the frame just drawn, with no engine or game code; its milliseconds.</summary>
+    private double ReplayFrame()
+    {
+        replayList.CopyFrom(drawList);
+        var start = Stopwatch.GetTimestamp();
+        window.Present(renderer, replayList);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     private void Print(TextWriter output, double[] game, double[] replay, long[] allocated, (int, int, int) gc, double commandsPerFrame)
     {
         var g = Stats.Of(game);
@@ -112,7 +115,8 @@ public sealed class FrameBench
         output.WriteLine(string.Create(inv, $"frames measured      {frames} (after {WarmupFrames} warm-up frames), {commandsPerFrame:0} draw commands a frame"));
         output.WriteLine(string.Create(inv, $"game   ms/frame      mean {g.Mean:0.000}  p50 {g.P50:0.000}  p99 {g.P99:0.000}  max {g.Max:0.000}"));
         output.WriteLine(string.Create(inv, $"replay ms/frame      mean {r.Mean:0.000}  p50 {r.P50:0.000}  p99 {r.P99:0.000}  max {r.Max:0.000}"));
-        output.WriteLine(string.Create(inv, $"ratio game/replay    mean {g.Mean / r.Mean:0.00}x  p50 {g.P50 / r.P50:0.00}x"));
+        var rounds = BenchRounds.Of(game, replay, Rounds);
+        output.WriteLine(string.Create(inv, $"ratio game/replay    median of {rounds.Rounds} rounds {rounds.Median:0.00}x (rounds from {rounds.Lowest:0.00}x to {rounds.Highest:0.00}x); over all frames mean {g.Mean / r.Mean:0.00}x  p50 {g.P50 / r.P50:0.00}x"));
         output.WriteLine(string.Create(inv, $"frames above 2x p50  game {game.Count(t => t > 2 * g.P50)}  replay {replay.Count(t => t > 2 * r.P50)}"));
         output.WriteLine(string.Create(inv, $"allocated            {allocated.Average():0.0} bytes a frame on average; {allocatingFrames} of {frames} frames allocated (largest {allocated.Max()} bytes)"));
         output.WriteLine(string.Create(inv, $"GC collections       gen0 {gc.Item1}  gen1 {gc.Item2}  gen2 {gc.Item3} during the game frames"));
