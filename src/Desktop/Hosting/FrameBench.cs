@@ -3,6 +3,7 @@ using System.Globalization;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -46,8 +47,11 @@ public sealed class FrameBench
         var gameMs = new double[frames];
         var replayMs = new double[frames];
         var allocated = new long[frames];
-        var textChanged = new bool[frames];
-        var created = new bool[frames];
+        var causes = new FrameCauses[frames];
+        var lines = new LineCounter();
+        engine.Log.AddSink(lines);
+        long profileWrites = 0;
+        engine.Profile.KeyWritten += _ => profileWrites++;
         long commands = 0;
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
@@ -58,36 +62,65 @@ public sealed class FrameBench
         {
             var texts = engine.Ui.TextChanges;
             var objects = engine.Objects.CreatedCount;
+            var logged = lines.Count;
+            var written = profileWrites;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            textChanged[i] = engine.Ui.TextChanges != texts;
-            created[i] = engine.Objects.CreatedCount != objects;
+            causes[i] = (engine.Ui.TextChanges != texts ? FrameCauses.Label : 0)
+                | (engine.Objects.CreatedCount != objects ? FrameCauses.Spawn : 0)
+                | (lines.Count != logged ? FrameCauses.LogLine : 0)
+                | (profileWrites != written ? FrameCauses.ProfileWrite : 0);
             commands += drawList.Count;
             replayMs[i] = ReplayFrame();
         }
         var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
 
         Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
-        var withText = 0;
-        var withCreation = 0;
-        var otherwise = 0;
-        for (var i = 0; i < frames; i++)
+        PrintCauses(output, allocated, causes);
+        return DesktopCommandLine.ExitOk;
+    }
+
+    /// <summary>
+    /// Every allocating frame under each thing it did that may allocate (a frame that did several counts
+    /// under each), and those that did none of them.
+    /// </summary>
+    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes)
+    {
+        int label = 0, spawn = 0, log = 0, profile = 0, other = 0, allocating = 0;
+        for (var i = 0; i < allocated.Length; i++)
         {
             if (allocated[i] == 0)
                 continue;
-            if (textChanged[i])
-                withText++;
-            else if (created[i])
-                withCreation++;
-            else
-                otherwise++;
+            allocating++;
+            var c = causes[i];
+            label += (c & FrameCauses.Label) != 0 ? 1 : 0;
+            spawn += (c & FrameCauses.Spawn) != 0 ? 1 : 0;
+            log += (c & FrameCauses.LogLine) != 0 ? 1 : 0;
+            profile += (c & FrameCauses.ProfileWrite) != 0 ? 1 : 0;
+            other += c == 0 ? 1 : 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocating frames    {withText} changed a label, {withCreation} created objects from a template, {otherwise} neither"));
-        return DesktopCommandLine.ExitOk;
+            $"allocating frames    {allocating}: {label} changed a label, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile; {other} none of these"));
+    }
+
+    [Flags]
+    private enum FrameCauses
+    {
+        Label = 1,
+        Spawn = 2,
+        LogLine = 4,
+        ProfileWrite = 8,
+    }
+
+    /// <summary>Counts the log's lines, so the bench can tell the frames that wrote one.</summary>
+    private sealed class LineCounter : ILogSink
+    {
+        public long Count { get; private set; }
+
+        public void Write(LogLevel level, string message) => Count++;
     }
 
     private void GameFrame()
