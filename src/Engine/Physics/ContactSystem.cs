@@ -43,6 +43,7 @@ public sealed class ContactSystem
     private HashSet<(long, long)> touching = new();
     private HashSet<(long, long)> touchingNext = new();
     private readonly List<(Collider2D A, Collider2D B)> begun = new();
+    private int reservedPairs;
 
     public int Count => colliders.Count;
 
@@ -84,6 +85,15 @@ public sealed class ContactSystem
             lefts = new float[n * 2];
             sweptBounds = new Bounds2D[n * 2];
             sweptOwners = new long[n * 2];
+        }
+        if (reservedPairs < 2 * n)
+        {
+            // Room for two pairs a shape, taken when the shapes arrive, so that a frame where more objects
+            // touch than ever before does not have to grow the sets.
+            reservedPairs = 4 * n;
+            touching.EnsureCapacity(reservedPairs);
+            touchingNext.EnsureCapacity(reservedPairs);
+            begun.EnsureCapacity(reservedPairs);
         }
         for (var i = 0; i < n; i++)
         {

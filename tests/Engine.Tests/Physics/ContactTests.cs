@@ -240,4 +240,28 @@ public sealed class ContactTests
 
         Assert.Equal(0, after - before);
     }
+
+    [Fact]
+    public void More_objects_touching_than_ever_before_allocates_nothing_in_the_contact_pass()
+    {
+        using var f = new EngineFixture();
+        var boxes = new GameObject[40];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = new GameObject($"box {i}");
+            boxes[i].Transform.LocalPosition = new Vector3(i * 3f, 0f, 0f);
+            boxes[i].AddComponent(new BoxCollider2D { Size = Vector2.One });
+            f.Engine.Objects.Add(boxes[i]);
+        }
+        f.Step(2);
+
+        // Every box but the first joins its left-hand neighbour: 20 pairs begin where none touched before.
+        for (var i = 1; i < boxes.Length; i += 2)
+            boxes[i].Transform.LocalPosition = new Vector3((i - 1) * 3f + 0.5f, 0f, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Engine.Contacts.Run();
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+    }
 }
