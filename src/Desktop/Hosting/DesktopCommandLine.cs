@@ -34,7 +34,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let a bot play: it dodges, and presses Play and Play Again." };
 
-    /// <summary>The most frames --bench may measure: it keeps the draw list of every frame it measures.</summary>
+    /// <summary>The most frames --bench may measure: it keeps the figures of every frame it measures.</summary>
     public const int MostBenchFrames = 20000;
 
     private readonly Option<int> benchFrames = new("--bench-frames")

@@ -1,28 +1,30 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
 
 /// <summary>
-/// The frame benchmark. First the game runs a seeded, autoplayed run in the real window and each frame's
-/// cost is timed from the engine step to the presented frame, with the bytes it allocated; its draw lists
-/// are recorded. Then the same draw lists are replayed straight to Raylib with no engine or game code, as
-/// the baseline. Both are printed side by side.
+/// The frame benchmark. The game plays a seeded, autoplayed run in the real window and each frame's cost is
+/// timed from the engine step to the presented frame, with the bytes it allocated; right after it, the same
+/// draw list is presented again straight to Raylib with no engine or game code, as the baseline. The two
+/// alternate frame by frame, and the ratio is given per round of frames, as a median with its spread.
 /// </summary>
 public sealed class FrameBench
 {
     private const int WarmupFrames = 180;
     private const float Step = Clock.FixedStep;
+    private const int Rounds = 8;
 
     private readonly GameEngine engine;
     private readonly GameWindow window;
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList;
+    private readonly DrawList replayList = new();
     private readonly int frames;
 
     public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames)
@@ -37,63 +39,88 @@ public sealed class FrameBench
     public int Run(TextWriter output)
     {
         for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
+        {
             GameFrame();
+            ReplayFrame();
+        }
 
-        var recording = new List<DrawCommand>(frames * 1600);
-        var frameStarts = new int[frames + 1];
         var gameMs = new double[frames];
+        var replayMs = new double[frames];
         var allocated = new long[frames];
-        var textChanged = new bool[frames];
-        var created = new bool[frames];
+        var causes = new FrameCauses[frames];
+        var lines = new LineCounter();
+        engine.Log.AddSink(lines);
+        long profileWrites = 0;
+        engine.Profile.KeyWritten += _ => profileWrites++;
+        long commands = 0;
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
         var gc2 = GC.CollectionCount(2);
+        // Each game frame is followed at once by the replay of its own draw list, so that whatever load the
+        // machine carries at that moment weighs on both alike.
         for (var i = 0; i < frames; i++)
         {
             var texts = engine.Ui.TextChanges;
             var objects = engine.Objects.CreatedCount;
+            var logged = lines.Count;
+            var written = profileWrites;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            textChanged[i] = engine.Ui.TextChanges != texts;
-            created[i] = engine.Objects.CreatedCount != objects;
-            frameStarts[i] = recording.Count;
-            drawList.AppendTo(recording);
+            causes[i] = (engine.Ui.TextChanges != texts ? FrameCauses.Label : 0)
+                | (engine.Objects.CreatedCount != objects ? FrameCauses.Spawn : 0)
+                | (lines.Count != logged ? FrameCauses.LogLine : 0)
+                | (profileWrites != written ? FrameCauses.ProfileWrite : 0);
+            commands += drawList.Count;
+            replayMs[i] = ReplayFrame();
         }
-        frameStarts[frames] = recording.Count;
         var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
 
-        var replayMs = new double[frames];
-        var recorded = CollectionsMarshal.AsSpan(recording);
-        for (var i = 0; i < frames; i++)
-        {
-            drawList.Clear();
-            drawList.AddRange(recorded[frameStarts[i]..frameStarts[i + 1]]);
-            var start = Stopwatch.GetTimestamp();
-            window.Present(renderer, drawList);
-            replayMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
+        PrintCauses(output, allocated, causes);
+        return DesktopCommandLine.ExitOk;
+    }
 
-        Print(output, gameMs, replayMs, allocated, gcGame, recording.Count / (double)frames);
-        var withText = 0;
-        var withCreation = 0;
-        var otherwise = 0;
-        for (var i = 0; i < frames; i++)
+    /// <summary>
+    /// Every allocating frame under each thing it did that may allocate (a frame that did several counts
+    /// under each), and those that did none of them.
+    /// </summary>
+    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes)
+    {
+        int label = 0, spawn = 0, log = 0, profile = 0, other = 0, allocating = 0;
+        for (var i = 0; i < allocated.Length; i++)
         {
             if (allocated[i] == 0)
                 continue;
-            if (textChanged[i])
-                withText++;
-            else if (created[i])
-                withCreation++;
-            else
-                otherwise++;
+            allocating++;
+            var c = causes[i];
+            label += (c & FrameCauses.Label) != 0 ? 1 : 0;
+            spawn += (c & FrameCauses.Spawn) != 0 ? 1 : 0;
+            log += (c & FrameCauses.LogLine) != 0 ? 1 : 0;
+            profile += (c & FrameCauses.ProfileWrite) != 0 ? 1 : 0;
+            other += c == 0 ? 1 : 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocating frames    {withText} changed a label, {withCreation} created objects from a template, {otherwise} neither"));
-        return DesktopCommandLine.ExitOk;
+            $"allocating frames    {allocating}: {label} changed a label, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile; {other} none of these"));
+    }
+
+    [Flags]
+    private enum FrameCauses
+    {
+        Label = 1,
+        Spawn = 2,
+        LogLine = 4,
+        ProfileWrite = 8,
+    }
+
+    /// <summary>Counts the log's lines, so the bench can tell the frames that wrote one.</summary>
+    private sealed class LineCounter : ILogSink
+    {
+        public long Count { get; private set; }
+
+        public void Write(LogLevel level, string message) => Count++;
     }
 
     private void GameFrame()
@@ -101,6 +128,15 @@ public sealed class FrameBench
         engine.Step(Step);
         engine.Draw(drawList);
         window.Present(renderer, drawList);
+    }
+
+    /// <summary>Presents a copy of the frame just drawn, with no engine or game code; its milliseconds.</summary>
+    private double ReplayFrame()
+    {
+        replayList.CopyFrom(drawList);
+        var start = Stopwatch.GetTimestamp();
+        window.Present(renderer, replayList);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private void Print(TextWriter output, double[] game, double[] replay, long[] allocated, (int, int, int) gc, double commandsPerFrame)
@@ -112,7 +148,8 @@ public sealed class FrameBench
         output.WriteLine(string.Create(inv, $"frames measured      {frames} (after {WarmupFrames} warm-up frames), {commandsPerFrame:0} draw commands a frame"));
         output.WriteLine(string.Create(inv, $"game   ms/frame      mean {g.Mean:0.000}  p50 {g.P50:0.000}  p99 {g.P99:0.000}  max {g.Max:0.000}"));
         output.WriteLine(string.Create(inv, $"replay ms/frame      mean {r.Mean:0.000}  p50 {r.P50:0.000}  p99 {r.P99:0.000}  max {r.Max:0.000}"));
-        output.WriteLine(string.Create(inv, $"ratio game/replay    mean {g.Mean / r.Mean:0.00}x  p50 {g.P50 / r.P50:0.00}x"));
+        var rounds = BenchRounds.Of(game, replay, Rounds);
+        output.WriteLine(string.Create(inv, $"ratio game/replay    median of {rounds.Rounds} rounds {rounds.Median:0.00}x (rounds from {rounds.Lowest:0.00}x to {rounds.Highest:0.00}x); over all frames mean {g.Mean / r.Mean:0.00}x  p50 {g.P50 / r.P50:0.00}x"));
         output.WriteLine(string.Create(inv, $"frames above 2x p50  game {game.Count(t => t > 2 * g.P50)}  replay {replay.Count(t => t > 2 * r.P50)}"));
         output.WriteLine(string.Create(inv, $"allocated            {allocated.Average():0.0} bytes a frame on average; {allocatingFrames} of {frames} frames allocated (largest {allocated.Max()} bytes)"));
         output.WriteLine(string.Create(inv, $"GC collections       gen0 {gc.Item1}  gen1 {gc.Item2}  gen2 {gc.Item3} during the game frames"));

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Engine.Physics;
@@ -12,24 +14,44 @@ namespace Mirrorline.Engine.Physics;
 /// behaviour (the one whose behaviours hear of the contact); a tree with no behaviour at all is one object,
 /// its root. Shapes of the same object never touch each other.
 /// </para>
-/// The pass is a sweep along x that keeps last frame's order; the arrays and sets are reused, so a frame
-/// allocates nothing.
+/// The pass is a sweep along x that starts from last frame's order, so its sort does little more than
+/// one look at each shape, and it is linear in the number of shapes while they stay spread along x; the
+/// arrays and sets are reused, so a frame allocates nothing.
 /// </summary>
 public sealed class ContactSystem
 {
+    // An inactive shape sorts to the far right, where no sweep reaches it.
+    private static readonly Bounds2D Inactive =
+        new(false, new Vector2(float.PositiveInfinity), new Vector2(float.PositiveInfinity), default, 0f);
+
     private readonly List<Collider2D> colliders = new();
+
+    // Indexed as the shapes are registered (which is roughly how they lie in memory), so that the work done
+    // for each shape walks its objects in order rather than hopping about.
     private Bounds2D[] bounds = new Bounds2D[64];
-    private bool[] active = new bool[64];
+    private long[] owners = new long[64];
+    private int[] renumbered = new int[64];
+
+    // The sweep order along x: kept from one frame to the next as the registration indices of last frame's
+    // shapes, with their left edges and, once sorted, their boxes and owners side by side.
     private int[] order = new int[64];
-    private GameObject?[] owners = new GameObject?[64];
+    private float[] lefts = new float[64];
+    private Bounds2D[] sweptBounds = new Bounds2D[64];
+    private long[] sweptOwners = new long[64];
+    private int sortedCount;
+
     private HashSet<(long, long)> touching = new();
     private HashSet<(long, long)> touchingNext = new();
     private readonly List<(Collider2D A, Collider2D B)> begun = new();
+    private int reservedPairs;
 
     public int Count => colliders.Count;
 
     /// <summary>The trigger shapes registered so far; removed ones leave at the next contact pass.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>How many places the last pass's sort moved shapes by, for the sweep's own tests.</summary>
+    internal long SortShifts { get; private set; }
 
     /// <summary>The object that touches and is touched through <paramref name="shape"/>.</summary>
     public static GameObject OwnerOf(Collider2D shape)
@@ -53,63 +75,65 @@ public sealed class ContactSystem
 
     internal void Run()
     {
-        colliders.RemoveAll(static c => !c.IsAlive);
-        var n = colliders.Count;
+        var registered = colliders.Count;
+        var n = DropRemoved();
         if (bounds.Length < n)
         {
             bounds = new Bounds2D[n * 2];
-            active = new bool[n * 2];
-            order = new int[n * 2];
-            owners = new GameObject?[n * 2];
+            owners = new long[n * 2];
+            order = Grown(order, n * 2);
+            lefts = new float[n * 2];
+            sweptBounds = new Bounds2D[n * 2];
+            sweptOwners = new long[n * 2];
+        }
+        if (reservedPairs < 2 * n)
+        {
+            // Room for two pairs a shape, taken when the shapes arrive, so that a frame where more objects
+            // touch than ever before does not have to grow the sets.
+            reservedPairs = 4 * n;
+            touching.EnsureCapacity(reservedPairs);
+            touchingNext.EnsureCapacity(reservedPairs);
+            begun.EnsureCapacity(reservedPairs);
         }
         for (var i = 0; i < n; i++)
         {
             var c = colliders[i];
-            active[i] = c.GameObject.ActiveInHierarchy;
-            bounds[i] = active[i] ? c.WorldBounds() : default;
+            var live = c.GameObject.ActiveInHierarchy;
+            bounds[i] = live ? c.WorldBounds() : Inactive;
             // Found again each frame: an object may be given a new parent between two frames.
-            owners[i] = active[i] ? OwnerOf(c) : null;
-            order[i] = i;
+            owners[i] = live ? OwnerOf(c).Serial : 0;
         }
-
-        // Sweep along x: sort by the left edge (insertion sort, as the order barely changes between
-        // frames), then test each shape only against those that start before it ends.
-        for (var i = 1; i < n; i++)
+        KeepLastOrder(n, registered);
+        SortByLeftEdge(n);
+        for (var k = 0; k < n; k++)
         {
-            var key = order[i];
-            var left = bounds[key].Min.X;
-            var j = i - 1;
-            while (j >= 0 && bounds[order[j]].Min.X > left)
-            {
-                order[j + 1] = order[j];
-                j--;
-            }
-            order[j + 1] = key;
+            sweptBounds[k] = bounds[order[k]];
+            sweptOwners[k] = owners[order[k]];
         }
 
+        // Sweep along x: test each shape only against those that start before it ends.
         touchingNext.Clear();
         begun.Clear();
-        for (var oi = 0; oi < n; oi++)
+        for (var a = 0; a < n; a++)
         {
-            var i = order[oi];
-            if (!active[i])
-                continue;
-            var right = bounds[i].Max.X;
-            for (var oj = oi + 1; oj < n; oj++)
+            var ownerA = sweptOwners[a];
+            if (ownerA == 0)
+                break;
+            var right = sweptBounds[a].Max.X;
+            for (var b = a + 1; b < n; b++)
             {
-                var j = order[oj];
-                if (bounds[j].Min.X >= right)
+                if (sweptBounds[b].Min.X >= right)
                     break;
-                if (!active[j])
-                    continue;
-                var ownerA = owners[i]!;
-                var ownerB = owners[j]!;
-                if (ownerA == ownerB || !bounds[i].Overlaps(bounds[j]))
+                var ownerB = sweptOwners[b];
+                if (ownerB == 0 || ownerA == ownerB || !sweptBounds[a].Overlaps(sweptBounds[b]))
                     continue;
                 // One entry per pair of objects, whichever of their shapes overlap and however many.
-                var key = ownerA.Serial < ownerB.Serial ? (ownerA.Serial, ownerB.Serial) : (ownerB.Serial, ownerA.Serial);
+                var key = ownerA < ownerB ? (ownerA, ownerB) : (ownerB, ownerA);
                 if (touchingNext.Add(key) && !touching.Contains(key))
-                    begun.Add(ownerA.Serial < ownerB.Serial ? (colliders[i], colliders[j]) : (colliders[j], colliders[i]));
+                {
+                    var (first, second) = (colliders[order[a]], colliders[order[b]]);
+                    begun.Add(ownerA < ownerB ? (first, second) : (second, first));
+                }
             }
         }
         (touching, touchingNext) = (touchingNext, touching);
@@ -118,6 +142,92 @@ public sealed class ContactSystem
         {
             Notify(OwnerOf(a), b);
             Notify(OwnerOf(b), a);
+        }
+    }
+
+    /// <summary>
+    /// Removes the shapes of removed objects, noting where each surviving shape's index moved to; returns
+    /// how many are left.
+    /// </summary>
+    private int DropRemoved()
+    {
+        var all = CollectionsMarshal.AsSpan(colliders);
+        if (renumbered.Length < all.Length)
+            renumbered = new int[all.Length * 2];
+        var kept = 0;
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (all[i].IsAlive)
+            {
+                renumbered[i] = kept;
+                all[kept++] = all[i];
+            }
+            else
+                renumbered[i] = -1;
+        }
+        colliders.RemoveRange(kept, all.Length - kept);
+        return kept;
+    }
+
+    /// <summary>
+    /// Last frame's sweep order, renumbered past the removed shapes, with the shapes registered since at
+    /// its end; and the left edge of each, for the sort.
+    /// </summary>
+    private void KeepLastOrder(int n, int registered)
+    {
+        var m = 0;
+        for (var k = 0; k < sortedCount; k++)
+        {
+            var i = renumbered[order[k]];
+            if (i >= 0)
+                order[m++] = i;
+        }
+        // The ones registered since last frame follow, in the order they came.
+        for (var i = sortedCount; i < registered; i++)
+        {
+            if (renumbered[i] >= 0)
+                order[m++] = renumbered[i];
+        }
+        sortedCount = n;
+        for (var k = 0; k < n; k++)
+            lefts[k] = bounds[order[k]].Min.X;
+    }
+
+    private static int[] Grown(int[] array, int length)
+    {
+        var grown = new int[length];
+        array.CopyTo(grown, 0);
+        return grown;
+    }
+
+    /// <summary>
+    /// Insertion sort, as the order barely changes between frames; when it would move too much (many
+    /// shapes arrived at once, or everything jumped), a full sort instead.
+    /// </summary>
+    private void SortByLeftEdge(int n)
+    {
+        var budget = 8L * n + 64;
+        SortShifts = 0;
+        for (var i = 1; i < n; i++)
+        {
+            var key = order[i];
+            var left = lefts[i];
+            var j = i - 1;
+            while (j >= 0 && lefts[j] > left)
+            {
+                order[j + 1] = order[j];
+                lefts[j + 1] = lefts[j];
+                j--;
+                if (++SortShifts > budget)
+                {
+                    order[j + 1] = key;
+                    lefts[j + 1] = left;
+                    Array.Sort(lefts, order, 0, n);
+                    return;
+                }
+            }
+            order[j + 1] = key;
+            lefts[j + 1] = left;
         }
     }
 

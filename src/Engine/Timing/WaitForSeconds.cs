@@ -5,5 +5,9 @@ public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>
+    /// Read when the routine yields the wait, so a routine that waits again and again may keep one and give
+    /// it a new length before each yield, rather than make a new one every time.
+    /// </summary>
+    public float Seconds { get; set; }
 }

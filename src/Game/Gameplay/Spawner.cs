@@ -16,6 +16,9 @@ public abstract class Spawner : Behaviour
     /// <summary>Scratch value of the position being computed for a spawn.</summary>
     private Vector3 spawnPos;
 
+    // One wait for the routine's whole life, given the interval of the moment before each yield.
+    private readonly WaitForSeconds spawnWait = new(0f);
+
     /// <summary>Seconds of game time between two spawns, read when each wait begins.</summary>
     public float spawnMin;
 
@@ -42,7 +45,8 @@ public abstract class Spawner : Behaviour
         {
             Spawn();
             AfterSpawn();
-            yield return new WaitForSeconds(spawnMin);
+            spawnWait.Seconds = spawnMin;
+            yield return spawnWait;
         }
     }
 

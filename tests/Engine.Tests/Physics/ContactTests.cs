@@ -159,6 +159,72 @@ public sealed class ContactTests
         Assert.Empty(cube.Touched);
     }
 
+    // Shapes registered in a shuffled order along x, each overlapping its neighbours.
+    private static Toucher[] Row(EngineFixture f, int count)
+    {
+        var slots = Enumerable.Range(0, count).ToArray();
+        new Random(7).Shuffle(slots);
+        var row = new Toucher[count];
+        foreach (var slot in slots)
+        {
+            var obj = new GameObject($"box {slot}") { Tag = $"{slot}" };
+            obj.Transform.LocalPosition = new Vector3(slot * 0.75f, 0f, 0f);
+            obj.AddComponent(new BoxCollider2D { Size = Vector2.One });
+            row[slot] = obj.AddComponent<Toucher>();
+            f.Engine.Objects.Add(obj);
+        }
+        return row;
+    }
+
+    [Fact]
+    public void The_sweep_keeps_last_frames_order_so_shapes_that_stayed_put_are_not_sorted_again()
+    {
+        using var f = new EngineFixture();
+        Row(f, 300);
+        f.Step();
+        f.Engine.Contacts.Run();
+        Assert.Equal(0, f.Engine.Contacts.SortShifts);
+    }
+
+    [Fact]
+    public void Shapes_that_pass_each_other_and_come_and_go_touch_as_if_tested_pair_by_pair()
+    {
+        using var f = new EngineFixture();
+        var row = Row(f, 40);
+        f.Step();
+        // Each box touches the one on either side of it.
+        for (var i = 0; i < row.Length; i++)
+        {
+            var expected = new[] { i - 1, i + 1 }.Where(n => n >= 0 && n < row.Length).Select(n => $"{n}");
+            Assert.Equal(expected.Order(), row[i].Touched.Order());
+        }
+
+        // The last box travels back over the whole row, past shapes that leave and arrive on the way.
+        f.Engine.Objects.Destroy(row[10].GameObject);
+        var runner = row[^1];
+        foreach (var r in row)
+            r.Touched.Clear();
+        var late = new GameObject("late") { Tag = "late" };
+        late.Transform.LocalPosition = new Vector3(5f * 0.75f, 3f, 0f);
+        late.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        var lateToucher = late.AddComponent<Toucher>();
+        f.Engine.Objects.Add(late);
+        for (var x = (row.Length - 1) * 0.75f; x >= -2f; x -= 0.25f)
+        {
+            runner.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            f.Step();
+        }
+        late.Transform.LocalPosition = new Vector3(-1.8f, 0f, 0f);
+        f.Step();
+
+        Assert.Equal([runner.GameObject.Tag], lateToucher.Touched);
+        var met = runner.Touched.Where(t => t != "late").Select(int.Parse).Order().ToArray();
+        var others = Enumerable.Range(0, row.Length - 2).Where(n => n != 10).ToArray();
+        Assert.Equal(others, met.Where(n => n < row.Length - 2).ToArray());
+        Assert.DoesNotContain(10, met);
+        Assert.Empty(row[10].Touched);
+    }
+
     [Fact]
     public void A_contact_pass_allocates_nothing_in_steady_state()
     {
@@ -169,6 +235,30 @@ public sealed class ContactTests
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         f.Engine.Contacts.Run();
+        f.Engine.Contacts.Run();
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+    }
+
+    [Fact]
+    public void More_objects_touching_than_ever_before_allocates_nothing_in_the_contact_pass()
+    {
+        using var f = new EngineFixture();
+        var boxes = new GameObject[40];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = new GameObject($"box {i}");
+            boxes[i].Transform.LocalPosition = new Vector3(i * 3f, 0f, 0f);
+            boxes[i].AddComponent(new BoxCollider2D { Size = Vector2.One });
+            f.Engine.Objects.Add(boxes[i]);
+        }
+        f.Step(2);
+
+        // Every box but the first joins its left-hand neighbour: 20 pairs begin where none touched before.
+        for (var i = 1; i < boxes.Length; i += 2)
+            boxes[i].Transform.LocalPosition = new Vector3((i - 1) * 3f + 0.5f, 0f, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         f.Engine.Contacts.Run();
         var after = GC.GetAllocatedBytesForCurrentThread();
 

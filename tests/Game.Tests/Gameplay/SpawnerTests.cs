@@ -50,6 +50,22 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void The_spawning_routine_waits_the_interval_of_the_moment_with_one_wait_it_keeps()
+    {
+        using var run = Undying();
+        var spawner = ObstacleSpawner.instance!;
+        var routine = spawner.SpawnObstacles();
+
+        Assert.True(routine.MoveNext());
+        var first = Assert.IsType<Engine.Timing.WaitForSeconds>(routine.Current);
+        Assert.Equal(spawner.spawnMin, first.Seconds);
+        spawner.spawnMin = 0.75f;
+        Assert.True(routine.MoveNext());
+        Assert.Same(first, routine.Current);
+        Assert.Equal(0.75f, first.Seconds);
+    }
+
+    [Fact]
     public void Positive_increment_is_always_accepted()
     {
         using var run = new GameRun();
