@@ -45,4 +45,24 @@ public sealed class StoreDialogTests
         Assert.Equal(1f, last.Opacity(dialog + "/Card"), 0.01f);
         Assert.Equal(dim, last.SheetAlpha(dialog), 0.01f);
     }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void Escape_closes_an_open_dialog_first_and_only_the_next_escape_leaves_the_store(ItemCategory category, string dialog)
+    {
+        var scene = category >= ItemCategory.Line ? SceneNames.StoreEnvironment : SceneNames.StoreCube;
+        using var store = StoreFixture.Open(scene, _ => GameManager.StarsCount = 0);
+        store.Click(ItemTemplates.Of(category)[1].Name + "Panel");
+        store.Game.Step();
+        Assert.NotNull(store.Game.Engine.Objects.Find(dialog));
+
+        store.Game.Input.Press(Mirrorline.Engine.Input.Key.Escape);
+        store.Game.StepSeconds(2f);
+        Assert.Null(store.Game.Engine.Objects.Find(dialog));
+        Assert.Equal(scene, store.Game.Engine.Scenes.ActiveScene);
+
+        store.Game.Input.Press(Mirrorline.Engine.Input.Key.Escape);
+        store.Game.StepSeconds(2f);
+        Assert.Equal(SceneNames.Menu, store.Game.Engine.Scenes.ActiveScene);
+    }
 }

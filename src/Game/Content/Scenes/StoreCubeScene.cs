@@ -52,7 +52,12 @@ public static class StoreCubeScene
 
         var manager = new GameObject("StoreManager");
         manager.AddComponent(store);
-        manager.AddComponent(new StoreKeys { scrollArea = band, back = store.BackMenu });
+        manager.AddComponent(new StoreKeys
+        {
+            scrollArea = band,
+            back = store.BackMenu,
+            dialogs = [store.notEnoughStarsPanelCube, store.notEnoughStarsPanelHat, store.notEnoughStarsPanelClothe, store.notEnoughStarsPanelTrail, store.notEnoughStarsPanelEyes],
+        });
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

@@ -44,7 +44,12 @@ public static class StoreEnvironmentScene
 
         var manager = new GameObject("StoreManagerEnvironment");
         manager.AddComponent(store);
-        manager.AddComponent(new StoreKeys { scrollArea = band, back = store.BackMenu });
+        manager.AddComponent(new StoreKeys
+        {
+            scrollArea = band,
+            back = store.BackMenu,
+            dialogs = [store.notEnoughStarsPanelLine, store.notEnoughStarsPanelObstacles, store.notEnoughStarsPanelParticles],
+        });
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

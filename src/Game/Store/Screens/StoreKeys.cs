@@ -6,7 +6,7 @@ namespace Mirrorline.Game.Store.Screens;
 
 /// <summary>
 /// The keyboard in a store: the Left and Right arrows glide along the card strip while held, and Escape
-/// leaves for the menu as the Menu button does.
+/// closes an open dialog, or with none open leaves for the menu as the Menu button does.
 /// </summary>
 public sealed class StoreKeys : Behaviour
 {
@@ -18,16 +18,33 @@ public sealed class StoreKeys : Behaviour
 
     public Action back = null!;
 
+    /// <summary>The store's dialogs, each closed by Escape before Escape leaves the store.</summary>
+    public GameObject[] dialogs = [];
+
     private ScrollRect? scroll;
 
     // The store adds the scroll view when it is created, so it is there by the first frame.
     public override void Start() => scroll = scrollArea.GetComponent<ScrollRect>();
 
+    private bool CloseOpenDialog()
+    {
+        foreach (var dialog in dialogs)
+        {
+            if (dialog.ActiveSelf)
+            {
+                dialog.SetActive(false);
+                return true;
+            }
+        }
+        return false;
+    }
+
     public override void Update()
     {
         if (Input.BackPressed)
         {
-            back();
+            if (!CloseOpenDialog())
+                back();
             return;
         }
         if (scroll is null)
