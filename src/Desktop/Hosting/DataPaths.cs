@@ -1,3 +1,5 @@
+using Mirrorline.Engine.Storage;
+
 namespace Mirrorline.Desktop.Hosting;
 
 /// <summary>Where the game keeps its files, following the XDG base directory conventions.</summary>
@@ -21,38 +23,23 @@ public static class DataPaths
     public static string LogPath(string profilePath) =>
         Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", LogFileName);
 
-    /// <summary>Creates a folder (and its missing parents) readable by the user only.</summary>
-    public static void CreatePrivateFolder(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(path);
-            return;
-        }
-        // The mode given to CreateDirectory reaches the last folder only; parents it makes on the way would
-        // get the umask's mode, so each missing folder is made on its own, from the top down.
-        var missing = new Stack<string>();
-        for (var folder = Path.GetFullPath(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
-        {
-            missing.Push(folder);
-            if (Path.GetDirectoryName(folder) is null)
-                break;
-        }
-        while (missing.TryPop(out var folder))
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
+    /// <summary>Creates a folder (and its missing parents) readable by the user only, whatever the umask.</summary>
+    public static void CreatePrivateFolder(string path) => PrivateFolders.Create(path);
 
     /// <summary>Creates a new file readable and writable by the user only, whatever the umask; an existing one is an IOException.</summary>
     public static FileStream CreatePrivateFile(string path)
     {
         if (OperatingSystem.IsWindows())
             return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-        return new FileStream(path, new FileStreamOptions
+        var file = new FileStream(path, new FileStreamOptions
         {
             Mode = FileMode.CreateNew,
             Access = FileAccess.Write,
             UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
         });
+        // The umask takes bits off the mode a file is created with (0277 leaves it read-only): set it again.
+        File.SetUnixFileMode(file.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        return file;
     }
 
     /// <summary>

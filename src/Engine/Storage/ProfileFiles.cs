@@ -38,24 +38,9 @@ internal static class ProfileFiles
     /// <summary>Creates the folder and any missing parents, each readable by the player alone.</summary>
     public static void CreateFolder(string folder)
     {
-        if (Directory.Exists(folder))
-            return;
         try
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(folder);
-                return;
-            }
-            var missing = new Stack<string>();
-            for (var up = folder; up is not null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
-                missing.Push(up);
-            while (missing.TryPop(out var level))
-            {
-                Directory.CreateDirectory(level, UserOnlyFolder);
-                // mkdir takes the umask off the mode; the mode is set again so the folder is 0700 whatever it is.
-                File.SetUnixFileMode(level, UserOnlyFolder);
-            }
+            PrivateFolders.Create(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
