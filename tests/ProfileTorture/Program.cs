@@ -4,7 +4,8 @@ using Mirrorline.Engine.Storage;
 // Writes an ever-growing counter to the profile at argv[0], printing each value once its write has
 // returned, until it is killed. The crash test kills it at random moments and checks that the profile
 // opens cleanly and holds at least the last value printed.
-// With "--once PATH" it opens the profile, adds one to "StarsCount" and ends: 0 when that was saved, 3
+// With "--once PATH" it opens the profile and, as the game does, a log file beside it, adds one to
+// "StarsCount" and ends: 0 when that was saved, 3
 // with the store's one-line reason when the profile was refused. The tests use it to open a profile as
 // another user or under another umask, which a test process cannot become itself.
 if (args is ["--once", var path])
@@ -12,6 +13,8 @@ if (args is ["--once", var path])
     try
     {
         using var once = ProfileStore.Open(path, new Log());
+        using (var log = new FileLogSink(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, "mirrorline.log")))
+            log.Write(LogLevel.Information, "once");
         once.SetInt("StarsCount", once.GetInt("StarsCount") + 1);
         if (once.SaveFailing)
             return 1;

@@ -108,10 +108,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Share = FileShare.ReadWrite,
             UnixCreateMode = OwnerOnly,
         });
-        // A log left readable by others (an older version, a umask of 000) is narrowed; a link is left as it is,
-        // since what it points at (a device, someone else's file) is not the game's to change.
-        if (new FileInfo(path).LinkTarget is null && (File.GetUnixFileMode(stream.SafeFileHandle) & ~OwnerOnly) != 0)
-            File.SetUnixFileMode(stream.SafeFileHandle, File.GetUnixFileMode(stream.SafeFileHandle) & OwnerOnly);
+        // The log is 0600: one left readable by others (an older version, a umask of 000) is narrowed, and a new
+        // one that the umask made read-only (0277) gets its write bit back, or the next launch could not
+        // append to it. A link is left as it is, since what it points at (a device, someone else's file) is not
+        // the game's to change.
+        if (new FileInfo(path).LinkTarget is null && File.GetUnixFileMode(stream.SafeFileHandle) != OwnerOnly)
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
         return stream;
     }
 }

@@ -213,6 +213,8 @@ public sealed class ProfileFileTests : IDisposable
         foreach (var level in new[] { "a", "a/b", "a/b/c" })
             Assert.Equal((level, UserOnlyFolder), (level, File.GetUnixFileMode(Path.Combine(folder.Root, level))));
         Assert.Equal(UserOnlyFile, File.GetUnixFileMode(path));
+        // The log beside it too: one the umask left read-only could not be appended to at the next launch.
+        Assert.Equal(UserOnlyFile, File.GetUnixFileMode(Path.Combine(folder.Root, "a", "b", "c", "mirrorline.log")));
     }
 
     [Fact]
