@@ -1,5 +1,6 @@
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Settings;
 
 namespace Mirrorline.Desktop.Tests;
 
@@ -23,14 +24,14 @@ public sealed class FrameCapTests : IDisposable
     [InlineData(10.0, 10.0166667, 60, 0.0)]
     [InlineData(10.0, 10.5, 60, 0.0)]
     public void A_frame_waits_out_what_is_left_of_its_share_of_a_second(double start, double now, int fps, double waitMs) =>
-        Assert.Equal(waitMs, FrameCap.WaitLeft(start, now, fps).TotalMilliseconds, 3);
+        Assert.Equal(waitMs, FramePacer.WaitLeft(start, now, fps).TotalMilliseconds, 3);
 
     [Theory]
     [InlineData(null)]
     [InlineData(0)]
     [InlineData(-30)]
     public void With_no_limit_a_frame_never_waits(int? fps) =>
-        Assert.Equal(TimeSpan.Zero, FrameCap.WaitLeft(10.0, 10.0001, fps));
+        Assert.Equal(TimeSpan.Zero, FramePacer.WaitLeft(10.0, 10.0001, fps));
 
     [Theory]
     [InlineData("display", 75, 75)]

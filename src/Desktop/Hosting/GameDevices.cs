@@ -6,6 +6,7 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content.Art;
@@ -19,13 +20,9 @@ namespace Mirrorline.Desktop.Hosting;
 /// </summary>
 public sealed class GameDevices : IDisposable
 {
-    private readonly Action<bool> mutedChanged;
-
-    /// <param name="muted">Whether the sound starts muted (the last session's choice).</param>
-    /// <param name="mutedChanged">Told the new state each time M mutes or unmutes, so that it can be kept.</param>
-    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window, bool muted, Action<bool> mutedChanged)
+    /// <param name="settings">The player's settings, as the last session left them; M changes the mute in them.</param>
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window, SettingsService settings)
     {
-        this.mutedChanged = mutedChanged;
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);
         IInputDevice source = Scripted is null ? WindowInput : Scripted;
@@ -33,7 +30,8 @@ public sealed class GameDevices : IDisposable
         if (bot is not null)
             source = bot;
         Audio = RaylibAudioDevice.OpenOrSilent(log);
-        Audio.Muted = muted;
+        Audio.Muted = settings.Current.Muted;
+        settings.Changed += now => Audio.Muted = now.Muted;
 
         // The one place the advertising service is chosen; a service that also draws (an IOverlay) is shown over the game.
         IAdvertisingService ads = new HouseAdsService(new HouseAdArt());
@@ -46,6 +44,7 @@ public sealed class GameDevices : IDisposable
             Links = new XdgLinkOpener(log),
             Profile = profile,
             Log = log,
+            Settings = settings,
             Seed = options.Seed ?? (options.Bench ? 1 : Random.Shared.Next(1, int.MaxValue)),
         });
         bot?.Attach(Engine);
@@ -66,8 +65,7 @@ public sealed class GameDevices : IDisposable
     private void ToggleMute()
     {
         // M is read during the engine's step, so the engine exists by then.
-        Engine.Audio.Muted = !Engine.Audio.Muted;
-        mutedChanged(Engine.Audio.Muted);
+        Engine.Settings.Change(now => now with { Muted = !now.Muted });
     }
 
     /// <summary>Lets go of the sound card; called before the window closes.</summary>

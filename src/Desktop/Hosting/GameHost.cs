@@ -65,7 +65,7 @@ public sealed class GameHost : IScriptHost
             engine.Step(dt);
             engine.Draw(drawList);
             window.Present(renderer, drawList);
-            FrameCap.Wait(clock, frameStart, framesPerSecond);
+            FramePacer.Wait(clock, frameStart, framesPerSecond);
         }
         return DesktopCommandLine.ExitOk;
     }

@@ -2,6 +2,7 @@ using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Raylib_cs;
@@ -129,16 +130,15 @@ public sealed class Startup
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
             }
-            // M is kept the moment it is pressed; a script's window size is never kept, only the mute.
-            var muted = settings.Muted && !options.Bench;
-            void KeepMute(bool now)
-            {
-                muted = now;
-                ((script is null ? window.Keep(saved) : saved) with { Muted = now }).Save(settingsPath, log);
-            }
-            var code = Play(window, profile, script, settings, muted, KeepMute, fontAtlas, content);
+            // Each change of the settings is kept the moment it is made; a script's window size is never
+            // kept, only its mute, so a script leaves the player's settings as it found them.
+            var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
+            void Keep(GameSettings now) =>
+                (script is null ? window.Keep(saved with { Game = now }) : saved with { Muted = now.Muted }).Save(settingsPath, log);
+            chosen.Changed += Keep;
+            var code = Play(window, profile, script, chosen, fontAtlas, content);
             if (script is null && !options.Bench && !options.StartupReport)
-                window.Keep(saved with { Muted = muted }).Save(settingsPath, log);
+                window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
             return code;
         }
         finally
@@ -163,9 +163,9 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, WindowSettings settings, bool muted, Action<bool> mutedChanged, Task<FontAtlas?> fontAtlas, Task content)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, Task<FontAtlas?> fontAtlas, Task content)
     {
-        using var devices = new GameDevices(options, script is not null, log, profile, window, muted, mutedChanged);
+        using var devices = new GameDevices(options, script is not null, log, profile, window, settings);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
         try
@@ -173,7 +173,7 @@ public sealed class Startup
             var first = GameInstaller.Install(engine);
             var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
 
-            window.Show(options.Fullscreen || settings.Fullscreen);
+            window.Show(options.Fullscreen || settings.Current.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
@@ -183,7 +183,7 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.Current.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
         }
         finally
         {

@@ -1,10 +1,13 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 
-/// <summary>The machine's settings, remembered from one session to the next: the window's size and fullscreen state, the frame cap and the mute.</summary>
+/// <summary>The machine's settings, remembered from one session to the next: the window's size and the player's settings.</summary>
 public sealed record WindowSettings
 {
     public const int DefaultWidth = 1280;
@@ -18,19 +21,19 @@ public sealed record WindowSettings
     /// </summary>
     public const int MaximumSide = 16384;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
 
-    public bool Fullscreen { get; init; }
+    /// <summary>Everything else the player chooses for this machine: sound, screen, effects and keys.</summary>
+    public GameSettings Game { get; init; } = new();
 
-    /// <summary>The most frames a second the window draws; by default the display's own rate.</summary>
-    public FrameCap FrameCap { get; init; } = FrameCap.FollowDisplay;
+    // The window's own share of the player's settings, read and set through them.
+    public bool Fullscreen { get => Game.Fullscreen; init => Game = Game with { Fullscreen = value }; }
 
-    /// <summary>The sound is off (M); kept the moment it changes, and restored at the next launch.</summary>
-    public bool Muted { get; init; }
+    public FrameCap FrameCap { get => Game.FrameCap; init => Game = Game with { FrameCap = value }; }
+
+    public bool Muted { get => Game.Muted; init => Game = Game with { Muted = value }; }
 
     /// <summary>
     /// Reads the settings; a missing file gives the defaults, a broken one the defaults and a warning. A value
@@ -56,23 +59,8 @@ public sealed record WindowSettings
                     case "height":
                         read = Side(field, path, log) is { } height ? read with { Height = height } : read;
                         break;
-                    case "fullscreen":
-                        if (field.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                            read = read with { Fullscreen = field.Value.GetBoolean() };
-                        else
-                            log.Warning($"Ignoring the window fullscreen in {path}: {Describe(field.Value)} is not true or false.");
-                        break;
-                    case "muted":
-                        if (field.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-                            read = read with { Muted = field.Value.GetBoolean() };
-                        else
-                            log.Warning($"Ignoring the mute in {path}: {Describe(field.Value)} is not true or false.");
-                        break;
-                    case "frameCap":
-                        if (FrameCap.From(field.Value) is { } cap)
-                            read = read with { FrameCap = cap };
-                        else
-                            log.Warning($"Ignoring the frame cap in {path}: {Describe(field.Value)} is not \"display\", \"unlimited\" or one of {string.Join(", ", FrameCap.FixedRates)}.");
+                    default:
+                        read = read with { Game = read.Game.With(field, path, log.Warning) };
                         break;
                 }
             }
@@ -91,12 +79,27 @@ public sealed record WindowSettings
         try
         {
             DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");
-            DataPaths.WritePrivateFile(path, JsonSerializer.Serialize(this, Json));
+            DataPaths.WritePrivateFile(path, ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Could not save the window settings to {path}: {FirstLine(e.Message)}");
         }
+    }
+
+    /// <summary>The settings file's text: one object, a field a setting.</summary>
+    public string ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("width", Width);
+            writer.WriteNumber("height", Height);
+            Game.WriteTo(writer);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>A size below the window's minimum (a hand-edited file) is raised to it; one no screen has is brought down.</summary>

@@ -3,6 +3,7 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.Engine.Core;
@@ -21,6 +22,9 @@ public sealed record EngineServices
     public ProfileStore Profile { get; init; } = ProfileStore.InMemory();
 
     public Log Log { get; init; } = new();
+
+    /// <summary>The player's settings for this machine; the host loads and keeps them.</summary>
+    public SettingsService Settings { get; init; } = new();
 
     public int Seed { get; init; } = 1;
 }

@@ -10,6 +10,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.Randomness;
 using Mirrorline.Engine.Scenes;
+using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
@@ -36,6 +37,7 @@ public sealed class GameEngine : IDisposable
         Links = services.Links;
         Profile = services.Profile;
         Log = services.Log;
+        Settings = services.Settings;
         Random = new GameRandom(services.Seed);
         Scheduler = new Scheduler(Clock);
         Objects = new ObjectRegistry(this, Scheduler);
@@ -62,6 +64,9 @@ public sealed class GameEngine : IDisposable
     public IAdvertisingService Ads { get; }
 
     public ILinkOpener Links { get; }
+
+    /// <summary>The player's settings for this machine: sound, screen, effects and keys.</summary>
+    public SettingsService Settings { get; }
 
     public ContactSystem Contacts { get; } = new();
 

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Text.Json;
+using Mirrorline.Engine.Input;
+
+namespace Mirrorline.Engine.Settings;
+
+/// <summary>How strongly a screen effect (the shake, the hit flash) plays.</summary>
+public enum EffectLevel
+{
+    Full,
+    Half,
+    Off,
+}
+
+/// <summary>
+/// The player's choices for this machine: sound, screen, effects and keys. They are the machine's, not the
+/// player's progress, so they live in the settings file beside the window's size, not in the profile.
+/// </summary>
+public sealed record GameSettings
+{
+    /// <summary>Volumes are whole percentages, 0 to 100.</summary>
+    public const int FullVolume = 100;
+
+    public int MasterVolume { get; init; } = FullVolume;
+
+    public int MusicVolume { get; init; } = FullVolume;
+
+    public int EffectsVolume { get; init; } = FullVolume;
+
+    /// <summary>The sound is off (M); the volumes are kept for when it comes back.</summary>
+    public bool Muted { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The most frames a second the window draws; by default the display's own rate.</summary>
+    public FrameCap FrameCap { get; init; } = FrameCap.FollowDisplay;
+
+    /// <summary>A frames-a-second counter in a corner of the screen.</summary>
+    public bool ShowFrameRate { get; init; }
+
+    public EffectLevel Shake { get; init; } = EffectLevel.Full;
+
+    public EffectLevel Flash { get; init; } = EffectLevel.Full;
+
+    /// <summary>No background drift, panels that fade instead of sliding, no hit-stop.</summary>
+    public bool ReducedMotion { get; init; }
+
+    /// <summary>Obstacles, stars and the line told apart by shape and outline, not by colour alone.</summary>
+    public bool ColourBlind { get; init; }
+
+    /// <summary>The key that flips the cube, besides the click, the touch and the pad's A.</summary>
+    public Key TapKey { get; init; } = Key.Space;
+
+    /// <summary>The key that pauses a run and goes back from a screen, besides the pad's B and Start.</summary>
+    public Key PauseKey { get; init; } = Key.Escape;
+
+    /// <summary>The keys the host keeps for itself: they can never be the tap or the pause.</summary>
+    public static IReadOnlyList<Key> HostKeys { get; } = [Key.M, Key.F11];
+
+    /// <summary>How much of a screen effect plays at a level: all, half or none of it.</summary>
+    public static float Strength(EffectLevel level) => level switch
+    {
+        EffectLevel.Full => 1f,
+        EffectLevel.Half => 0.5f,
+        _ => 0f,
+    };
+
+    /// <summary>Whether the tap and the pause can be these keys: two different keys, neither kept by the host.</summary>
+    public static bool CanBind(Key tap, Key pause) =>
+        tap != pause && !HostKeys.Contains(tap) && !HostKeys.Contains(pause) && Enum.IsDefined(tap) && Enum.IsDefined(pause);
+
+    /// <summary>
+    /// These settings with one field of the file applied; a value that is not one the field can take is
+    /// ignored with a warning naming the file, and a field the game does not know is left alone.
+    /// </summary>
+    public GameSettings With(JsonProperty field, string path, Action<string> warn)
+    {
+        var value = field.Value;
+        switch (field.Name)
+        {
+            case "masterVolume":
+                return Volume(value) is { } master ? this with { MasterVolume = master } : Ignored("master volume", VolumeExpected);
+            case "musicVolume":
+                return Volume(value) is { } music ? this with { MusicVolume = music } : Ignored("music volume", VolumeExpected);
+            case "effectsVolume":
+                return Volume(value) is { } effects ? this with { EffectsVolume = effects } : Ignored("effects volume", VolumeExpected);
+            case "muted":
+                return Flag(value) is { } muted ? this with { Muted = muted } : Ignored("mute", FlagExpected);
+            case "fullscreen":
+                return Flag(value) is { } fullscreen ? this with { Fullscreen = fullscreen } : Ignored("window fullscreen", FlagExpected);
+            case "frameCap":
+                return FrameCap.From(value) is { } cap ? this with { FrameCap = cap } : Ignored("frame cap", $"\"display\", \"unlimited\" or one of {string.Join(", ", FrameCap.FixedRates)}");
+            case "showFrameRate":
+                return Flag(value) is { } shown ? this with { ShowFrameRate = shown } : Ignored("frame-rate counter", FlagExpected);
+            case "shake":
+                return Level(value) is { } shake ? this with { Shake = shake } : Ignored("shake", LevelExpected);
+            case "flash":
+                return Level(value) is { } flash ? this with { Flash = flash } : Ignored("hit flash", LevelExpected);
+            case "reducedMotion":
+                return Flag(value) is { } reduced ? this with { ReducedMotion = reduced } : Ignored("reduced motion", FlagExpected);
+            case "colourBlind":
+                return Flag(value) is { } safe ? this with { ColourBlind = safe } : Ignored("colour-blind mode", FlagExpected);
+            case "tapKey":
+                return KeyNamed(value) is { } tap && CanBind(tap, PauseKey) ? this with { TapKey = tap } : Ignored("tap key", KeyExpected(PauseKey));
+            case "pauseKey":
+                return KeyNamed(value) is { } pause && CanBind(TapKey, pause) ? this with { PauseKey = pause } : Ignored("pause key", KeyExpected(TapKey));
+            default:
+                return this;
+        }
+
+        GameSettings Ignored(string what, string expected)
+        {
+            warn($"Ignoring the {what} in {path}: {Describe(value)} is not {expected}.");
+            return this;
+        }
+    }
+
+    /// <summary>Writes every setting as a field of the settings file's object.</summary>
+    public void WriteTo(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("masterVolume", MasterVolume);
+        writer.WriteNumber("musicVolume", MusicVolume);
+        writer.WriteNumber("effectsVolume", EffectsVolume);
+        writer.WriteBoolean("muted", Muted);
+        writer.WriteBoolean("fullscreen", Fullscreen);
+        FrameCap.WriteTo(writer, "frameCap");
+        writer.WriteBoolean("showFrameRate", ShowFrameRate);
+        writer.WriteString("shake", LevelName(Shake));
+        writer.WriteString("flash", LevelName(Flash));
+        writer.WriteBoolean("reducedMotion", ReducedMotion);
+        writer.WriteBoolean("colourBlind", ColourBlind);
+        writer.WriteString("tapKey", TapKey.ToString());
+        writer.WriteString("pauseKey", PauseKey.ToString());
+    }
+
+    private const string VolumeExpected = "a whole percentage from 0 to 100";
+    private const string FlagExpected = "true or false";
+    private const string LevelExpected = "\"full\", \"half\" or \"off\"";
+
+    private static string KeyExpected(Key other) => $"a key the game can bind other than {other}, M and F11";
+
+    private static string LevelName(EffectLevel level) => level.ToString().ToLowerInvariant();
+
+    private static int? Volume(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var percent) && percent is >= 0 and <= FullVolume ? percent : null;
+
+    private static bool? Flag(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => null,
+    };
+
+    private static EffectLevel? Level(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() switch
+    {
+        "full" => EffectLevel.Full,
+        "half" => EffectLevel.Half,
+        "off" => EffectLevel.Off,
+        _ => null,
+    } : null;
+
+    // Only a key's own name, exactly as written: a number or another spelling is no key.
+    private static Key? KeyNamed(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String && value.GetString() is { } name && name.Length > 0 && char.IsLetter(name[0]) &&
+        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) ? key : null;
+
+    private static string Describe(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : string.Create(CultureInfo.InvariantCulture, $"{raw[..40]}…");
+    }
+}
