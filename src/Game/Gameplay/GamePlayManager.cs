@@ -106,14 +106,14 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// Writes the time scale every frame. Escape pauses and resumes, and a window that loses focus during
+    /// Writes the time scale every frame. The pause key (or Escape) pauses and resumes, and a window that loses focus during
     /// the run pauses as the pause button would; neither does anything once the run is over.
     /// </summary>
     public override void Update()
     {
         if (!gameOver)
         {
-            if (Input.KeyPressed(Key.Escape))
+            if (Input.BackPressed)
             {
                 if (isPaused)
                     HidePausePanel();
