@@ -71,6 +71,9 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Shown on the game-over card when the run beat the best score.</summary>
     public GameObject newBestBadge = null!;
 
+    /// <summary>Opened from the pause panel; while it is up its keys are its own.</summary>
+    public SettingsPanel? settingsPanel;
+
     /// <summary>Runs when the scene's objects all exist, before any first frame.</summary>
     public override void Awake()
     {
@@ -111,7 +114,7 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public override void Update()
     {
-        if (!gameOver)
+        if (!gameOver && settingsPanel is not { HoldsKeys: true })
         {
             if (Input.BackPressed)
             {

@@ -13,11 +13,14 @@ public sealed class MenuKeyboard : Behaviour
     public MainMenuManager menu = null!;
     public QuitPrompt quitPrompt = null!;
 
+    /// <summary>Its keys are its own while it is up.</summary>
+    public SettingsPanel settingsPanel = null!;
+
     private bool playing;
 
     public override void Update()
     {
-        if (playing || Fading())
+        if (playing || Fading() || settingsPanel.HoldsKeys)
             return;
 
         if (quitPrompt.IsOpen)

@@ -5,12 +5,13 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
-/// The game scene's canvas: the in-play overlay, the two tutorials, the game-over screen, the rate prompt
-/// and the pause screen, drawn in that order (the last on top), each object named after the field of
+/// The game scene's canvas: the in-play overlay, the two tutorials, the game-over screen, the rate prompt,
+/// the pause screen and the settings over it, drawn in that order (the last on top), each object named after the field of
 /// <see cref="GamePlayManager"/> it is bound to and each button after the operation it calls.
 /// </summary>
 public static class GamePanels
@@ -38,6 +39,8 @@ public static class GamePanels
         manager.tutorialGameOverPanel = GameOverTutorial(canvas);
         manager.ratePanel = RatePrompt(canvas, rateBox);
         manager.pausePanel = PauseScreen(canvas, manager);
+        // Over the pause panel, from which it opens.
+        manager.settingsPanel = SettingsScreen.Build(canvas);
         return canvas;
     }
 
@@ -134,10 +137,11 @@ public static class GamePanels
     private static GameObject PauseScreen(GameObject canvas, GamePlayManager manager)
     {
         var panel = Sheet(canvas, "pausePanel", Dim, takesPointer: true);
-        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760f, 520f), takesPointer: true);
-        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 160f), new Vector2(700f, 120f));
-        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 0f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
-        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -150f), new Vector2(560f, 110f), Teal, manager.MainMenu);
+        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760f, 640f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 220f), new Vector2(700f, 120f));
+        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 65f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
+        UiFactory.Button(card, nameof(SettingsPanel.ShowSettingsPanel), "Settings", new Vector2(0f, -80f), new Vector2(560f, 110f), UiTheme.PanelLight, () => manager.settingsPanel?.ShowSettingsPanel());
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -215f), new Vector2(560f, 110f), Teal, manager.MainMenu);
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
         return panel;
