@@ -97,11 +97,8 @@ public sealed class Startup
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
-        // A script always runs in a window of the default size with the default settings, so its screenshots
-        // do not depend on the last session; the sound (its volumes and the mute) is the player's choice and
-        // holds for every launch.
         var saved = WindowSettings.Load(settingsPath, log);
-        var settings = script is null ? saved : new WindowSettings { Game = WithSound(new GameSettings(), saved.Game) };
+        var settings = SettingsKeeper.ForLaunch(saved, scripted: script is not null);
         // Raylib's own information lines would drown the game's log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is asked for unless the frames are to be unlimited; the frame cap holds either way.
@@ -132,12 +129,9 @@ public sealed class Startup
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
             }
-            // Each change of the settings is kept the moment it is made; a script's window size is never
-            // kept, only its mute, so a script leaves the player's settings as it found them.
+            // Each change of the settings is kept the moment it is made.
             var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
-            void Keep(GameSettings now) =>
-                (script is null ? window.Keep(saved with { Game = now }) : saved with { Game = WithSound(saved.Game, now) }).Save(settingsPath, log);
-            chosen.Changed += Keep;
+            chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             var code = Play(window, profile, script, chosen, vsync, fontAtlas, content);
             if (script is null && !options.Bench && !options.StartupReport)
                 window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
@@ -149,14 +143,6 @@ public sealed class Startup
             profile.Dispose();
         }
     }
-
-    private static GameSettings WithSound(GameSettings settings, GameSettings sound) => settings with
-    {
-        MasterVolume = sound.MasterVolume,
-        MusicVolume = sound.MusicVolume,
-        EffectsVolume = sound.EffectsVolume,
-        Muted = sound.Muted,
-    };
 
     // The lines held since the start are written first, with the times they were logged.
     private void OpenLogFile(string path)
