@@ -137,11 +137,12 @@ public static class GamePanels
     private static GameObject PauseScreen(GameObject canvas, GamePlayManager manager)
     {
         var panel = Sheet(canvas, "pausePanel", Dim, takesPointer: true);
-        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760f, 640f), takesPointer: true);
-        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 220f), new Vector2(700f, 120f));
-        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 65f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
-        UiFactory.Button(card, nameof(SettingsPanel.ShowSettingsPanel), "Settings", new Vector2(0f, -80f), new Vector2(560f, 110f), UiTheme.PanelLight, () => manager.settingsPanel?.ShowSettingsPanel());
-        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -215f), new Vector2(560f, 110f), Teal, manager.MainMenu);
+        // The title stays where it always was, 160 above the screen's centre; the card grows downwards.
+        var card = Card(panel, "Card", new Vector2(0f, -40f), new Vector2(760f, 640f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 200f), new Vector2(700f, 120f));
+        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 50f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
+        UiFactory.Button(card, nameof(SettingsPanel.ShowSettingsPanel), "Settings", new Vector2(0f, -85f), new Vector2(560f, 110f), UiTheme.PanelLight, () => manager.settingsPanel?.ShowSettingsPanel());
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -210f), new Vector2(560f, 110f), Teal, manager.MainMenu);
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
         return panel;
