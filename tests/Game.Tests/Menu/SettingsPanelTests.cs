@@ -219,4 +219,15 @@ public sealed class SettingsPanelTests
         Press(run.Game, Key.P);
         Assert.False(run.Manager.isPaused);
     }
+
+    [Fact]
+    public void The_first_game_tutorial_names_the_bound_tap_key()
+    {
+        using var game = new GameHarness().Launch();
+        game.Engine.Settings.Change(s => s with { TapKey = Key.D5 });
+        game.Engine.Scenes.LoadSceneNow(SceneNames.Game);
+        game.Step();
+
+        Assert.Equal("Tap, click or press 5 to flip to the other side of the line —", game.Engine.Objects.Find("Line1")!.GetComponent<Text>()!.Value);
+    }
 }

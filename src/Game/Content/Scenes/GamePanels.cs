@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
@@ -17,6 +18,10 @@ namespace Mirrorline.Game.Content.Scenes;
 public static class GamePanels
 {
     public const string GameTutorialLine1 = "Tap, click or press Space to flip to the other side of the line —";
+
+    /// <summary>The tutorial's first line, naming the key the player bound to the tap.</summary>
+    public static string GameTutorialLine1For(Key tapKey) =>
+        tapKey == Key.Space ? GameTutorialLine1 : $"Tap, click or press {SettingsPanel.KeyName(tapKey)} to flip to the other side of the line —";
     public const string GameTutorialLine2 = "dodge the blocks, grab the stars!";
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
     public const string NewBestText = "New best!";
@@ -30,11 +35,11 @@ public static class GamePanels
     private static readonly Color Gold = new(255, 200, 61);
 
     /// <summary>Builds the canvas, binds every panel and label to <paramref name="manager"/> and the buttons to its operations.</summary>
-    public static GameObject Build(GamePlayManager manager, RateBox rateBox)
+    public static GameObject Build(GamePlayManager manager, RateBox rateBox, Key tapKey)
     {
         var canvas = UiFactory.Canvas("GameCanvas");
         manager.gamePlayPanel = GamePlay(canvas, manager);
-        manager.tutorialGamePlayPanel = GameTutorial(canvas);
+        manager.tutorialGamePlayPanel = GameTutorial(canvas, tapKey);
         manager.gameOverPanel = GameOverScreen(canvas, manager);
         manager.tutorialGameOverPanel = GameOverTutorial(canvas);
         manager.ratePanel = RatePrompt(canvas, rateBox);
@@ -64,11 +69,11 @@ public static class GamePanels
         return panel;
     }
 
-    private static GameObject GameTutorial(GameObject canvas)
+    private static GameObject GameTutorial(GameObject canvas, Key tapKey)
     {
         var panel = Sheet(canvas, "tutorialGamePlayPanel", Color.Transparent, takesPointer: false);
         var card = Card(panel, "Card", new Vector2(0f, -330f), new Vector2(1720f, 190f), takesPointer: false);
-        UiFactory.Label(card, "Line1", GameTutorialLine1, 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
+        UiFactory.Label(card, "Line1", GameTutorialLine1For(tapKey), 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
         UiFactory.Label(card, "Line2", GameTutorialLine2, 42f, Gold, TextAlign.Center, new Vector2(0f, -36f), new Vector2(1680f, 60f));
         PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
         return panel;
