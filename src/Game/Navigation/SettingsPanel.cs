@@ -1,7 +1,9 @@
+using System.Globalization;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Engine.UI;
 
 namespace Mirrorline.Game.Navigation;
 
@@ -22,7 +24,7 @@ public sealed class SettingsPanel : Behaviour
     public List<SettingsRow> rows = new();
 
     /// <summary>Says why a key was refused; empty otherwise.</summary>
-    public Engine.UI.Text message = null!;
+    public Text message = null!;
 
     public Color rowColour;
     public Color selectedColour;
@@ -222,14 +224,14 @@ public sealed class SettingsPanel : Behaviour
         {
             shownSelected = selected;
             for (var i = 0; i < rows.Count; i++)
-                rows[i].Button.GetComponent<Engine.UI.Image>()!.Color = i == selected ? selectedColour : rowColour;
+                rows[i].Button.GetComponent<Image>()!.Color = i == selected ? selectedColour : rowColour;
         }
     }
 
     /// <summary>A key as the panel names it: a digit as the digit, the rest by name.</summary>
     public static string KeyName(Key key) => key switch
     {
-        >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(CultureInfo.InvariantCulture),
         Key.LeftShift => "Left Shift",
         Key.RightShift => "Right Shift",
         Key.LeftControl => "Left Ctrl",
