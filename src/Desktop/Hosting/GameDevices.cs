@@ -21,7 +21,7 @@ namespace Mirrorline.Desktop.Hosting;
 public sealed class GameDevices : IDisposable
 {
     /// <param name="settings">The player's settings, as the last session left them; M changes the mute in them.</param>
-    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, GameWindow window, SettingsService settings)
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService settings)
     {
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);
@@ -38,7 +38,7 @@ public sealed class GameDevices : IDisposable
 
         Engine = new GameEngine(new EngineServices
         {
-            Input = new HostKeys(source, window.ToggleFullscreen, ToggleMute),
+            Input = new HostKeys(source, ToggleFullscreen, ToggleMute, KeysCaptured),
             Audio = Audio,
             Ads = ads,
             Links = new XdgLinkOpener(log),
@@ -62,11 +62,13 @@ public sealed class GameDevices : IDisposable
 
     public GameEngine Engine { get; }
 
-    private void ToggleMute()
-    {
-        // M is read during the engine's step, so the engine exists by then.
-        Engine.Settings.Change(now => now with { Muted = !now.Muted });
-    }
+    // M and F11 are read during the engine's step, so the engine exists by then. F11 changes the setting,
+    // as the settings panel does, and the host puts the window in step with it before the next frame.
+    private void ToggleMute() => Engine.Settings.Change(now => now with { Muted = !now.Muted });
+
+    private bool KeysCaptured() => Engine.Input.KeysCaptured;
+
+    private void ToggleFullscreen() => Engine.Settings.Change(now => now with { Fullscreen = !now.Fullscreen });
 
     /// <summary>Lets go of the sound card; called before the window closes.</summary>
     public void CloseAudio() => (Audio as IDisposable)?.Dispose();

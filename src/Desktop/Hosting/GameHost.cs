@@ -13,7 +13,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// The window loop: step the engine, fill the draw list, draw it, until the window is closed, the game
 /// quits or the script ends. Real frame time is clamped so that a stall never makes a giant step; with a
 /// script or --fixed-step every frame is 1/60 s and nothing waits. Otherwise each frame waits out the rest
-/// of its share of a second under the frame cap, asleep, whatever the driver does with vsync; presses made
+/// of its share of a second under the frame cap as the settings hold it that frame, asleep, whatever the driver does with vsync; presses made
 /// meanwhile are queued by the input device and read by the next frame.
 /// </summary>
 public sealed class GameHost : IScriptHost
@@ -38,24 +38,26 @@ public sealed class GameHost : IScriptHost
     }
 
     /// <summary>Runs until the end; with a script, its failure goes to <paramref name="error"/> and the exit code says so.</summary>
-    /// <param name="framesPerSecond">The cap on real frames; null for none. A script or a fixed step is never capped.</param>
-    public int Run(Script? script, ScriptedInputDevice? scriptInput, bool fixedStep, int? framesPerSecond, TextWriter error)
+    /// <param name="vsyncAtStart">Whether the window was opened asking for vsync. A script or a fixed step is never capped.</param>
+    public int Run(Script? script, ScriptedInputDevice? scriptInput, bool fixedStep, bool vsyncAtStart, TextWriter error)
     {
         var runner = script is null ? null : new ScriptRunner(script, engine, scriptInput ?? throw new ArgumentNullException(nameof(scriptInput)), this);
         fixedStep = fixedStep || runner is not null;
-        var code = Loop(runner, fixedStep, fixedStep ? null : framesPerSecond);
+        var code = Loop(runner, fixedStep, new SettingsFollower(window, fixedStep, vsyncAtStart));
         if (runner is { Status: ScriptStatus.Failed })
             error.WriteLine(runner.Failure);
         return code;
     }
 
-    private int Loop(ScriptRunner? runner, bool fixedStep, int? framesPerSecond)
+    private int Loop(ScriptRunner? runner, bool fixedStep, SettingsFollower follower)
     {
         var clock = Stopwatch.StartNew();
         // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
         while (!GameWindow.CloseAsked && !engine.QuitRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
+            // The settings may have changed during the last step (F11, the settings panel).
+            var framesPerSecond = follower.Follow(engine.Settings.Current);
             window.Track();
             windowInput.Box = window.Box;
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)

@@ -9,7 +9,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// known to be usable; the picture is letterboxed to 16:9, fullscreen is borderless, and the size the
 /// window had while windowed is kept for the settings.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IScreenModes
 {
     private bool fullscreen;
     private int windowedWidth;
@@ -57,8 +57,17 @@ public sealed class GameWindow
 
     public static void Close() => Raylib.CloseWindow();
 
-    /// <summary>The refresh rate of the monitor the window is on; 0 or less when it is not known.</summary>
-    public static int DisplayRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+    public int DisplayRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
+    public bool IsFullscreen => fullscreen;
+
+    public void SetVsync(bool on)
+    {
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
 
     /// <summary>Real seconds the last frame took, from one presented frame to the next.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();

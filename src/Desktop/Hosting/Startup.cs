@@ -97,14 +97,13 @@ public sealed class Startup
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
-        // A script always runs in a window of the default size, so its screenshots do not depend on the last
-        // session; the mute is the player's choice and holds for every launch.
         var saved = WindowSettings.Load(settingsPath, log);
-        var settings = script is null ? saved : new WindowSettings { Muted = saved.Muted };
+        var settings = SettingsKeeper.ForLaunch(saved, scripted: script is not null);
         // Raylib's own information lines would drown the game's log; its warnings still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is asked for unless the frames are to be unlimited; the frame cap holds either way.
-        var window = GameWindow.Open(settings, vsync: script is null && !options.FixedStep && !options.Bench && !settings.FrameCap.IsUnlimited);
+        var vsync = script is null && !options.FixedStep && !options.Bench && !settings.FrameCap.IsUnlimited;
+        var window = GameWindow.Open(settings, vsync);
 
         ProfileStore profile;
         try
@@ -130,13 +129,10 @@ public sealed class Startup
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
             }
-            // Each change of the settings is kept the moment it is made; a script's window size is never
-            // kept, only its mute, so a script leaves the player's settings as it found them.
+            // Each change of the settings is kept the moment it is made.
             var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
-            void Keep(GameSettings now) =>
-                (script is null ? window.Keep(saved with { Game = now }) : saved with { Muted = now.Muted }).Save(settingsPath, log);
-            chosen.Changed += Keep;
-            var code = Play(window, profile, script, chosen, fontAtlas, content);
+            chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
+            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content);
             if (script is null && !options.Bench && !options.StartupReport)
                 window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
             return code;
@@ -163,9 +159,9 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, Task<FontAtlas?> fontAtlas, Task content)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content)
     {
-        using var devices = new GameDevices(options, script is not null, log, profile, window, settings);
+        using var devices = new GameDevices(options, script is not null, log, profile, settings);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
         try
@@ -173,7 +169,10 @@ public sealed class Startup
             var first = GameInstaller.Install(engine);
             var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
 
-            window.Show(options.Fullscreen || settings.Current.Fullscreen);
+            // --fullscreen is a change of the setting, so the window and the settings panel agree from the first frame.
+            if (options.Fullscreen)
+                settings.Change(now => now with { Fullscreen = true });
+            window.Show(settings.Current.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
@@ -183,7 +182,7 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.Current.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
         {

@@ -5,23 +5,15 @@ namespace Mirrorline.Desktop.Input;
 /// <summary>
 /// Passes another device's frames on to the engine, and acts on the keys that belong to the window rather
 /// than to the game: F11 (and Alt+Enter) toggles fullscreen, M toggles mute. A script's keys count too.
+/// While the game waits for a key to bind, they do nothing but reach it.
 /// </summary>
-public sealed class HostKeys : IInputDevice
+public sealed class HostKeys(IInputDevice inner, Action toggleFullscreen, Action toggleMute, Func<bool> captured) : IInputDevice
 {
-    private readonly IInputDevice inner;
-    private readonly Action toggleFullscreen;
-    private readonly Action toggleMute;
-
-    public HostKeys(IInputDevice inner, Action toggleFullscreen, Action toggleMute)
-    {
-        this.inner = inner;
-        this.toggleFullscreen = toggleFullscreen;
-        this.toggleMute = toggleMute;
-    }
-
     public InputFrame Read()
     {
         var frame = inner.Read();
+        if (captured())
+            return frame;
         if ((frame.KeysPressed & InputFrame.Bit(Key.F11)) != 0)
             toggleFullscreen();
         if ((frame.KeysPressed & InputFrame.Bit(Key.M)) != 0)

@@ -8,7 +8,8 @@ namespace Mirrorline.Desktop.Input;
 
 /// <summary>
 /// The mouse, the keyboard and the first gamepad, read once a frame. The pointer is mapped through the
-/// letterbox into canvas pixels. Space and the gamepad's A are taps; Alt+Enter is reported as F11.
+/// letterbox into canvas pixels. The gamepad's A is a tap, and so is the key the player bound to the tap
+/// (Space unless changed), which the engine picks out; Alt+Enter is reported as F11.
 /// Presses are read as events, not as the state at the end of a frame, so one released within the same
 /// frame still counts: keys come from Raylib's queue of the frame's key presses, the left button from raw
 /// XInput2 events (<see cref="XInputButtons"/>), or from Raylib's button state where those are not to be
@@ -16,6 +17,8 @@ namespace Mirrorline.Desktop.Input;
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
+    // Every key the game knows, and Enter's twin on the keypad. Letters and digits share their names with
+    // the window's keys (D0 is Zero, and so on), so they are paired by name.
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap =
     [
         (Key.Escape, KeyboardKey.Escape),
@@ -28,10 +31,23 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         (Key.Down, KeyboardKey.Down),
         (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace),
-        (Key.M, KeyboardKey.M),
         (Key.F11, KeyboardKey.F11),
-        (Key.Y, KeyboardKey.Y),
-        (Key.N, KeyboardKey.N),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.RightControl, KeyboardKey.RightControl),
+        (Key.Insert, KeyboardKey.Insert),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End),
+        (Key.PageUp, KeyboardKey.PageUp),
+        (Key.PageDown, KeyboardKey.PageDown),
+        (Key.Comma, KeyboardKey.Comma),
+        (Key.Period, KeyboardKey.Period),
+        (Key.Slash, KeyboardKey.Slash),
+        (Key.Semicolon, KeyboardKey.Semicolon),
+        .. Letters(),
+        .. Digits(),
     ];
 
     private readonly PressQueue presses = new();
@@ -116,16 +132,27 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
             }
             if (Map(raylibKey) is not { } key)
                 continue;
-            if (key == Key.Space)
-            {
-                presses.AddTap(Key.Space);
-                continue;
-            }
             // Alt+Enter is the fullscreen toggle, not a confirmation for the game.
             if (key == Key.Enter && (altPressed || AltDown()))
                 key = Key.F11;
             presses.AddKey(key);
         }
+    }
+
+    private static IEnumerable<(Key, KeyboardKey)> Letters()
+    {
+        for (var letter = 'A'; letter <= 'Z'; letter++)
+        {
+            if (Enum.TryParse<Key>(letter.ToString(), out var key))
+                yield return (key, Enum.Parse<KeyboardKey>(letter.ToString()));
+        }
+    }
+
+    private static IEnumerable<(Key, KeyboardKey)> Digits()
+    {
+        KeyboardKey[] window = [KeyboardKey.Zero, KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five, KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine];
+        for (var digit = 0; digit < window.Length; digit++)
+            yield return (Key.D0 + digit, window[digit]);
     }
 
     private static Key? Map(KeyboardKey raylibKey)

@@ -137,7 +137,8 @@ public sealed class GameEngine : IDisposable
         Clock.TimeScale = scale;
 
         var frame = inputDevice.Read();
-        Input.Begin(frame, CanvasToWorld(frame.PointerCanvas));
+        var keys = Settings.Current;
+        Input.Begin(frame, CanvasToWorld(frame.PointerCanvas), keys.TapKey, keys.PauseKey);
 
         foreach (var overlay in Overlays)
             overlay.Update(unscaledDelta, Input);

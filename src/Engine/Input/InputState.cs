@@ -4,15 +4,28 @@ namespace Mirrorline.Engine.Input;
 
 /// <summary>
 /// This frame's input as the game sees it. A mouse press that lands on an active widget belongs to the UI
-/// and is not also a tap for the world; Space and the gamepad's A always are.
+/// and is not also a tap for the world; the tap key (Space unless the player bound another) and the
+/// gamepad's A always are.
 /// </summary>
 public sealed class InputState
 {
     private InputFrame frame;
     private bool pointerTakenByUi;
 
-    /// <summary>The primary pointer (mouse, touch, Space, gamepad A) went down this frame, for the world.</summary>
-    public bool PrimaryPressed => frame.TapPressed || (frame.PointerPressed && !pointerTakenByUi);
+    /// <summary>The primary pointer (mouse, touch, the tap key, gamepad A) went down this frame, for the world.</summary>
+    public bool PrimaryPressed => frame.TapPressed || KeyPressed(TapKey) || (frame.PointerPressed && !pointerTakenByUi);
+
+    /// <summary>The key bound to the tap, as of this frame.</summary>
+    public Key TapKey { get; private set; } = Key.Space;
+
+    /// <summary>The key bound to the pause, as of this frame.</summary>
+    public Key PauseKey { get; private set; } = Key.Escape;
+
+    /// <summary>
+    /// A screen is waiting for the next key to bind it: the host's own keys (M, F11) then act on nothing, so
+    /// that pressing one only tells the player it cannot be bound.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
 
     public bool PointerPressed => frame.PointerPressed;
 
@@ -35,12 +48,17 @@ public sealed class InputState
 
     public bool KeyHeld(Key key) => (frame.KeysHeld & InputFrame.Bit(key)) != 0;
 
-    /// <summary>Escape: back, close or pause, as the current scene decides.</summary>
-    public bool BackPressed => KeyPressed(Key.Escape);
+    /// <summary>
+    /// The pause key or Escape: back, close or pause, as the current scene decides. Escape always counts, so a
+    /// player who bound the pause elsewhere can still leave every screen with it.
+    /// </summary>
+    public bool BackPressed => KeyPressed(PauseKey) || KeyPressed(Key.Escape);
 
-    internal void Begin(in InputFrame next, Vector2 pointerWorld)
+    internal void Begin(in InputFrame next, Vector2 pointerWorld, Key tapKey, Key pauseKey)
     {
         frame = next;
+        TapKey = tapKey;
+        PauseKey = pauseKey;
         pointerTakenByUi = false;
         PointerWorld = pointerWorld;
     }

@@ -1,6 +1,10 @@
 namespace Mirrorline.Engine.Input;
 
-/// <summary>The keys the game and its host react to.</summary>
+/// <summary>
+/// The keys the game and its host react to, and those a player can bind the tap and the pause to. A frame
+/// keeps them as bits of one 64-bit mask, so there can be no more than 64; new keys go at the end, since a
+/// key's place is its bit.
+/// </summary>
 public enum Key
 {
     Escape,
@@ -16,4 +20,51 @@ public enum Key
     F11,
     Y,
     N,
+    A,
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Z,
+    D0,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    Insert,
+    Delete,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
 }

@@ -23,11 +23,12 @@ public static class GameInstaller
     /// <summary>Every scene the game registers, so a host can check a scene name before it starts anything.</summary>
     public static IEnumerable<string> SceneNamesInstalled => Scenes.Select(s => s.Name);
 
-    /// <summary>Registers every scene and the mute mark over them, and returns the name of the first one.</summary>
+    /// <summary>Registers every scene, and the mute mark and the frame-rate counter over them, and returns the name of the first one.</summary>
     public static string Install(GameEngine engine)
     {
         GameManager.Store = engine.Profile;
         engine.Overlays.Add(new Ui.MuteMark(engine.Audio));
+        engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings));
         foreach (var (name, build) in Scenes)
             engine.Scenes.Register(name, build);
         return FirstScene;

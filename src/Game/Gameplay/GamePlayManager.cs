@@ -71,6 +71,9 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Shown on the game-over card when the run beat the best score.</summary>
     public GameObject newBestBadge = null!;
 
+    /// <summary>Opened from the pause panel; while it is up its keys are its own.</summary>
+    public SettingsPanel? settingsPanel;
+
     /// <summary>Runs when the scene's objects all exist, before any first frame.</summary>
     public override void Awake()
     {
@@ -106,14 +109,14 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// Writes the time scale every frame. Escape pauses and resumes, and a window that loses focus during
+    /// Writes the time scale every frame. The pause key (or Escape) pauses and resumes, and a window that loses focus during
     /// the run pauses as the pause button would; neither does anything once the run is over.
     /// </summary>
     public override void Update()
     {
-        if (!gameOver)
+        if (!gameOver && settingsPanel is not { HoldsKeys: true })
         {
-            if (Input.KeyPressed(Key.Escape))
+            if (Input.BackPressed)
             {
                 if (isPaused)
                     HidePausePanel();

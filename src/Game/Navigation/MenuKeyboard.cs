@@ -4,7 +4,7 @@ using Mirrorline.Engine.Objects;
 namespace Mirrorline.Game.Navigation;
 
 /// <summary>
-/// The menu's keys. Enter or Space plays when no panel is open; Escape closes the topmost open panel, or
+/// The menu's keys. Enter or the tap key (Space unless rebound) plays when no panel is open; Escape closes the topmost open panel, or
 /// with none open asks whether to quit; in that prompt Y or Enter confirms and N or Escape cancels.
 /// One key does one thing a frame, so the Escape that opens the prompt never also answers it.
 /// </summary>
@@ -13,11 +13,14 @@ public sealed class MenuKeyboard : Behaviour
     public MainMenuManager menu = null!;
     public QuitPrompt quitPrompt = null!;
 
+    /// <summary>Its keys are its own while it is up.</summary>
+    public SettingsPanel settingsPanel = null!;
+
     private bool playing;
 
     public override void Update()
     {
-        if (playing || Fading())
+        if (playing || Fading() || settingsPanel.HoldsKeys)
             return;
 
         if (quitPrompt.IsOpen)
@@ -36,7 +39,7 @@ public sealed class MenuKeyboard : Behaviour
             return;
         }
 
-        if ((Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Space)) && !AnyPanelOpen())
+        if ((Input.KeyPressed(Key.Enter) || Input.KeyPressed(Input.TapKey)) && !AnyPanelOpen())
         {
             playing = true;
             menu.PlayGame();

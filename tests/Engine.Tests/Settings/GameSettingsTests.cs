@@ -33,6 +33,19 @@ public sealed class GameSettingsTests
         Assert.Empty(warnings);
     }
 
+    // Every key a player can bind is written by its name and read back as that key.
+    [Theory]
+    [InlineData(Key.K, Key.P)]
+    [InlineData(Key.D0, Key.D9)]
+    [InlineData(Key.Semicolon, Key.RightControl)]
+    public void Any_bindable_key_is_kept_by_name(Key tap, Key pause)
+    {
+        var chosen = new GameSettings { TapKey = tap, PauseKey = pause };
+        Assert.Contains($"\"tapKey\":\"{tap}\"", Written(chosen), StringComparison.Ordinal);
+        Assert.Equal(chosen, Read(Written(chosen)));
+        Assert.Empty(warnings);
+    }
+
     [Theory]
     [InlineData("masterVolume", "101", "master volume", "a whole percentage from 0 to 100")]
     [InlineData("musicVolume", "-1", "music volume", "a whole percentage from 0 to 100")]

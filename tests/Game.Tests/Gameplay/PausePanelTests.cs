@@ -47,7 +47,7 @@ public sealed class PausePanelTests
         Assert.InRange(shown, 0, FramesToComeIn);
         Assert.All(tape.Frames.Skip(shown), f => Assert.Equal(1f, f.TextOpacity("pausePanel")));
         var last = tape.Last;
-        Assert.Equal(["Paused", "Resume", "Menu"], last.TextsUnder("pausePanel").Select(t => t.Text));
+        Assert.Equal(["Paused", "Resume", "Settings", "Menu"], last.TextsUnder("pausePanel").Select(t => t.Text));
         Assert.Equal(UiTheme.Panel.A / 255f, last.Opacity("pausePanel/Card"), 0.01f);
         // The sheet dims the frozen run behind the card, as authored.
         Assert.Equal(170 / 255f, last.SheetAlpha("pausePanel"), 0.01f);

@@ -1,21 +1,27 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
-/// The game scene's canvas: the in-play overlay, the two tutorials, the game-over screen, the rate prompt
-/// and the pause screen, drawn in that order (the last on top), each object named after the field of
+/// The game scene's canvas: the in-play overlay, the two tutorials, the game-over screen, the rate prompt,
+/// the pause screen and the settings over it, drawn in that order (the last on top), each object named after the field of
 /// <see cref="GamePlayManager"/> it is bound to and each button after the operation it calls.
 /// </summary>
 public static class GamePanels
 {
     public const string GameTutorialLine1 = "Tap, click or press Space to flip to the other side of the line —";
+
+    /// <summary>The tutorial's first line, naming the key the player bound to the tap.</summary>
+    public static string GameTutorialLine1For(Key tapKey) =>
+        tapKey == Key.Space ? GameTutorialLine1 : $"Tap, click or press {SettingsPanel.KeyName(tapKey)} to flip to the other side of the line —";
     public const string GameTutorialLine2 = "dodge the blocks, grab the stars!";
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
     public const string NewBestText = "New best!";
@@ -29,15 +35,17 @@ public static class GamePanels
     private static readonly Color Gold = new(255, 200, 61);
 
     /// <summary>Builds the canvas, binds every panel and label to <paramref name="manager"/> and the buttons to its operations.</summary>
-    public static GameObject Build(GamePlayManager manager, RateBox rateBox)
+    public static GameObject Build(GamePlayManager manager, RateBox rateBox, Key tapKey)
     {
         var canvas = UiFactory.Canvas("GameCanvas");
         manager.gamePlayPanel = GamePlay(canvas, manager);
-        manager.tutorialGamePlayPanel = GameTutorial(canvas);
+        manager.tutorialGamePlayPanel = GameTutorial(canvas, tapKey);
         manager.gameOverPanel = GameOverScreen(canvas, manager);
         manager.tutorialGameOverPanel = GameOverTutorial(canvas);
         manager.ratePanel = RatePrompt(canvas, rateBox);
         manager.pausePanel = PauseScreen(canvas, manager);
+        // Over the pause panel, from which it opens.
+        manager.settingsPanel = SettingsScreen.Build(canvas);
         return canvas;
     }
 
@@ -61,11 +69,11 @@ public static class GamePanels
         return panel;
     }
 
-    private static GameObject GameTutorial(GameObject canvas)
+    private static GameObject GameTutorial(GameObject canvas, Key tapKey)
     {
         var panel = Sheet(canvas, "tutorialGamePlayPanel", Color.Transparent, takesPointer: false);
         var card = Card(panel, "Card", new Vector2(0f, -330f), new Vector2(1720f, 190f), takesPointer: false);
-        UiFactory.Label(card, "Line1", GameTutorialLine1, 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
+        UiFactory.Label(card, "Line1", GameTutorialLine1For(tapKey), 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
         UiFactory.Label(card, "Line2", GameTutorialLine2, 42f, Gold, TextAlign.Center, new Vector2(0f, -36f), new Vector2(1680f, 60f));
         PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
         return panel;
@@ -134,10 +142,12 @@ public static class GamePanels
     private static GameObject PauseScreen(GameObject canvas, GamePlayManager manager)
     {
         var panel = Sheet(canvas, "pausePanel", Dim, takesPointer: true);
-        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760f, 520f), takesPointer: true);
-        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 160f), new Vector2(700f, 120f));
-        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 0f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
-        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -150f), new Vector2(560f, 110f), Teal, manager.MainMenu);
+        // The title stays where it always was, 160 above the screen's centre; the card grows downwards.
+        var card = Card(panel, "Card", new Vector2(0f, -40f), new Vector2(760f, 640f), takesPointer: true);
+        UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 200f), new Vector2(700f, 120f));
+        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 50f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
+        UiFactory.Button(card, nameof(SettingsPanel.ShowSettingsPanel), "Settings", new Vector2(0f, -85f), new Vector2(560f, 110f), UiTheme.PanelLight, () => manager.settingsPanel?.ShowSettingsPanel());
+        UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -210f), new Vector2(560f, 110f), Teal, manager.MainMenu);
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
         return panel;

@@ -78,7 +78,7 @@ public static class GameScene
         var controller = new GameObject("GamePlayManager");
         var manager = controller.AddComponent(new GamePlayManager());
         engine.Objects.Add(controller);
-        engine.Objects.Add(GamePanels.Build(manager, new RateBox()));
+        engine.Objects.Add(GamePanels.Build(manager, new RateBox(), engine.Settings.Current.TapKey));
 
         var stars = new GameObject("StarsSpawner");
         stars.Transform.LocalPosition = StarSpawnPoint;

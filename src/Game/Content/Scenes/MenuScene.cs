@@ -39,6 +39,7 @@ public static class MenuScene
         Title(canvas);
         TopBar(canvas, menu);
         MainButtons(canvas, menu);
+        var settingsButton = SettingsButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -47,10 +48,13 @@ public static class MenuScene
         quit.panel = MenuPanels.Quit(canvas, quit);
         // Built last so that it draws over the lives panel's dimmed sheet, from which it is bought.
         menu.equippedLifePanel = MenuPanels.EquippedLife(canvas);
+        // Over every other panel; its button, under them all, is bound to it now that it exists.
+        var settings = SettingsScreen.Build(canvas);
+        settingsButton.Clicked += settings.ShowSettingsPanel;
 
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
-        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit });
+        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
     }
@@ -134,6 +138,14 @@ public static class MenuScene
         UiFactory.Picture(ads.GameObject, "StarIcon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-150f, 0f));
 
         UiFactory.Label(canvas, "Keys", "Enter  play     Esc  quit", 30f, UiTheme.TextMuted, TextAlign.Right, new Vector2(700f, -470f), new Vector2(440f, 60f));
+    }
+
+    // Beside STORE, clear of the offers' cards, which end above it.
+    private static Button SettingsButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(SettingsPanel.ShowSettingsPanel), "SETTINGS", new Vector2(340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 36f;
+        return button;
     }
 
     private static readonly Picture Trophy = new(

@@ -1,0 +1,8 @@
+namespace Mirrorline.Game.Navigation;
+
+/// <summary>The two keys a player can bind.</summary>
+public enum KeyBinding
+{
+    Tap,
+    Pause,
+}
