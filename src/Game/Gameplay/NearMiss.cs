@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content.Ui;
 using Quaternion = System.Numerics.Quaternion;
 
 namespace Mirrorline.Game.Gameplay;
@@ -36,6 +37,7 @@ public sealed class NearMiss : Behaviour
     private readonly List<GameObject> judged = new();
     private float shownFor = float.PositiveInfinity;
     private Vector2 calloutAt;
+    private float calloutRise = 1f;
 
     /// <summary>Close passes seen in this run.</summary>
     public int Count { get; private set; }
@@ -76,6 +78,7 @@ public sealed class NearMiss : Behaviour
         var at = cube.Transform.Position;
         var away = at.Y >= 0f ? 1f : -1f;
         calloutAt = Engine.WorldToCanvas(new Vector2(at.X, at.Y)) + new Vector2(0f, away * CalloutOffset);
+        calloutRise = away;
         shownFor = 0f;
         nearMissText.Value = CloseText;
         nearMissText.GameObject.SetActive(true);
@@ -84,7 +87,8 @@ public sealed class NearMiss : Behaviour
             Instantiate(spark, new Vector3(passedAt, 0f), Quaternion.Identity);
     }
 
-    // Pops in over the first tenth of a second, rises by a third of its offset and fades in the last half.
+    // Pops in over the first tenth of a second, drifts a third of its offset further from the line and
+    // fades in the last half.
     private void Animate()
     {
         if (shownFor > ShowSeconds)
@@ -98,17 +102,9 @@ public sealed class NearMiss : Behaviour
         var t = shownFor / ShowSeconds;
         var pop = shownFor < 0.1f ? 0.6f + 0.6f * (shownFor / 0.1f) : 1.2f - 0.2f * MathF.Min(1f, (shownFor - 0.1f) / 0.1f);
         var rect = nearMissText.GameObject.RectTransform!;
-        var parent = rect.Parent as RectTransform;
-        var origin = parent is null ? Vector2.Zero : CanvasCentre(parent);
-        rect.AnchoredPosition = calloutAt - origin + new Vector2(0f, CalloutOffset / 3f * t);
+        CanvasPoints.PlaceAt(rect, calloutAt + new Vector2(0f, CalloutOffset / 3f * t * MathF.Sign(calloutRise)));
         rect.LocalScale = new Vector3(pop, pop, 1f);
         nearMissText.Color = nearMissText.Color.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
-    }
-
-    private static Vector2 CanvasCentre(RectTransform rect)
-    {
-        var r = rect.CanvasRect;
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 
     private bool Box(GameObject obj, out Vector2 min, out Vector2 max)

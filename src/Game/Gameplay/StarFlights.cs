@@ -107,22 +107,15 @@ public sealed class StarFlights : Behaviour
     {
         var t = Math.Clamp(flights[i].Age / FlightSeconds, 0f, 1f);
         var u = t * t * (1.6f - 0.6f * t);
-        var to = Centre(target);
+        var to = CanvasPoints.Centre(target);
         var from = flights[i].From;
         var bend = new Vector2(from.X, to.Y);
         var at = Vector2.Lerp(Vector2.Lerp(from, bend, u), Vector2.Lerp(bend, to, u), u);
         var rect = pool[i].GameObject.RectTransform!;
-        var parent = rect.Parent as RectTransform;
-        rect.AnchoredPosition = at - (parent is null ? Vector2.Zero : Centre(parent));
+        CanvasPoints.PlaceAt(rect, at);
         var size = StartSize + (EndSize - StartSize) * u;
         rect.SizeDelta = new Vector2(size);
         rect.LocalEulerAngles = new Vector3(0f, 0f, -360f * u);
-    }
-
-    private static Vector2 Centre(RectTransform rect)
-    {
-        var r = rect.CanvasRect;
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 
     private void Write()

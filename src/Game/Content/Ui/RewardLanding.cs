@@ -104,19 +104,14 @@ public sealed class RewardLanding : Behaviour
         var appear = Math.Clamp(age / AppearSeconds, 0f, 1f);
         var fly = Math.Clamp((age - AppearSeconds) / FlySeconds, 0f, 1f);
         var u = fly * fly * (3f - 2f * fly);
-        var to = Centre(target) - CanvasCentre;
-        rect.AnchoredPosition = Vector2.Lerp(start, to, u) + new Vector2(0f, 60f * MathF.Sin(MathF.PI * u));
+        var from = start + CanvasCentre;
+        var to = CanvasPoints.Centre(target);
+        CanvasPoints.PlaceAt(rect, Vector2.Lerp(from, to, u) + new Vector2(0f, 60f * MathF.Sin(MathF.PI * u)));
         var size = (appear < 1f ? 0.5f + 0.8f * appear : 1.3f - 0.3f * MathF.Min(1f, fly * 4f)) * (1f - 0.45f * u);
         rect.LocalScale = new Vector3(size, size, 1f);
     }
 
     private static Vector2 CanvasCentre => new(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-
-    private static Vector2 Centre(RectTransform rect)
-    {
-        var r = rect.CanvasRect;
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-    }
 
     /// <summary>
     /// Builds the landing on <paramref name="canvas"/>, drawn over what was built before it: a gold tag with a
