@@ -18,7 +18,7 @@ public sealed class NearMiss : Behaviour
     public const string CloseText = "Close!";
 
     /// <summary>Seconds of game time between the flip and the obstacle reaching the cube for the pass to count as close.</summary>
-    public const float WindowSeconds = 0.15f;
+    public const float WindowSeconds = 0.12f;
 
     /// <summary>Seconds of game time the callout stays: it pops up, rises a little and fades.</summary>
     public const float ShowSeconds = 0.8f;

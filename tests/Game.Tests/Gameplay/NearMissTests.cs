@@ -15,6 +15,7 @@ public sealed class NearMissTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(5, true)]
+    [InlineData(10, false)]
     [InlineData(20, false)]
     [InlineData(-10, false)]
     public void An_obstacle_reaching_the_cube_just_after_it_flipped_away_is_called_close(int flipFramesBefore, bool close)

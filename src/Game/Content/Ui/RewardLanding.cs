@@ -79,8 +79,15 @@ public sealed class RewardLanding : Behaviour
         return stage == Stage.Landed;
     }
 
-    /// <summary>The shown balance has caught up; the next rise flies a tag of its own.</summary>
-    public void Done() => stage = Stage.Idle;
+    /// <summary>
+    /// The shown balance has caught up; the next rise flies a tag of its own. A reward that came in while
+    /// this one climbed has been counted in the same climb.
+    /// </summary>
+    public void Done()
+    {
+        stage = Stage.Idle;
+        rewardsSeen = AdsManager.instance?.RewardsPaid ?? 0;
+    }
 
     public override void Update()
     {
