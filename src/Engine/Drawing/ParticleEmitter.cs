@@ -69,6 +69,12 @@ public sealed class ParticleEmitter : Objects.Component
 
     internal ReadOnlySpan<Particle> Particles => pool;
 
+    /// <summary>
+    /// Sends another burst of <see cref="Burst"/> particles at the next simulation step, from where the
+    /// emitter stands then: one emitter serves an effect that happens again and again.
+    /// </summary>
+    public void BurstAgain() => burstLeft = Burst;
+
     internal override void OnRegistered(Core.GameEngine engine)
     {
         pool = new Particle[MaxParticles];

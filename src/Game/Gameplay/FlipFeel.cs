@@ -1,10 +1,10 @@
 using System.Numerics;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Services;
-using Quaternion = System.Numerics.Quaternion;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -25,8 +25,16 @@ public sealed class FlipFeel : Behaviour
 
     public static FlipFeel? instance;
 
-    /// <summary>The ripple left on the line where the cube crossed; none when unset.</summary>
+    /// <summary>The ripple left on the line where the cube crossed, made once and played at each flip; none when unset.</summary>
     public Template? ripple;
+
+    /// <summary>The ripple's animation state and its length in seconds of game time.</summary>
+    public string rippleState = "Ripple";
+    public float rippleSeconds = 0.35f;
+
+    private GameObject? rippleObject;
+    private Animator? rippleAnimator;
+    private float rippleAge = float.PositiveInfinity;
 
     // The drawn scale of the figure (across, along y) at the keys of the squash, as fractions of it:
     // stretched back through the line, squashed as it lands, a small rebound, at rest.
@@ -45,6 +53,15 @@ public sealed class FlipFeel : Behaviour
     public bool Squashing => age < SquashSeconds;
 
     public override void Awake() => instance = this;
+
+    public override void Start()
+    {
+        if (ripple is null)
+            return;
+        rippleObject = Instantiate(ripple);
+        rippleAnimator = rippleObject.GetComponentInChildren<Animator>();
+        rippleObject.SetActive(false);
+    }
 
     /// <summary>
     /// Called by the cube at each switch, once it stands on its new side. The squash is about the cube's
@@ -65,13 +82,25 @@ public sealed class FlipFeel : Behaviour
         age = 0f;
         ApplySquash();
 
-        if (ripple is not null)
-            Instantiate(ripple, new Vector3(at.X, 0f, 0f), Quaternion.Identity);
+        if (rippleObject is { IsAlive: true })
+        {
+            // A flip during the last one's ripple starts it again from the new crossing.
+            rippleObject.Transform.Position = new Vector3(at.X, 0f, 0f);
+            rippleObject.SetActive(true);
+            rippleAnimator?.Play(rippleState);
+            rippleAge = 0f;
+        }
         AudioManager.instance?.Play(SoundNames.Flip, up ? UpPitch : DownPitch);
     }
 
     public override void Update()
     {
+        if (rippleAge < rippleSeconds)
+        {
+            rippleAge += Time.DeltaTime;
+            if (rippleAge >= rippleSeconds)
+                rippleObject?.SetActive(false);
+        }
         if (age >= SquashSeconds)
             return;
         age += Time.DeltaTime;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
-using Quaternion = System.Numerics.Quaternion;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -29,8 +29,10 @@ public sealed class NearMiss : Behaviour
     /// <summary>The callout, hidden between close passes; its object carries the name "nearMissText".</summary>
     public Text nearMissText = null!;
 
-    /// <summary>Left where the obstacle passed; none when unset.</summary>
+    /// <summary>Bursts where the obstacle passed; made once, hidden until the first close pass. None when unset.</summary>
     public Template? spark;
+
+    private ParticleEmitter? sparkEmitter;
 
     private readonly List<Obstacle> obstacles = new();
     private readonly List<Collider2D> shapes = new();
@@ -42,7 +44,15 @@ public sealed class NearMiss : Behaviour
     /// <summary>Close passes seen in this run.</summary>
     public int Count { get; private set; }
 
-    public override void Start() => nearMissText.GameObject.SetActive(false);
+    public override void Start()
+    {
+        nearMissText.GameObject.SetActive(false);
+        if (spark is null)
+            return;
+        var obj = Instantiate(spark);
+        obj.SetActive(false);
+        sparkEmitter = obj.GetComponentInChildren<ParticleEmitter>();
+    }
 
     public override void Update()
     {
@@ -82,9 +92,13 @@ public sealed class NearMiss : Behaviour
         shownFor = 0f;
         nearMissText.Value = CloseText;
         nearMissText.GameObject.SetActive(true);
-        Animate();
-        if (spark is not null)
-            Instantiate(spark, new Vector3(passedAt, 0f), Quaternion.Identity);
+        PlaceCallout();
+        if (sparkEmitter is { IsAlive: true })
+        {
+            sparkEmitter.Transform.Position = new Vector3(passedAt, 0f);
+            sparkEmitter.GameObject.SetActive(true);
+            sparkEmitter.BurstAgain();
+        }
     }
 
     // Pops in over the first tenth of a second, drifts a third of its offset further from the line and
@@ -95,10 +109,13 @@ public sealed class NearMiss : Behaviour
             return;
         shownFor += Time.DeltaTime;
         if (shownFor > ShowSeconds)
-        {
             nearMissText.GameObject.SetActive(false);
-            return;
-        }
+        else
+            PlaceCallout();
+    }
+
+    private void PlaceCallout()
+    {
         var t = shownFor / ShowSeconds;
         var pop = shownFor < 0.1f ? 0.6f + 0.6f * (shownFor / 0.1f) : 1.2f - 0.2f * MathF.Min(1f, (shownFor - 0.1f) / 0.1f);
         var rect = nearMissText.GameObject.RectTransform!;

@@ -86,16 +86,23 @@ public sealed class FlipFeelTests
     }
 
     [Fact]
-    public void A_flip_leaves_a_ripple_on_the_line_under_the_cube_that_fades_and_goes()
+    public void A_flip_leaves_a_ripple_on_the_line_under_the_cube_that_fades_and_goes_and_the_next_flip_plays_it_again()
     {
         using var run = new GameRun().Quiet();
+        Assert.Null(run.Game.Engine.Objects.Find("LineRipple"));
+        var created = run.Game.Engine.Objects.CreatedCount;
         run.Tap();
 
         var ripple = run.Game.Engine.Objects.Find("LineRipple");
         Assert.NotNull(ripple);
         Assert.Equal(new Vector3(CubeController.instance!.Transform.Position.X, 0f, 0f), ripple.Transform.Position);
         run.Game.StepSeconds(0.5f);
-        Assert.False(ripple.IsAlive);
+        Assert.False(ripple.ActiveSelf);
+
+        run.Tap();
+        Assert.Same(ripple, run.Game.Engine.Objects.Find("LineRipple"));
+        // A flip makes nothing new: the ripple is the run's own, played again.
+        Assert.Equal(created, run.Game.Engine.Objects.CreatedCount);
     }
 
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>

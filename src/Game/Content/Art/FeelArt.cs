@@ -13,7 +13,7 @@ internal static class FeelArt
 
     public const float RippleSeconds = 0.35f;
 
-    public const float SparkSeconds = 0.5f;
+    public const string RippleState = "Ripple";
 
     // A flat ring on the line, which the ripple widens, and a bright stroke along the line at its heart.
     private static readonly Picture RippleRing = new("LineRipple", new Vector2(1f), new Vector2(64f),
@@ -36,7 +36,7 @@ internal static class FeelArt
         stroke.AddComponent(new ShapeRenderer(RippleStroke, RippleOrder) { Tint = tint });
         obj.Add(stroke);
 
-        var clip = new AnimationClip("Ripple", RippleSeconds)
+        var clip = new AnimationClip(RippleState, RippleSeconds)
             .Track("Ring", AnimatedProperty.ScaleX, new Keyframe(0f, 0.6f, Interpolation.Smooth), new Keyframe(RippleSeconds, 3.2f))
             .Track("Ring", AnimatedProperty.ScaleY, new Keyframe(0f, 0.25f, Interpolation.Smooth), new Keyframe(RippleSeconds, 0.55f))
             .Track("Ring", AnimatedProperty.Alpha, new Keyframe(0f, 0.9f), new Keyframe(RippleSeconds, 0f))
@@ -45,7 +45,10 @@ internal static class FeelArt
         obj.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
     }
 
-    /// <summary>The spark of a close pass: a quick spray of white and gold, shown whole from its first frame.</summary>
+    /// <summary>
+    /// The spark of a close pass: a quick spray of white and gold, shown whole from its first frame. Its
+    /// first burst comes when its object is first shown; later ones are asked for.
+    /// </summary>
     public static void DressSpark(GameObject obj) => obj.AddComponent(new ParticleEmitter
     {
         Pictures = [ParticleShapes.Twinkle, ParticleShapes.Shard],

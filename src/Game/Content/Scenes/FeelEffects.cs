@@ -8,22 +8,23 @@ namespace Mirrorline.Game.Content.Scenes;
 /// <summary>The game scene's flip and close-pass effects: their templates and the object that plays the flip.</summary>
 public static class FeelEffects
 {
-    /// <summary>The ripple on the line where the cube crossed, in the equipped line's colour; it removes itself.</summary>
+    /// <summary>
+    /// The ripple on the line where the cube crossed, in the equipped line's colour; made once a run and
+    /// played again at each flip (its animator's state <see cref="FeelArt.RippleState"/>).
+    /// </summary>
     public static readonly Template LineRipple = new("LineRipple", static () =>
     {
         var obj = new GameObject("LineRipple");
         var lines = Palette.Lines;
         FeelArt.DressRipple(obj, lines[Math.Clamp(GameManager.LINEINDEXCHECK, 0, lines.Length - 1)]);
-        obj.AddComponent(new RemoveAfter { seconds = FeelArt.RippleSeconds });
         return obj;
     });
 
-    /// <summary>The spark where an obstacle passed close by the cube; it removes itself.</summary>
+    /// <summary>The spark where an obstacle passed close by the cube; made once a run, it bursts again at each close pass.</summary>
     public static readonly Template NearMissSpark = new("NearMissSpark", static () =>
     {
         var obj = new GameObject("NearMissSpark");
         FeelArt.DressSpark(obj);
-        obj.AddComponent(new RemoveAfter { seconds = FeelArt.SparkSeconds });
         return obj;
     });
 
@@ -31,7 +32,7 @@ public static class FeelEffects
     public static GameObject FlipFeel()
     {
         var obj = new GameObject("FlipFeel");
-        obj.AddComponent(new FlipFeel { ripple = LineRipple });
+        obj.AddComponent(new FlipFeel { ripple = LineRipple, rippleState = FeelArt.RippleState, rippleSeconds = FeelArt.RippleSeconds });
         return obj;
     }
 }
