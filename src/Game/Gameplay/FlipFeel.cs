@@ -41,8 +41,9 @@ public sealed class FlipFeel : Behaviour
     private static readonly float[] Keys = [0f, 0.3f, 0.6f, 1f];
     private static readonly Vector2[] Scales = [new(0.72f, 1.5f), new(1.22f, 0.8f), new(0.96f, 1.06f), Vector2.One];
 
-    private readonly List<ShapeRenderer> figure = new();
-    private readonly List<ShapeRenderer> found = new();
+    // Sized for the figure's drawings up front, so that no flip grows them.
+    private readonly List<ShapeRenderer> figure = new(32);
+    private readonly List<ShapeRenderer> found = new(32);
     private float age = float.PositiveInfinity;
     private Vector3 pivot;
 

@@ -34,9 +34,10 @@ public sealed class NearMiss : Behaviour
 
     private ParticleEmitter? sparkEmitter;
 
-    private readonly List<Obstacle> obstacles = new();
-    private readonly List<Collider2D> shapes = new();
-    private readonly List<GameObject> judged = new();
+    // Sized for a screenful of obstacles up front, so that a busy frame grows none of them.
+    private readonly List<Obstacle> obstacles = new(32);
+    private readonly List<Collider2D> shapes = new(8);
+    private readonly List<GameObject> judged = new(32);
     private float shownFor = float.PositiveInfinity;
     private Vector2 calloutAt;
     private float calloutRise = 1f;
