@@ -194,6 +194,16 @@ public sealed class GameEngine : IDisposable
         return centre + (canvas - new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f)) * unitsPerPixel;
     }
 
+    /// <summary>Converts world units to canvas pixels (y up) through the main camera: where a world point is seen on the canvas.</summary>
+    public Vector2 WorldToCanvas(Vector2 world)
+    {
+        var camera = MainCamera;
+        var height = camera?.Height ?? 10f;
+        var centre = camera is null ? Vector2.Zero : new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
+        var pixelsPerUnit = Canvas.ReferenceHeight / height;
+        return (world - centre) * pixelsPerUnit + new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+    }
+
     /// <summary>Applies removals and a requested load now; normally the last part of a frame.</summary>
     internal void ApplyPendingChanges()
     {

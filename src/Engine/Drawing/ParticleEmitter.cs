@@ -54,6 +54,12 @@ public sealed class ParticleEmitter : Objects.Component
     /// <summary>Alpha at the start of a particle's life; it falls to 0 at the end.</summary>
     public float AlphaStart { get; set; } = 1f;
 
+    /// <summary>
+    /// Seconds a new particle takes to fade up to <see cref="AlphaStart"/>; 0 shows it whole from its first
+    /// frame (a burst that must be seen the moment it happens).
+    /// </summary>
+    public float FadeInSeconds { get; set; } = 0.125f;
+
     /// <summary>Seconds to fast-forward when the emitter starts, so an ambient effect is already full.</summary>
     public float Prewarm { get; set; }
 
@@ -62,6 +68,12 @@ public sealed class ParticleEmitter : Objects.Component
     public int AliveCount { get; private set; }
 
     internal ReadOnlySpan<Particle> Particles => pool;
+
+    /// <summary>
+    /// Sends another burst of <see cref="Burst"/> particles at the next simulation step, from where the
+    /// emitter stands then: one emitter serves an effect that happens again and again.
+    /// </summary>
+    public void BurstAgain() => burstLeft = Burst;
 
     internal override void OnRegistered(Core.GameEngine engine)
     {
@@ -133,7 +145,7 @@ public sealed class ParticleEmitter : Objects.Component
                 continue;
             var t = p.Age / p.Life;
             var size = Lerp(SizeStart, SizeEnd, t);
-            var alpha = AlphaStart * (1f - t) * MathF.Min(1f, p.Age * 8f);
+            var alpha = AlphaStart * (1f - t) * (FadeInSeconds > 0f ? MathF.Min(1f, p.Age / FadeInSeconds) : 1f);
             var picture = Pictures[p.PictureIndex];
             var scale = size / MathF.Max(picture.Size.X, picture.Size.Y);
             var pos = LocalSpace ? p.Position + new Vector2(origin.X, origin.Y) : p.Position;

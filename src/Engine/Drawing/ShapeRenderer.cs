@@ -18,6 +18,16 @@ public sealed class ShapeRenderer : Objects.Component
     /// <summary>Multiplies every colour of the picture; white leaves it as drawn.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// A world-space transform applied after the object's world matrix, for the drawing only: a squash or a
+    /// wobble that must not move the object, its children or its contact shapes. Identity draws the object
+    /// where it stands.
+    /// </summary>
+    public System.Numerics.Matrix4x4 DrawTransform { get; set; } = System.Numerics.Matrix4x4.Identity;
+
+    /// <summary>The matrix the picture is drawn with: the world matrix, then <see cref="DrawTransform"/>.</summary>
+    public System.Numerics.Matrix4x4 DrawMatrix => DrawTransform.IsIdentity ? Transform.WorldMatrix : Transform.WorldMatrix * DrawTransform;
+
     /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
     public int Order { get; set; }
 

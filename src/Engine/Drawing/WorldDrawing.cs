@@ -34,7 +34,7 @@ internal sealed class WorldDrawing
             for (; e < sortedEmitters.Count && sortedEmitters[e].Order < r.Order; e++)
                 DrawEmitter(sortedEmitters[e], list);
             list.Source = r;
-            list.AddPicture(DrawLayer.World, r.Transform.WorldMatrix, r.Picture!, r.Tint);
+            list.AddPicture(DrawLayer.World, r.DrawMatrix, r.Picture!, r.Tint);
         }
         for (; e < sortedEmitters.Count; e++)
             DrawEmitter(sortedEmitters[e], list);

@@ -11,4 +11,7 @@ public static class SoundNames
 
     /// <summary>A star caught.</summary>
     public const string Stars = "StarsSound";
+
+    /// <summary>The cube flipping across the line: a short tick, higher going up than coming down.</summary>
+    public const string Flip = "FlipSound";
 }

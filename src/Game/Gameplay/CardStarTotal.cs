@@ -5,8 +5,9 @@ using Mirrorline.Game.Store.Screens;
 namespace Mirrorline.Game.Gameplay;
 
 /// <summary>
-/// The star total on the game-over card. It shows the balance when the run ends, then follows it: it
-/// counts up, a star a tick over about a second, when a watched video adds to it; nothing in the game
+/// The star total on the game-over card. It shows the balance when the run ends, then follows it: when a
+/// watched video adds to it, the stars are seen landing on it, then it counts up, a star a tick over about
+/// a second; nothing in the game
 /// scene lowers the balance, but a lower one is shown at once. The count-up is the manager's repeated
 /// call "CountUpStars", so it ends with the manager.
 /// </summary>
@@ -34,7 +35,7 @@ internal sealed class CardStarTotal(GamePlayManager manager)
             shown = balance;
             Write();
         }
-        else if (shown < balance && !manager.IsInvoking(nameof(CountUpStars)))
+        else if (shown < balance && !manager.IsInvoking(nameof(CountUpStars)) && manager.rewardLanding.Arrived(balance - shown))
         {
             manager.InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shown, CountUpSeconds));
         }
@@ -44,8 +45,10 @@ internal sealed class CardStarTotal(GamePlayManager manager)
     {
         var done = PurchaseFeedback.CountUpOne(ref shown);
         Write();
-        if (done)
-            manager.CancelInvoke(nameof(CountUpStars));
+        if (!done)
+            return;
+        manager.CancelInvoke(nameof(CountUpStars));
+        manager.rewardLanding.Done();
     }
 
     private void Write() => manager.totalStarsText.Value = shown.ToString(CultureInfo.InvariantCulture);

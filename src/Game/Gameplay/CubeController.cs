@@ -37,6 +37,9 @@ public sealed class CubeController : Behaviour
         Transform.Position = Transform.Position with { Y = playerYPos };
         cubescalePos = -cubescalePos;
         Transform.LocalScale = Transform.LocalScale with { Y = cubescalePos };
+        // Drawn and heard only: the place and the contact box above are already final.
+        if (FlipFeel.instance is { IsAlive: true } feel)
+            feel.Flipped(this);
     }
 
     public void DestroyPlayer() => Destroy(GameObject);

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
@@ -73,6 +74,12 @@ public sealed class GamePlayManager : Behaviour
 
     /// <summary>Opened from the pause panel; while it is up its keys are its own.</summary>
     public SettingsPanel? settingsPanel;
+
+    /// <summary>Carries each star picked up to <see cref="starsText"/>, which counts it when it lands.</summary>
+    public StarFlights starFlights = null!;
+
+    /// <summary>Shows a watched video's stars landing on <see cref="totalStarsText"/> before it counts up to them.</summary>
+    public RewardLanding rewardLanding = null!;
 
     /// <summary>Runs when the scene's objects all exist, before any first frame.</summary>
     public override void Awake()
@@ -217,13 +224,16 @@ public sealed class GamePlayManager : Behaviour
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
     }
 
-    /// <summary>A star picked up: counted in the run and saved at once, unless the run is over.</summary>
+    /// <summary>
+    /// A star picked up: counted in the run and saved at once, unless the run is over. The label shows it
+    /// once the star's flight lands on it (at once when nothing is flying).
+    /// </summary>
     public void IncrementStars()
     {
         if (gameOver)
             return;
         stars++;
-        starsText.Value = stars.ToString();
+        starFlights.Count(stars);
         GameManager.AddStars(1);
     }
 

@@ -19,7 +19,11 @@ public sealed class Stars : LeftScroller
         if (other.GameObject.Tag != CubeTag)
             return;
         Destroy(GameObject);
-        GamePlayManager.instance!.IncrementStars();
+        var manager = GamePlayManager.instance!;
+        // The flight starts before the star is counted, so the counter waits for it to land.
+        if (!manager.gameOver)
+            manager.starFlights.Launch(Transform.Position);
+        manager.IncrementStars();
         FindObjectOfType<AudioManager>()?.Play(SoundNames.Stars);
         if (pickupEffect is not null)
             Instantiate(pickupEffect, Transform.Position, Quaternion.Identity);

@@ -3,6 +3,7 @@ using System.Globalization;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
 using Mirrorline.Game.Store.Screens;
@@ -13,7 +14,8 @@ namespace Mirrorline.Game.Navigation;
 /// The main menu: shows the best score and the balance, sells lives for stars, offers a rewarded video and
 /// leads to the game and the character store through the fader. After a purchase the shown balance counts
 /// down star by star to the new one while a confirmation slides in and out; when the balance grows while
-/// the menu is up (a watched video), the shown one counts up to it the same way.
+/// the menu is up (a watched video), the offer closes, the stars are seen landing on the balance, and the
+/// shown one counts up to it the same way.
 /// </summary>
 public sealed class MainMenuManager : Behaviour
 {
@@ -30,6 +32,9 @@ public sealed class MainMenuManager : Behaviour
     public GameObject equippedLifePanel = null!;
 
     public GameObject notEnoughStarsPanelLife = null!;
+
+    /// <summary>Shows a watched video's stars landing on the balance before it counts up to them.</summary>
+    public RewardLanding rewardLanding = null!;
 
     /// <summary>True while the shown balance counts down after a purchase; the display then stays off the balance.</summary>
     public bool justBoughtCube;
@@ -64,14 +69,16 @@ public sealed class MainMenuManager : Behaviour
         var rising = !justBoughtCube && temporaryStarsCount < GameManager.StarsCount;
         if (PurchaseFeedback.ShowStars(this, currentStarsText, justBoughtCube || rising, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
-        if (rising && !IsInvoking(nameof(CountUpStars)))
+        if (rising && !IsInvoking(nameof(CountUpStars)) && rewardLanding.Arrived(GameManager.StarsCount - temporaryStarsCount))
             InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(temporaryStarsCount, CountUpSeconds));
     }
 
     private void CountUpStars()
     {
-        if (PurchaseFeedback.CountUpOne(ref temporaryStarsCount))
-            CancelInvoke(nameof(CountUpStars));
+        if (!PurchaseFeedback.CountUpOne(ref temporaryStarsCount))
+            return;
+        CancelInvoke(nameof(CountUpStars));
+        rewardLanding.Done();
     }
 
     private void DecrementStars()

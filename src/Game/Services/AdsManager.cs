@@ -17,6 +17,9 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
     private readonly bool TestMode = false;
     private readonly string myplacementId = "rewardedVideo";
 
+    /// <summary>Adverts paid for by being watched to their end since the process started; the screens show each one landing.</summary>
+    public int RewardsPaid { get; private set; }
+
     public override void Awake() => ClaimSingleton(ref instance);
 
     /// <summary>Once, before the first frame of the surviving manager; a removed copy never gets here.</summary>
@@ -66,6 +69,7 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
                 break;
             case ShowResult.Finished:
                 GameManager.instance?.GetStarsReward();
+                RewardsPaid++;
                 Log.Warning("You Get A Reward");
                 break;
         }

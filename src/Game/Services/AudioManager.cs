@@ -67,4 +67,23 @@ public sealed class AudioManager : Behaviour
         }
         Log.Warning("Sound:" + name + "not found!");
     }
+
+    /// <summary>
+    /// Plays a sound as <see cref="Play"/> does, at <paramref name="pitch"/> times its table's pitch for this
+    /// play only (a tick that sounds higher one way than the other).
+    /// </summary>
+    public void Play(string name, float pitch)
+    {
+        for (var i = 0; i < sounds.Length; i++)
+        {
+            if (sounds[i].name == name && sounds[i].source is { } source)
+            {
+                source.Pitch = sounds[i].pitch * pitch;
+                source.Play();
+                source.Pitch = sounds[i].pitch;
+                return;
+            }
+        }
+        Play(name);
+    }
 }

@@ -165,9 +165,11 @@ public sealed class GamePlayManagerTests
         run.Game.Step();
 
         Assert.False(star.IsAlive);
-        Assert.Equal("1", run.Label("starsText"));
         Assert.Equal(1, run.Game.Audio.PlayCount("StarsSound"));
         Assert.NotNull(run.Game.Engine.Objects.Find("StarPickupEffect"));
+        // Counted when it lands on the counter.
+        run.Game.StepSeconds(StarFlights.FlightSeconds + 0.05f);
+        Assert.Equal("1", run.Label("starsText"));
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public sealed class MainMenuManagerTests
         Assert.True(shown.Distinct().Count() > 10, "the balance counts up, it does not jump");
         Assert.Equal(shown.Order(), shown);
         Assert.All(shown.Skip(reached), v => Assert.Equal(170, v));
-        menu.Click("HideAdsPanel");
+        // The offer closed as the reward came in, so the balance was in view while it climbed.
         Assert.False(menu.Menu.adspanel.ActiveSelf);
     }
 

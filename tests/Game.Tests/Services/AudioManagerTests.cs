@@ -13,7 +13,7 @@ public sealed class AudioManagerTests
         game.Step(30);
 
         var manager = AudioManager.instance!;
-        Assert.Equal(["BackSound", "PlayerSound", "StarsSound"], manager.sounds.Select(s => s.name));
+        Assert.Equal(["BackSound", "PlayerSound", "StarsSound", "FlipSound"], manager.sounds.Select(s => s.name));
         Assert.All(manager.sounds, s => Assert.Same(s.clip, s.source!.Clip));
         var play = Assert.Single(game.Audio.Plays);
         Assert.Equal("BackSound", play.ClipName);

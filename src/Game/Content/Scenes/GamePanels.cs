@@ -29,6 +29,9 @@ public static class GamePanels
     /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
     public static readonly Vector2 RateCardSize = new(1060f, 980f);
 
+    /// <summary>Stars that can be in the air at once; a pickup beyond them lands at once.</summary>
+    public const int StarFlightPool = 8;
+
     private static readonly Color Dim = new(6, 8, 18, 170);
     private static readonly Color Coral = new(255, 107, 107);
     private static readonly Color Teal = new(53, 201, 181);
@@ -44,6 +47,8 @@ public static class GamePanels
         manager.tutorialGameOverPanel = GameOverTutorial(canvas);
         manager.ratePanel = RatePrompt(canvas, rateBox);
         manager.pausePanel = PauseScreen(canvas, manager);
+        // From the card's video button to its star total, over the card.
+        manager.rewardLanding = RewardLanding.Build(canvas, new Vector2(0f, -390f), manager.totalStarsText, ItemArt.StarIcon, Gold);
         // Over the pause panel, from which it opens.
         manager.settingsPanel = SettingsScreen.Build(canvas);
         return canvas;
@@ -58,8 +63,10 @@ public static class GamePanels
         UiFactory.Picture(counters, "LivesIcon", ItemArt.LifeIcon, new Vector2(64f), new Vector2(-130f, 0f));
         manager.livesText = UiFactory.Label(counters, "livesText", "3", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-30f, 0f), new Vector2(100f, 90f));
         manager.livesText.GameObject.AddComponent(new LabelFlash { text = manager.livesText });
-        UiFactory.Picture(counters, "StarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(50f, 0f));
+        var starsIcon = UiFactory.Picture(counters, "StarsIcon", ItemArt.StarIcon, new Vector2(64f), new Vector2(50f, 0f));
         manager.starsText = UiFactory.Label(counters, "starsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(150f, 0f), new Vector2(110f, 90f));
+        manager.starFlights = FlyingStars(panel, manager.starsText, starsIcon);
+        NearMissCallout(panel);
 
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
@@ -67,6 +74,29 @@ public static class GamePanels
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel);
         PanelAppear.Attach(panel, "");
         return panel;
+    }
+
+    /// <summary>Stars in flight from their pickup to the counter, drawn over the overlay; the counter and its icon pop as each lands.</summary>
+    private static StarFlights FlyingStars(GameObject panel, Text counter, Image icon)
+    {
+        var pool = new Image[StarFlightPool];
+        for (var i = 0; i < pool.Length; i++)
+            pool[i] = UiFactory.Picture(panel, "FlyingStar", ItemArt.StarIcon, new Vector2(StarFlights.StartSize));
+        return panel.AddComponent(new StarFlights
+        {
+            counter = counter,
+            target = icon.GameObject.RectTransform!,
+            pool = pool,
+            counterPop = counter.GameObject.AddComponent(new CounterPop()),
+            iconPop = icon.GameObject.AddComponent(new CounterPop()),
+        });
+    }
+
+    // "Close!" by the cube at a close pass; the watcher places and shows it.
+    private static void NearMissCallout(GameObject panel)
+    {
+        var text = UiFactory.Label(panel, "nearMissText", NearMiss.CloseText, 64f, Gold, TextAlign.Center, Vector2.Zero, new Vector2(320f, 90f));
+        panel.AddComponent(new NearMiss { nearMissText = text, spark = FeelEffects.NearMissSpark });
     }
 
     private static GameObject GameTutorial(GameObject canvas, Key tapKey)

@@ -51,6 +51,8 @@ public static class GameScene
             Spin = 360f,
             MaxParticles = 24,
             Order = 14,
+            // Seen whole from its first frame, as the star leaves for the counter.
+            FadeInSeconds = 0f,
         });
         obj.AddComponent(new RemoveAfter { seconds = PickupEffectSeconds });
         return obj;
@@ -74,6 +76,8 @@ public static class GameScene
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent(new Camera { Height = 10f, Background = UiTheme.Backdrop });
         engine.Objects.Add(camera);
+
+        engine.Objects.Add(FeelEffects.FlipFeel());
 
         var controller = new GameObject("GamePlayManager");
         var manager = controller.AddComponent(new GamePlayManager());

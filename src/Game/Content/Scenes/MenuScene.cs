@@ -48,6 +48,9 @@ public static class MenuScene
         quit.panel = MenuPanels.Quit(canvas, quit);
         // Built last so that it draws over the lives panel's dimmed sheet, from which it is bought.
         menu.equippedLifePanel = MenuPanels.EquippedLife(canvas);
+        // From the offer's "+50" to the balance, over everything.
+        menu.rewardLanding = RewardLanding.Build(canvas, new Vector2(0f, -92f), menu.currentStarsText, ItemArt.StarIcon, UiTheme.Accent);
+        menu.rewardLanding.closeOnReward = menu.adspanel;
         // Over every other panel; its button, under them all, is bound to it now that it exists.
         var settings = SettingsScreen.Build(canvas);
         settingsButton.Clicked += settings.ShowSettingsPanel;

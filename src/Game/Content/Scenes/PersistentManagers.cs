@@ -25,6 +25,7 @@ public static class PersistentManagers
     private static readonly Lazy<AudioClip> backSound = new(SoundBank.BackSound);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
+    private static readonly Lazy<AudioClip> flipSound = new(SoundBank.FlipSound);
 
     /// <summary>Synthesises the sounds now (the host does it on another thread while the window opens).</summary>
     public static void PrepareSounds()
@@ -32,6 +33,7 @@ public static class PersistentManagers
         _ = backSound.Value;
         _ = playerSound.Value;
         _ = starsSound.Value;
+        _ = flipSound.Value;
     }
 
     /// <summary>
@@ -64,6 +66,7 @@ public static class PersistentManagers
                 new Sound { name = SoundNames.Back, clip = backSound.Value, volume = 0.8f, pitch = 1f, loop = true },
                 new Sound { name = SoundNames.Player, clip = playerSound.Value, volume = 0.9f, pitch = 1f },
                 new Sound { name = SoundNames.Stars, clip = starsSound.Value, volume = 0.8f, pitch = 1f },
+                new Sound { name = SoundNames.Flip, clip = flipSound.Value, volume = 0.5f, pitch = 1f },
             ],
         });
         engine.Objects.Add(audio);

@@ -88,4 +88,16 @@ public static class SoundBank
         synth.Bell(0.12f, 0.28f, Synth.Frequency(100), 0.4f);
         return new AudioClip(SoundNames.Stars, synth.ToPcm(0.7f), SampleRate, 1);
     }
+
+    /// <summary>
+    /// The flip: a short woody tick, a quick falling blip over a click of noise. The game plays it higher
+    /// when the cube goes up and lower when it comes down, so the pitch is set at each play, not here.
+    /// </summary>
+    public static AudioClip FlipSound()
+    {
+        var synth = new Synth((int)(0.08f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.07f, 1900f, 900f, 0.7f, 60f);
+        synth.Noise(0f, 0.012f, 0.35f, 300f, 0.3f);
+        return new AudioClip(SoundNames.Flip, synth.ToPcm(0.6f), SampleRate, 1);
+    }
 }

@@ -1,0 +1,92 @@
+using Mirrorline.Engine.Ads;
+using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Tests.Frames;
+using Mirrorline.Game.Tests.Menu;
+
+namespace Mirrorline.Game.Tests.Gameplay;
+
+[Collection("Statics")]
+public sealed class RewardLandingTests
+{
+    [Theory]
+    [InlineData("the game-over card", "totalStarsText")]
+    [InlineData("the menu", "currentStarsText")]
+    public void A_watched_video_is_seen_landing_on_the_balance_before_the_balance_counts_up(string where, string counter)
+    {
+        var (game, dispose) = Watch(where, ShowResult.Finished);
+        using var _ = dispose;
+        Assert.Equal(170, GameManager.StarsCount);
+
+        var tape = new FrameTape(game).Step(150);
+        var tags = tape.Frames.Select(f => f.TextOf("rewardAmountText")).ToList();
+        var counts = tape.Frames.Select(f => int.Parse(f.TextOf(counter) ?? "-1")).ToList();
+
+        // The tag is up from the first frame after the advert, reading the reward, until it lands.
+        Assert.Equal("+50", tags[0]);
+        var landed = tags.IndexOf(null);
+        Assert.InRange(landed * GameHarness.Frame, RewardLanding.AppearSeconds + RewardLanding.FlySeconds - 0.05f, RewardLanding.AppearSeconds + RewardLanding.FlySeconds + 0.05f);
+        Assert.All(tags.Skip(landed), t => Assert.Null(t));
+        // The counter waits for it, drawn in full view, then climbs to the new balance without a jump.
+        Assert.All(counts.Take(landed), c => Assert.Equal(120, c));
+        Assert.All(tape.Frames.Take(landed), f => Assert.True(f.TextOpacity(counter) > 0.99f, $"the counter is drawn at {f.TextOpacity(counter)}"));
+        // No dimmed offer hides it: the menu's offer closed as the reward came in.
+        Assert.All(tape.Frames, f => Assert.Equal(0f, f.SheetAlpha("adspanel")));
+        Assert.Equal(counts.Order(), counts);
+        Assert.Equal(170, counts[^1]);
+        Assert.True(counts.Distinct().Count() > 10, "the balance jumps");
+        var counterObject = game.Engine.Objects.Find(counter)!;
+        Assert.Equal(1f, counterObject.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData("the game-over card", ShowResult.Skipped)]
+    [InlineData("the menu", ShowResult.Skipped)]
+    [InlineData("the menu", ShowResult.Failed)]
+    public void A_video_that_pays_nothing_flies_nothing(string where, ShowResult result)
+    {
+        var (game, dispose) = Watch(where, result);
+        using var _ = dispose;
+
+        var tape = new FrameTape(game).Step(90);
+        Assert.All(tape.Frames, f => Assert.Null(f.TextOf("rewardAmountText")));
+        Assert.Equal(120, GameManager.StarsCount);
+        if (where == "the menu")
+            Assert.NotNull(game.Engine.Objects.Find("adspanel"));
+    }
+
+    [Fact]
+    public void The_counter_pops_as_the_reward_lands_on_it()
+    {
+        var (game, dispose) = Watch("the menu", ShowResult.Finished);
+        using var _ = dispose;
+        var pop = game.Engine.Objects.Find("currentStarsText")!.GetComponent<CounterPop>()!;
+
+        game.StepSeconds(RewardLanding.AppearSeconds + RewardLanding.FlySeconds - 0.05f);
+        Assert.False(pop.Popping);
+        game.StepSeconds(0.1f);
+        Assert.True(pop.Popping);
+    }
+
+    // The advert watched from the card or the menu's offer, with a balance of 120, and its outcome told.
+    private static (GameHarness Game, IDisposable Dispose) Watch(string where, ShowResult result)
+    {
+        if (where == "the menu")
+        {
+            var menu = new MenuHarness(120);
+            menu.Game.Ads.SetReady("rewardedVideo");
+            menu.Click("ShowAdsPanel");
+            menu.Game.StepSeconds(0.5f);
+            menu.Click("AdsReward");
+            menu.Game.Ads.Finish("rewardedVideo", result);
+            return (menu.Game, menu);
+        }
+        var run = new GameRun(before: s => s.SetInt("StarsCount", 120)).Quiet();
+        run.Game.Ads.SetReady("rewardedVideo");
+        run.HitUntilOver();
+        run.PlayOutGameOver();
+        run.ButtonNamed("AdsReward").Click();
+        run.Game.Ads.Finish("rewardedVideo", result);
+        return (run.Game, run);
+    }
+}
