@@ -62,6 +62,7 @@ public static class StoreCubeScene
             dialogs = [store.notEnoughStarsPanelCube, store.notEnoughStarsPanelHat, store.notEnoughStarsPanelClothe, store.notEnoughStarsPanelTrail, store.notEnoughStarsPanelEyes],
         });
         manager.AddComponent(tabs);
+        manager.AddComponent(StorePreviewStage.Character());
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

@@ -54,6 +54,7 @@ public static class StoreEnvironmentScene
             dialogs = [store.notEnoughStarsPanelLine, store.notEnoughStarsPanelObstacles, store.notEnoughStarsPanelParticles],
         });
         manager.AddComponent(tabs);
+        manager.AddComponent(StorePreviewStage.Environment());
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

@@ -86,7 +86,7 @@ public static class StorePanels
 
     /// <summary>A muted line just under the strip telling how to browse it.</summary>
     public static void BrowseHint(GameObject canvas, string text) =>
-        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, HintY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1600f, 50f));
+        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, HintY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1080f, 50f));
 
     /// <summary>
     /// The scroll band and its empty holder. The holder is pivoted at the middle of its bottom edge and
