@@ -14,7 +14,7 @@ namespace Mirrorline.Game.Content.Scenes;
 public static class StorePreviewStage
 {
     /// <summary>The line runs along the bottom of the screen, under the corners' buttons.</summary>
-    public const float LineY = -4.3f;
+    public const float LineY = -4.6f;
 
     /// <summary>The cube's centre above the line, as in a run.</summary>
     private const float CubeHeight = 0.6f;
@@ -23,7 +23,7 @@ public static class StorePreviewStage
     public const float CharacterCubeX = -6f;
 
     /// <summary>The cube in the bottom right corner, with room for one obstacle ahead of it.</summary>
-    public const float EnvironmentCubeX = 5.5f;
+    public const float EnvironmentCubeX = 5.9f;
 
     private const float ObstacleX = 7.3f;
 
