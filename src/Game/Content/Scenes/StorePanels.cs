@@ -197,7 +197,7 @@ public static class StorePanels
         // Under the browsing hint, between the bottom corners' preview and the way to the other store.
         var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, TutorialY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1080f, 70f), UiTheme.Panel);
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(panel, "Text", "Drag or scroll the cards, click Buy to buy with stars, Use to wear", 30f, UiTheme.Accent);
+        UiFactory.Label(panel, "Text", "Point at a card to try it on, click Buy to buy it with stars, Use to wear it", 28f, UiTheme.Accent);
         panel.AddComponent(new Animator
         {
             Controller = new AnimatorController().AddState(new AnimationClip("Show", 5f)
