@@ -57,6 +57,28 @@ public sealed class RewardedVideoButtonTests
     }
 
     [Fact]
+    public void A_wait_within_one_second_rewrites_nothing_and_allocates_nothing()
+    {
+        using var menu = new MenuHarness(0);
+        menu.Click("ShowAdsPanel");
+        menu.Game.Ads.SetSecondsUntilReady(Rewarded, 100.9);
+        menu.Game.Step(5);
+        var changes = menu.Game.Engine.Ui.TextChanges;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var left = 100.8; left > 100.05; left -= 0.05)
+        {
+            menu.Game.Ads.SetSecondsUntilReady(Rewarded, left);
+            menu.Game.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Next video in 1:41", LabelOf(WatchButton(menu)));
+        Assert.Equal(changes, menu.Game.Engine.Ui.TextChanges);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_service_that_does_not_say_leaves_the_button_as_it_is()
     {
         using var menu = new MenuHarness(0);

@@ -74,6 +74,22 @@ public sealed class StorePreviewTests
         Assert.Equal(Look(ItemCategory.Hat, 9), LookOf(store, "PreviewHat"));
     }
 
+    [Theory]
+    [InlineData(SceneNames.StoreCube, ItemCategory.Hat)]
+    [InlineData(SceneNames.StoreEnvironment, ItemCategory.Line)]
+    public void A_pointer_resting_on_a_card_costs_no_allocation_once_the_item_is_on(string scene, ItemCategory category)
+    {
+        using var store = StoreFixture.Open(scene);
+        HoverOver(store, category, 3);
+        store.Game.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.Game.Step(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_card_under_an_open_dialog_is_not_previewed()
     {
