@@ -1,3 +1,4 @@
+using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Links;
@@ -11,24 +12,27 @@ namespace Mirrorline.Game.Tests;
 
 /// <summary>
 /// A headless game: a fresh engine with recording devices, the game installed, stepped 1/60 s a frame.
-/// Pass the store of an earlier harness to play a later launch on the same device.
+/// Pass the store of an earlier harness to play a later launch on the same device, and an advertising
+/// service to play with it in place of the scripted <see cref="Ads"/>.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const float Frame = Clock.FixedStep;
 
-    public GameHarness(ProfileStore? store = null)
+    public GameHarness(ProfileStore? store = null, IAdvertisingService? ads = null)
     {
         Store = store ?? ProfileStore.InMemory();
         Engine = new GameEngine(new EngineServices
         {
             Input = Input,
             Audio = Audio,
-            Ads = Ads,
+            Ads = ads ?? Ads,
             Links = Links,
             Profile = Store,
             Log = new Log(LogSink),
         });
+        if (ads is IOverlay overlay)
+            Engine.Overlays.Add(overlay);
         FirstScene = GameInstaller.Install(Engine);
     }
 

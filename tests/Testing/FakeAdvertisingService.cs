@@ -14,6 +14,7 @@ public sealed class FakeAdvertisingService : IAdvertisingService
     private readonly List<(string GameId, bool TestMode)> initializeCalls = new();
     private readonly List<string> shows = new();
     private readonly List<string> readyQuestions = new();
+    private readonly Dictionary<string, double> waits = new(StringComparer.Ordinal);
 
     public IReadOnlyList<(string GameId, bool TestMode)> InitializeCalls => initializeCalls;
 
@@ -35,6 +36,17 @@ public sealed class FakeAdvertisingService : IAdvertisingService
         else
             ready.Remove(placementId);
     }
+
+    /// <summary>What <see cref="SecondsUntilReady"/> answers for the placement; null (the default) says nothing.</summary>
+    public void SetSecondsUntilReady(string placementId, double? seconds)
+    {
+        if (seconds is { } s)
+            waits[placementId] = s;
+        else
+            waits.Remove(placementId);
+    }
+
+    public double? SecondsUntilReady(string placementId) => waits.TryGetValue(placementId, out var s) ? s : null;
 
     public void Initialize(string gameId, bool testMode) => initializeCalls.Add((gameId, testMode));
 

@@ -12,6 +12,10 @@ namespace Mirrorline.Engine.Ads;
 /// interstitial's Skip after <see cref="SkipAfterSeconds"/>, the rewarded video's X at any time, or
 /// Escape for either) skipped; a fault while it is up, failed. Every notice is delivered from
 /// <see cref="Update"/>, that is on the main thread during the engine's step.
+/// The rewarded video is paced: at most <see cref="RewardedPerWindow"/> of them start within any
+/// <see cref="RewardedWindowSeconds"/> of the service's clock, so the reward stays a bonus on top of
+/// playing. After the last one a window allows, the placement loads again only once the oldest start has
+/// left the window; <see cref="SecondsUntilReady"/> tells how long that is.
 /// </summary>
 public sealed class HouseAdsService : IAdvertisingService, IOverlay
 {
@@ -19,6 +23,12 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     public const float LoadSeconds = 1.5f;
     public const float AdSeconds = 5f;
     public const float SkipAfterSeconds = 2f;
+
+    /// <summary>Rewarded videos that may start within one pacing window.</summary>
+    public const int RewardedPerWindow = 3;
+
+    /// <summary>The length of the rewarded video's sliding pacing window, in seconds of the service's clock.</summary>
+    public const double RewardedWindowSeconds = 600;
 
     /// <summary>The interstitial's Skip button, bottom right.</summary>
     public static readonly CanvasRect SkipButton = new(1560f, 60f, 300f, 110f);
@@ -30,7 +40,7 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     private readonly HouseAdPlacement[] placements =
     [
         new(IAdvertisingService.DefaultPlacement, skippableAtOnce: false),
-        new(RewardedPlacement, skippableAtOnce: true),
+        new(RewardedPlacement, skippableAtOnce: true, showsPerWindow: RewardedPerWindow),
     ];
 
     private readonly IHouseAdArt art;
@@ -84,6 +94,19 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
 
     public void Show() => Show(IAdvertisingService.DefaultPlacement);
 
+    /// <summary>
+    /// Seconds of the service's clock until the placement is ready: 0 when it is, null while an advert is
+    /// up, before the service is initialised, or for a placement it does not have.
+    /// </summary>
+    public double? SecondsUntilReady(string placementId)
+    {
+        if (!Initialized || current is not null || Find(placementId) is not { } placement)
+            return null;
+        if (placement.Ready)
+            return 0;
+        return double.IsFinite(placement.ReadyAt) ? Math.Max(0, placement.ReadyAt - now) : null;
+    }
+
     /// <summary>Starts the advert of a ready placement; a placement that is not ready shows and sends nothing.</summary>
     public void Show(string placementId)
     {
@@ -91,6 +114,8 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
         if (current is not null || placement is not { Ready: true })
             return;
         placement.Ready = false;
+        if (placement.ShowsPerWindow > 0)
+            placement.Starts.Add(now);
         current = placement;
         ShownSeconds = 0f;
         pending.Add(new AdNotice(AdNoticeKind.Start, placement.Name, default));
@@ -164,8 +189,22 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     {
         current = null;
         fault = null;
-        placement.ReadyAt = now + LoadSeconds;
+        // An advert the service itself failed to show gives its place in the window back.
+        if (result == ShowResult.Failed && placement.Starts.Count > 0)
+            placement.Starts.RemoveAt(placement.Starts.Count - 1);
+        placement.ReadyAt = Math.Max(now + LoadSeconds, WindowOpensAt(placement));
         pending.Add(new AdNotice(AdNoticeKind.Finish, placement.Name, result));
+    }
+
+    /// <summary>When the pacing window has room for the placement's next advert: at once, or when its oldest start leaves.</summary>
+    private double WindowOpensAt(HouseAdPlacement placement)
+    {
+        if (placement.ShowsPerWindow <= 0)
+            return double.NegativeInfinity;
+        var starts = placement.Starts;
+        while (starts.Count > 0 && starts[0] + RewardedWindowSeconds <= now)
+            starts.RemoveAt(0);
+        return starts.Count < placement.ShowsPerWindow ? double.NegativeInfinity : starts[0] + RewardedWindowSeconds;
     }
 
     private void Deliver()

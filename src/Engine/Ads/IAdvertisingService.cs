@@ -16,4 +16,10 @@ public interface IAdvertisingService
     void Show();
 
     void Show(string placementId);
+
+    /// <summary>
+    /// Seconds until the placement is ready (0 when it is), or null when the service does not say; a
+    /// screen uses it to tell the player when the next advert comes.
+    /// </summary>
+    double? SecondsUntilReady(string placementId) => null;
 }

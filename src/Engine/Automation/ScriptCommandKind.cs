@@ -6,6 +6,7 @@ public enum ScriptCommandKind
     WaitUntil,
     Tap,
     Click,
+    Hover,
     Key,
     ExpectText,
     ExpectActive,

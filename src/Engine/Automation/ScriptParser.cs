@@ -76,6 +76,8 @@ public static class ScriptParser
                 return new ScriptCommand(line, ScriptCommandKind.Quit);
             case "click":
                 return new ScriptCommand(line, ScriptCommandKind.Click, Name: Required(verb, rest, "an object name", file, line));
+            case "hover":
+                return new ScriptCommand(line, ScriptCommandKind.Hover, Name: Required(verb, rest, "an object name", file, line));
             case "expect-active":
                 return new ScriptCommand(line, ScriptCommandKind.ExpectActive, Name: Required(verb, rest, "an object name", file, line));
             case "screenshot":

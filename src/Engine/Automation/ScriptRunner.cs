@@ -100,6 +100,12 @@ public sealed class ScriptRunner
                     input.PointerDown(point);
                     release = point;
                     return Frame();
+                case ScriptCommandKind.Hover:
+                    // The pointer rests there, pressing nothing, until a later click or hover moves it.
+                    if (ClickPoint(command.Name, out var why) is not { } over)
+                        return Fail(command, why);
+                    input.MoveTo(over);
+                    return Frame();
                 case ScriptCommandKind.ExpectActive:
                     if (engine.Objects.Find(command.Name) is null)
                         return Fail(command, $"no active object is named \"{command.Name}\"");

@@ -66,6 +66,30 @@ public sealed class ScrollRect : Objects.Component
             Content.AnchoredPosition = position + Offset();
     }
 
+    /// <summary>
+    /// Moves the content at once so that <paramref name="target"/>, a rectangle inside it, starts
+    /// <paramref name="margin"/> canvas pixels inside the view (its left edge along a horizontal list, its
+    /// top down a vertical one), as far as the content's ends allow; the content stops moving.
+    /// </summary>
+    public void JumpTo(RectTransform target, float margin = 0f)
+    {
+        if (Content is null || GameObject.RectTransform is not { } own)
+            return;
+        var view = own.CanvasRect;
+        var rect = target.CanvasRect;
+        var scale = UnitsPerPixel();
+        var position = Content.AnchoredPosition;
+        // RectangleF's Bottom is its larger y, which on this y-up canvas is the top edge.
+        if (Horizontal)
+            position.X += (view.Left + margin - rect.Left) * scale.X;
+        else if (Vertical)
+            position.Y += (view.Bottom - margin - rect.Bottom) * scale.Y;
+        Velocity = Vector2.Zero;
+        Content.AnchoredPosition = position;
+        if (MovementType != MovementType.Unrestricted)
+            Content.AnchoredPosition = position + Offset();
+    }
+
     internal override void OnRegistered(Core.GameEngine engine) => engine.Ui.Register(this);
 
     internal void Wheel(float notches) => ScrollBy(-notches * ScrollSensitivity * WheelStep);

@@ -43,6 +43,9 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
             Engine.Ads.Show(myplacementId);
     }
 
+    /// <summary>Seconds until a rewarded video is ready (0 when it is), or null when the service does not say.</summary>
+    public double? SecondsUntilRewardedVideo => Engine.Ads.SecondsUntilReady(myplacementId);
+
     public void OnAdsReady(string placementId)
     {
     }

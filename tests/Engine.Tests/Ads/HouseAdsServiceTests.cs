@@ -242,4 +242,109 @@ public sealed class HouseAdsServiceTests : IDisposable
         Assert.Equal(["start default", "error The advert could not be shown: no card", "finish default Failed"], listener.Notices);
         Assert.Null(ads.Showing);
     }
+    // Waits for the rewarded placement, starts it and watches it to the end (or skips or fails it);
+    // returns the service second at which it started.
+    private double WatchRewarded(ShowResult outcome = ShowResult.Finished)
+    {
+        while (!ads.IsReady(Rewarded))
+            Run(Clock.FixedStep);
+        var started = engine.Clock.UnscaledTime;
+        ads.Show(Rewarded);
+        Run(Clock.FixedStep);
+        if (outcome == ShowResult.Skipped)
+            input.Press(Key.Escape);
+        else if (outcome == ShowResult.Failed)
+            ads.FailCurrentAdvert("no card");
+        Run(outcome == ShowResult.Finished ? HouseAdsService.AdSeconds : Clock.FixedStep);
+        Assert.Null(ads.Showing);
+        return started;
+    }
+
+    [Fact]
+    public void The_fourth_rewarded_video_within_ten_minutes_waits_until_the_first_has_left_the_window()
+    {
+        var first = WatchRewarded();
+        WatchRewarded();
+        WatchRewarded();
+        Run(HouseAdsService.LoadSeconds + 1.0);
+        listener.Notices.Clear();
+
+        Assert.False(ads.IsReady(Rewarded));
+        ads.Show(Rewarded);
+        Run(Clock.FixedStep);
+        Assert.Null(ads.Showing);
+        var waitLeft = ads.SecondsUntilReady(Rewarded)!.Value;
+        Assert.Equal(first + HouseAdsService.RewardedWindowSeconds - engine.Clock.UnscaledTime, waitLeft, 3);
+
+        Run(waitLeft - 0.1);
+        Assert.False(ads.IsReady(Rewarded));
+        Assert.Empty(listener.Notices);
+        Run(0.2);
+        Assert.True(ads.IsReady(Rewarded));
+        Assert.Equal(["ready rewardedVideo"], listener.Notices);
+    }
+
+    [Fact]
+    public void The_window_slides_so_each_later_video_waits_for_the_start_ten_minutes_before_it()
+    {
+        WatchRewarded();
+        Run(100);
+        var second = WatchRewarded();
+        Run(100);
+        WatchRewarded();
+        // The first start leaves the window, so the fourth comes; the fifth waits for the second's.
+        WatchRewarded();
+        Run(HouseAdsService.LoadSeconds + 1.0);
+
+        Assert.False(ads.IsReady(Rewarded));
+        Assert.Equal(second + HouseAdsService.RewardedWindowSeconds - engine.Clock.UnscaledTime, ads.SecondsUntilReady(Rewarded)!.Value, 3);
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Finished, false)]
+    [InlineData(ShowResult.Skipped, false)]
+    [InlineData(ShowResult.Failed, true)]
+    public void A_video_closed_early_uses_its_place_in_the_window_and_one_that_failed_gives_it_back(ShowResult third, bool readyAgainSoon)
+    {
+        WatchRewarded();
+        WatchRewarded();
+        WatchRewarded(third);
+        Run(HouseAdsService.LoadSeconds + 0.1);
+
+        Assert.Equal(readyAgainSoon, ads.IsReady(Rewarded));
+    }
+
+    [Fact]
+    public void Interstitials_are_not_paced_by_the_window()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            Loaded();
+            Assert.True(ads.IsReady(Interstitial));
+            ads.Show();
+            Run(HouseAdsService.AdSeconds + 0.1);
+            Assert.Equal(["start default", "finish default Finished"], listener.Notices);
+        }
+        Loaded();
+        Assert.True(ads.IsReady(Interstitial));
+    }
+
+    [Fact]
+    public void Seconds_until_ready_count_down_the_load_and_say_nothing_while_an_advert_is_up()
+    {
+        var fresh = new HouseAdsService(art);
+        Assert.Null(fresh.SecondsUntilReady(Rewarded));
+        Assert.Null(((IAdvertisingService)new NoAdvertisingService()).SecondsUntilReady(Rewarded));
+
+        Assert.Equal(HouseAdsService.LoadSeconds, ads.SecondsUntilReady(Rewarded)!.Value, 3);
+        Assert.Null(ads.SecondsUntilReady("banner"));
+        Run(1.0);
+        Assert.Equal(HouseAdsService.LoadSeconds - 1.0, ads.SecondsUntilReady(Rewarded)!.Value, 3);
+        Run(1.0);
+        Assert.Equal(0, ads.SecondsUntilReady(Rewarded));
+
+        ads.Show(Rewarded);
+        Assert.Null(ads.SecondsUntilReady(Rewarded));
+        Assert.Null(ads.SecondsUntilReady(Interstitial));
+    }
 }

@@ -184,4 +184,30 @@ public sealed class ScrollRectTests
 
         Assert.Equal(-2150f, content.AnchoredPosition.X);
     }
+    [Theory]
+    [InlineData(2, 40f, 40f)]       // a middle child: its left edge 40 px inside the view's
+    [InlineData(0, 0f, 0f)]         // the first: already where it belongs
+    [InlineData(9, 40f, 800f - 300f)] // the last: the strip stops at its end, the child still whole in view
+    public void Jumping_to_a_child_brings_its_left_edge_to_the_views_as_far_as_the_strip_allows(int child, float margin, float leftInView)
+    {
+        using var ui = new UiFixture();
+        var scroll = Strip(ui, 3000, out var content);
+        var children = new RectTransform[10];
+        for (var i = 0; i < children.Length; i++)
+        {
+            var box = UiFixture.Box($"Card {i}", new Vector2(i * 300 + 150, 0), new Vector2(300, 300));
+            box.RectTransform!.AnchorMin = box.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
+            content.GameObject.Add(box);
+            children[i] = box.RectTransform;
+        }
+        scroll.Velocity = new Vector2(-900f, 0f);
+        ui.Step();
+
+        scroll.JumpTo(children[child], margin);
+
+        Assert.Equal(560f + leftInView, children[child].CanvasRect.Left, 1);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        ui.Step(30);
+        Assert.Equal(560f + leftInView, children[child].CanvasRect.Left, 1);
+    }
 }

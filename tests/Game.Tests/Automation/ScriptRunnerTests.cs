@@ -62,6 +62,7 @@ public sealed class ScriptRunnerTests : IDisposable
     [InlineData("expect-text Cube 1", "run.txt:1: \"Cube\" has no text")]
     [InlineData("click Cube", "run.txt:1: \"Cube\" is not on the canvas, so it cannot be clicked")]
     [InlineData("click hiddenButton", "run.txt:1: no active object is named \"hiddenButton\"")]
+    [InlineData("hover hiddenButton", "run.txt:1: no active object is named \"hiddenButton\"")]
     public void Expectations_and_clicks_on_missing_objects_fail(string line, string failure)
     {
         var hidden = AddWidget("hiddenButton", new Vector2(100f, 100f));
@@ -126,6 +127,25 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(
             [("press", new Vector2(1160f, 440f)), ("release", new Vector2(1160f, 440f)), ("tap", new Vector2(1160f, 440f))],
             pointer.Events);
+    }
+
+    [Fact]
+    public void A_hover_rests_the_pointer_on_the_object_without_pressing_and_it_stays_there()
+    {
+        var button = AddWidget("Offer", new Vector2(300f, 200f)).GetComponent<Button>()!;
+        var probe = new GameObject("probe");
+        var pointer = probe.AddComponent(new PointerProbe());
+        engine.Objects.Add(probe);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        var runner = Run("hover Offer\nwait 0.5\nexpect-active Offer");
+
+        Assert.Equal(ScriptStatus.Finished, runner.Status);
+        Assert.Empty(pointer.Events);
+        Assert.Equal(0, clicks);
+        Assert.True(button.IsHovered);
+        Assert.Equal(new Vector2(1260f, 740f), engine.Input.PointerCanvas);
     }
 
     [Fact]

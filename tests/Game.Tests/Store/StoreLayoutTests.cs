@@ -121,6 +121,107 @@ public sealed class StoreLayoutTests
         Assert.Equal(title.Left - left, right - title.Right, 20f);
     }
 
+    [Theory]
+    [InlineData(SceneNames.StoreCube, "StoreEnvironment")]
+    [InlineData(SceneNames.StoreEnvironment, "StoreCube")]
+    public void The_tabs_and_the_first_visit_banner_stand_clear_of_the_bars_the_hint_and_each_other(string scene, string switchButton)
+    {
+        using var store = StoreFixture.Open(scene);
+        var objects = store.Game.Engine.Objects;
+        var tabs = objects.FindObjectOfType<CategoryTabs>()!;
+        var widgets = new List<(string Name, RectangleF Area)>();
+        foreach (var name in new[] { "Title", "BackMenu", "StarsBalance", "BrowseHint", switchButton, "tutorialStorePanel" })
+        {
+            if (objects.Find(name) is { } found)
+                widgets.Add((name, found.RectTransform!.CanvasRect));
+        }
+        widgets.AddRange(tabs.tabs.Select(t => (t.Button.GameObject.Name, t.Button.GameObject.RectTransform!.CanvasRect)));
+
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            for (var j = i + 1; j < widgets.Count; j++)
+                AssertApart(widgets[i].Area, widgets[j].Area, $"{widgets[i].Name} and {widgets[j].Name}");
+        }
+
+        // After each jump, the tabs stay clear of the heading and every card it brings into view.
+        foreach (var tab in tabs.tabs)
+        {
+            tab.Button.Click();
+            store.Game.Step();
+            foreach (var card in objects.FindObjectOfType<CategoryTabs>()!.cardHolder.Transform.Children)
+            {
+                var parts = new List<RectTransform> { (RectTransform)card };
+                if (card.GameObject.FindChild("Heading") is { ActiveSelf: true } heading)
+                    parts.Add(heading.RectTransform!);
+                foreach (var part in parts)
+                {
+                    foreach (var other in tabs.tabs)
+                        AssertApart(other.Button.GameObject.RectTransform!.CanvasRect, part.CanvasRect, $"{other.Button.GameObject.Name} and {part.GameObject.Name} of {card.GameObject.Name}");
+                }
+            }
+        }
+    }
+
+    public static TheoryData<string, int> Hats()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var scene in new[] { SceneNames.StoreCube, SceneNames.StoreEnvironment })
+        {
+            for (var hat = 0; hat < ItemTemplates.Of(ItemCategory.Hat).Count; hat++)
+                data.Add(scene, hat);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Hats))]
+    public void The_preview_cube_in_its_tallest_hat_stands_clear_of_the_cards_the_hint_the_banner_and_the_corner_button(string scene, int hat)
+    {
+        using var store = StoreFixture.Open(scene, _ =>
+        {
+            GameManager.HATINDEXCHECK = hat;
+            GameManager.CLOTHESINDEXCHECK = 8;
+        });
+        var objects = store.Game.Engine.Objects;
+        var figure = new[] { "PreviewCube", "PreviewClothes", "PreviewEyes", "PreviewHat" }
+            .Select(name => WorldBoundsOnCanvas(objects.Find(name)!))
+            .Where(area => !area.IsEmpty)
+            .Aggregate(RectangleF.Union);
+
+        foreach (var name in new[] { "BrowseHint", "tutorialStorePanel", "StoreEnvironment", "StoreCube" })
+        {
+            if (objects.Find(name) is { } widget)
+                AssertApart(figure, widget.RectTransform!.CanvasRect, $"the preview cube in hat {hat} and {name}");
+        }
+        foreach (var card in objects.FindObjectOfType<CategoryTabs>()!.cardHolder.Transform.Children)
+            AssertApart(figure, ((RectTransform)card).CanvasRect, $"the preview cube in hat {hat} and {card.GameObject.Name}");
+    }
+
+    // Where the drawings of an object's tree land on the canvas: the camera shows 10 world units from the
+    // bottom of the canvas to its top, centred on the world's origin.
+    private static RectangleF WorldBoundsOnCanvas(GameObject obj)
+    {
+        const float pixelsPerUnit = Canvas.ReferenceHeight / 10f;
+        var renderers = new List<Engine.Drawing.ShapeRenderer>();
+        obj.GetComponentsInChildren(renderers);
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Picture is not { } picture || picture.Shapes.Count == 0)
+                continue;
+            var (min, max) = ShapeBounds.Of(picture.Shapes);
+            var m = renderer.GameObject.Transform.WorldMatrix;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+            {
+                var p = Vector2.Transform(corner, m) * pixelsPerUnit + new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) / 2f;
+                lo = Vector2.Min(lo, p);
+                hi = Vector2.Max(hi, p);
+            }
+        }
+        return lo.X > hi.X ? RectangleF.Empty : new RectangleF(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
     private static GameObject ToastOf(StoreFixture store, ItemCategory category)
     {
         var engine = store.Game.Engine;

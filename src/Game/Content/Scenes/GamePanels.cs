@@ -7,6 +7,7 @@ using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Services;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -125,6 +126,7 @@ public static class GamePanels
         UiFactory.Button(card, "Store", "Store", new Vector2(160f, -195f), new Vector2(300f, 100f), Teal, manager.Store);
         var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
         reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
+        reward.GameObject.AddComponent(new RewardedVideoButton());
         PanelAppear.Attach(panel, "Card");
         panel.SetActive(false);
         return panel;

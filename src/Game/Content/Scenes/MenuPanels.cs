@@ -7,6 +7,7 @@ using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -82,7 +83,8 @@ public static class MenuPanels
         UiFactory.Label(card, "Reward", "+50", 72f, UiTheme.Accent, TextAlign.Left, new Vector2(70f, -30f), new Vector2(180f, 100f));
         var watch = UiFactory.Button(card, nameof(MainMenuManager.AdsReward), "WATCH", new Vector2(0f, -210f), new Vector2(420f, 120f), UiTheme.Accent, menu.AdsReward);
         Nudge(watch.GameObject, 30f);
-        UiFactory.Picture(watch.GameObject, "PlayMark", playMark, new Vector2(44f), new Vector2(-120f, 0f));
+        var mark = UiFactory.Picture(watch.GameObject, "PlayMark", playMark, new Vector2(44f), new Vector2(-120f, 0f));
+        watch.GameObject.AddComponent(new RewardedVideoButton { readyMark = mark.GameObject, waitFontSize = 36f });
         CloseButton(card, nameof(MainMenuManager.HideAdsPanel), menu.HideAdsPanel);
         return panel;
     }

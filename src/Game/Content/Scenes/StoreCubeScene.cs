@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Content.Scenes;
@@ -30,6 +31,8 @@ public static class StoreCubeScene
         var stars = StorePanels.StarsBalance(canvas, 790f);
         StorePanels.SwitchButton(canvas, "StoreEnvironment", "Environment →", 1f, store.StoreEnvironment);
         StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
+        var tabs = StorePanels.CategoryTabs(canvas, band, StoreManager.PlayerCardHolder, 220f,
+            (ItemCategory.Cube, "Cubes"), (ItemCategory.Hat, "Hats"), (ItemCategory.Clothes, "Clothes"), (ItemCategory.Trail, "Trails"), (ItemCategory.Eyes, "Eyes"));
 
         store.starsCountText = stars;
         store.cardPanelCubePrefab = StoreCards.Cube;
@@ -58,6 +61,8 @@ public static class StoreCubeScene
             back = store.BackMenu,
             dialogs = [store.notEnoughStarsPanelCube, store.notEnoughStarsPanelHat, store.notEnoughStarsPanelClothe, store.notEnoughStarsPanelTrail, store.notEnoughStarsPanelEyes],
         });
+        manager.AddComponent(tabs);
+        manager.AddComponent(StorePreviewStage.Character());
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

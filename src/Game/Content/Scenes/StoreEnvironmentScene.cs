@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Content.Scenes;
@@ -29,6 +30,8 @@ public static class StoreEnvironmentScene
         var stars = StorePanels.StarsBalance(canvas, 790f);
         StorePanels.SwitchButton(canvas, "StoreCube", "← Character", -1f, store.StoreCube);
         StorePanels.BrowseHint(canvas, "Drag, turn the wheel or hold the arrow keys to browse · Esc for the menu");
+        var tabs = StorePanels.CategoryTabs(canvas, band, StoreManagerEnvironment.EnvironmentCardHolder, 260f,
+            (ItemCategory.Line, "Lines"), (ItemCategory.Obstacles, "Obstacles"), (ItemCategory.Particles, "Particles"));
 
         store.starsCountText = stars;
         store.scrollArea = band;
@@ -50,6 +53,8 @@ public static class StoreEnvironmentScene
             back = store.BackMenu,
             dialogs = [store.notEnoughStarsPanelLine, store.notEnoughStarsPanelObstacles, store.notEnoughStarsPanelParticles],
         });
+        manager.AddComponent(tabs);
+        manager.AddComponent(StorePreviewStage.Environment());
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

@@ -5,6 +5,8 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Store.Items;
+using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -31,6 +33,11 @@ public static class StorePanels
     public const float StripMargin = 50f;
 
     private const float BarY = 1000f;
+
+    /// <summary>The row of category tabs, between the top bar and the headings over the cards.</summary>
+    private const float TabsY = 890f;
+    private const float TabHeight = 60f;
+    private const float TabGap = 20f;
     private const float SlideSeconds = 0.3f;
 
     // The toast rises from below the screen to rest at the very bottom, under the hint, so on its way in
@@ -40,6 +47,9 @@ public static class StorePanels
 
     /// <summary>The hint's centre, just under the cards and above the toast's path.</summary>
     private const float HintY = 240f;
+
+    /// <summary>The first-visit banner's centre, under the hint.</summary>
+    private const float TutorialY = 160f;
 
     /// <summary>The way to the other store sits in a bottom corner, level with the resting toast.</summary>
     private const float SwitchY = 70f;
@@ -76,7 +86,7 @@ public static class StorePanels
 
     /// <summary>A muted line just under the strip telling how to browse it.</summary>
     public static void BrowseHint(GameObject canvas, string text) =>
-        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, HintY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1600f, 50f));
+        UiFactory.Label(canvas, "BrowseHint", text, 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, HintY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1080f, 50f));
 
     /// <summary>
     /// The scroll band and its empty holder. The holder is pivoted at the middle of its bottom edge and
@@ -152,13 +162,42 @@ public static class StorePanels
         return overlay;
     }
 
+    /// <summary>
+    /// One tab per category, named after its heading ("CubesTab"), in a row across the top of the strip;
+    /// the tabs behaviour binds them and lights the one whose category is in view.
+    /// </summary>
+    public static CategoryTabs CategoryTabs(GameObject canvas, GameObject scrollArea, string holderName, float tabWidth, params (ItemCategory Category, string Heading)[] categories)
+    {
+        var tabs = new CategoryTab[categories.Length];
+        var rowWidth = categories.Length * tabWidth + (categories.Length - 1) * TabGap;
+        for (var i = 0; i < categories.Length; i++)
+        {
+            var x = -rowWidth / 2f + tabWidth / 2f + i * (tabWidth + TabGap);
+            var button = UiFactory.Button(canvas, categories[i].Heading + "Tab", categories[i].Heading,
+                new Vector2(x, TabsY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(tabWidth, TabHeight), UiTheme.PanelLight, null);
+            button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 32f;
+            tabs[i] = new CategoryTab(categories[i].Category, button);
+        }
+        return new CategoryTabs
+        {
+            scrollArea = scrollArea,
+            cardHolder = scrollArea.FindChild(holderName) ?? throw new InvalidOperationException($"The band has no holder '{holderName}'."),
+            tabs = tabs,
+            margin = StripMargin,
+            litColour = UiTheme.Accent,
+            litTextColour = UiTheme.TextDark,
+            unlitColour = UiTheme.PanelLight,
+            unlitTextColour = UiTheme.TextLight,
+        };
+    }
+
     /// <summary>The first-visit banner: how to browse, buy and wear; it fades in and out over its five seconds.</summary>
     public static GameObject TutorialPanel(GameObject canvas)
     {
-        // Between the top bar and the category headings above the first cards.
-        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, 358f), new Vector2(1300f, 76f), UiTheme.Panel);
+        // Under the browsing hint, between the bottom corners' preview and the way to the other store.
+        var panel = UiFactory.Panel(canvas, "tutorialStorePanel", new Vector2(0f, TutorialY - Engine.UI.Canvas.ReferenceHeight / 2f), new Vector2(1080f, 70f), UiTheme.Panel);
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(panel, "Text", "Drag or scroll the cards, click Buy to buy with stars, Use to wear", 34f, UiTheme.Accent);
+        UiFactory.Label(panel, "Text", "Point at a card to try it on, click Buy to buy it with stars, Use to wear it", 28f, UiTheme.Accent);
         panel.AddComponent(new Animator
         {
             Controller = new AnimatorController().AddState(new AnimationClip("Show", 5f)

@@ -73,6 +73,8 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             var label = currentButton.GetComponentInChildren<Text>();
             if (label is not null)
                 label.Value = "Use";
+            if (card is not null)
+                StoreScreen.ShowOwned(card);
         }
         else
         {

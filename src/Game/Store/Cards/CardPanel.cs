@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -8,6 +9,9 @@ namespace Mirrorline.Game.Store.Cards;
 /// </summary>
 public abstract class CardPanel : Mirrorline.Engine.Objects.Component
 {
+    /// <summary>The category whose items cards of this record stand for.</summary>
+    public abstract ItemCategory Category { get; }
+
     public abstract Text NameText { get; }
 
     public abstract Text PriceText { get; }

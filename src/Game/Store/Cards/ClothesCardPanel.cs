@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class ClothesCardPanel : CardPanel
     public Text clothesPrice = null!;
     public Image clothesImage = null!;
     public Button buyAndUseButtonnnnnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Clothes;
 
     public override Text NameText => clothesName;
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class CubeCardPanel : CardPanel
     public Text cubePrice = null!;
     public Image cubeImage = null!;
     public Button buyAndUseButton = null!;
+
+    public override ItemCategory Category => ItemCategory.Cube;
 
     public override Text NameText => cubeName;
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class EyeCardPanel : CardPanel
     public Text eyePrice = null!;
     public Image eyeImage = null!;
     public Button buyAndUseButtonn = null!;
+
+    public override ItemCategory Category => ItemCategory.Eyes;
 
     public override Text NameText => eyeName;
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class HatCardPanel : CardPanel
     public Text hatPrice = null!;
     public Image hatImage = null!;
     public Button buyAndUseButtonnnnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Hat;
 
     public override Text NameText => hatName;
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class LineCardPanel : CardPanel
     public Text linePrice = null!;
     public Image lineImage = null!;
     public Button buyAndUseButtonnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Line;
 
     public override Text NameText => lineName;
 

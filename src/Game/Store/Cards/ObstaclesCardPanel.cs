@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class ObstaclesCardPanel : CardPanel
     public Text obstaclesPrice = null!;
     public Image obstaclesImage = null!;
     public Button buyAndUseButtonnnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Obstacles;
 
     public override Text NameText => obstaclesName;
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class ParticlesCardPanel : CardPanel
     public Text particlePrice = null!;
     public Image particleImage = null!;
     public Button buyAndUseButtonnnnnnnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Particles;
 
     public override Text NameText => particleName;
 

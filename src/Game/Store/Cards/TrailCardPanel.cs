@@ -1,4 +1,5 @@
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Store.Cards;
 
@@ -9,6 +10,8 @@ public sealed class TrailCardPanel : CardPanel
     public Text trailPrice = null!;
     public Image trailImage = null!;
     public Button buyAndUseButtonnnnnnnn = null!;
+
+    public override ItemCategory Category => ItemCategory.Trail;
 
     public override Text NameText => trailName;
 

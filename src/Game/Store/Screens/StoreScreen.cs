@@ -21,6 +21,12 @@ internal static class StoreScreen
     /// <summary>Every card is shown a little larger than its template.</summary>
     public const float CardScale = 1.1f;
 
+    /// <summary>What an owned item's card shows where a price would be: there is nothing left to pay.</summary>
+    public const string OwnedText = "Owned";
+
+    /// <summary>The star a card template may draw beside its price, a sibling of the price text.</summary>
+    public const string PriceStarName = "StarIcon";
+
     /// <summary>
     /// One card per template of the category, appended to the holder named <paramref name="holderName"/>
     /// in catalog order. The button says "Use" for the default item and for an owned item, "Buy" for one not
@@ -58,10 +64,30 @@ internal static class StoreScreen
 
             record.PriceText.Value = (item.GetComponent<Price>()?.cost ?? 0).ToString(CultureInfo.InvariantCulture);
 
+            var entry = category.Table.Find(item.Name);
+            if (entry is { IsOwned: true })
+                ShowOwned(record);
             var label = record.BuyAndUseButton.GetComponentInChildren<Text>();
-            if (label is not null && category.Table.Find(item.Name) is { } entry)
+            if (label is not null && entry is not null)
                 label.Value = entry.IsOwned ? "Use" : "Buy";
         }
+    }
+
+    /// <summary>
+    /// Puts "Owned" in place of the card's price, centred where the price and its star stood, and hides the
+    /// star; the card builder does it for owned items and a purchase for the card just bought.
+    /// </summary>
+    public static void ShowOwned(CardPanel record)
+    {
+        var price = record.PriceText;
+        price.Value = OwnedText;
+        price.Alignment = TextAlign.Center;
+        if (price.GameObject.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
+            rect.SizeDelta = rect.SizeDelta with { X = MathF.Max(rect.SizeDelta.X, 240f) };
+        }
+        price.GameObject.Transform.Parent?.GameObject.FindChild(PriceStarName)?.SetActive(false);
     }
 
     /// <summary>
