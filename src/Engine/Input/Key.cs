@@ -16,4 +16,7 @@ public enum Key
     F11,
     Y,
     N,
+
+    /// <summary>Pause and resume a run: the gamepad's Start.</summary>
+    Pause,
 }

@@ -51,6 +51,7 @@ public sealed class GamePlayManager : Behaviour
     // What the end of the run shows, and still owes the player once its card has been seen.
     private GameOverPacing pacing = null!;
     private CardStarTotal cardStarTotal = null!;
+    private GameOverKeys gameOverKeys = null!;
 
     public GameObject gamePlayPanel = null!;
     public GameObject gameOverPanel = null!;
@@ -77,6 +78,7 @@ public sealed class GamePlayManager : Behaviour
         instance = this;
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
+        gameOverKeys = new GameOverKeys(this);
         bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
         lives = GameManager.LivesCount;
         livesText.Value = lives.ToString();
@@ -106,14 +108,19 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// Writes the time scale every frame. Escape pauses and resumes, and a window that loses focus during
-    /// the run pauses as the pause button would; neither does anything once the run is over.
+    /// Writes the time scale every frame. Escape (the pad's B) or the pad's Start pauses and resumes, and a
+    /// window that loses focus during the run pauses as the pause button would. Once the run is over the
+    /// keys answer the card instead (<see cref="GameOverKeys"/>).
     /// </summary>
     public override void Update()
     {
-        if (!gameOver)
+        if (gameOver)
         {
-            if (Input.KeyPressed(Key.Escape))
+            gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
+        }
+        else
+        {
+            if (Input.KeyPressed(Key.Escape) || Input.KeyPressed(Key.Pause))
             {
                 if (isPaused)
                     HidePausePanel();
