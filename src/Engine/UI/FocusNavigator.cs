@@ -225,8 +225,13 @@ public sealed class FocusNavigator
             // Ahead means past half the two buttons' depth: a neighbour in the same row is not above it.
             if (along < (fromHalf + Extent(r, direction) / 2f) * 0.5f)
                 continue;
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + across * 2f;
+            // Measured between the edges: the row just below a wide button comes before one further down
+            // that lines up with its centre.
+            var gap = MathF.Max(0f, along - fromHalf - Extent(r, direction) / 2f);
+            var acrossCentres = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var side = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+            var acrossGap = MathF.Max(0f, acrossCentres - (Extent(from, side) + Extent(r, side)) / 2f);
+            var score = gap + acrossGap * 2f + acrossCentres * 0.05f;
             if (score < bestScore || (score == bestScore && best is not null && ReadsBefore(b, best)))
             {
                 best = b;
