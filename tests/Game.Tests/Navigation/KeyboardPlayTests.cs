@@ -2,10 +2,10 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Game.Tests.Menu;
-using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Tests.Store;
 
 namespace Mirrorline.Game.Tests.Navigation;
