@@ -1,8 +1,8 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
-using Mirrorline.EndToEnd.Tests.Support;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
