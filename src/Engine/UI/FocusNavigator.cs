@@ -126,7 +126,7 @@ public sealed class FocusNavigator
         var size = rect.Size;
         var centre = rect.LocalMin + size / 2f;
         var radius = image is { Picture: null } ? image.CornerRadius : 0f;
-        var glow = 0.8f + 0.2f * MathF.Sin(pulse * MathF.Tau * 1.2f);
+        var glow = 0.9f + 0.1f * MathF.Sin(pulse * MathF.Tau * 1.2f);
         var outer = RingWidth + GapWidth;
         list.AddShape(DrawLayer.Canvas, rect.CanvasMatrix,
             Shape.Rounded(centre.X, centre.Y, size.X + outer * 2f, size.Y + outer * 2f, radius + outer, Color.White),
