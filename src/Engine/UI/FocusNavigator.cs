@@ -112,7 +112,10 @@ public sealed class FocusNavigator
             // key is the ring's even while the dialog settles, so the scene never reads it as its own
             // answer (Enter is "yes" to the quit prompt whose ring is on "No").
             input.TakeKey(key);
-            if (settled >= SettleSeconds)
+            // A card the wheel or a drag took out of sight is brought back first, not pressed unseen.
+            if (!InSight(focused!))
+                Reveal(focused!);
+            else if (settled >= SettleSeconds)
                 focused!.Click();
         }
         // The view follows the focus when it moves, and otherwise leaves the wheel and drags alone.
@@ -281,6 +284,14 @@ public sealed class FocusNavigator
             return false;
         }
         return ReferenceEquals(ui.HitTest(centre)?.GetComponentInParent<Button>(), b);
+    }
+
+    private static bool InSight(Button b)
+    {
+        if (b.GetComponentInParent<ScrollRect>() is not { } scroll || scroll.GameObject.RectTransform is not { } view)
+            return true;
+        var centre = Centre(Rect(b));
+        return view.CanvasRect.Contains(centre.X, centre.Y);
     }
 
     private static void Reveal(Button b)

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
@@ -297,5 +298,23 @@ public sealed class FocusNavigatorTests
         ui.StepSeconds(0.5f);
         Assert.Equal("Card0", ui.Engine.Ui.Focus.Focused!.GameObject.Name);
         Assert.InRange(ui.Engine.Ui.Focus.Focused.GameObject.RectTransform!.CanvasRect.Left, view.Left, view.Right);
+
+        // The wheel takes the focused card out of sight: Enter brings it back rather than pressing it unseen.
+        ui.Pointer.Wheel(-20f);
+        ui.StepSeconds(0.5f);
+        Assert.False(view.Contains(Centre(ui.Engine.Ui.Focus.Focused)));
+        ui.Pointer.Press(Key.Enter);
+        ui.StepSeconds(0.5f);
+        Assert.Empty(clicks);
+        Assert.True(view.Contains(Centre(ui.Engine.Ui.Focus.Focused)));
+        ui.Pointer.Press(Key.Enter);
+        ui.Step();
+        Assert.Equal(["Card0"], clicks);
+    }
+
+    private static PointF Centre(Button button)
+    {
+        var r = button.GameObject.RectTransform!.CanvasRect;
+        return new PointF(r.X + r.Width / 2f, r.Y + r.Height / 2f);
     }
 }
