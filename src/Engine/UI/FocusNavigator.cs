@@ -65,8 +65,8 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Once a frame after the pointer: a mouse press hides the ring (and moves the focus to the button it
-    /// pressed); arrows and Tab show and move it, and while it shows Enter and Space press. A key the focus acted on is taken, so
-    /// the scene's own keys never act on it twice.
+    /// pressed); arrows and Tab show and move it, and while it shows Enter and Space press. A key the focus
+    /// acted on is taken, so the scene's own keys never act on it twice.
     /// </summary>
     internal void Process(UiSystem ui, List<Component> widgets, InputState input, float unscaledDelta)
     {
@@ -98,7 +98,7 @@ public sealed class FocusNavigator
                 return;
         }
 
-        if (direction is { } d || tab)
+        if (direction is not null || tab)
         {
             input.TakeKey(direction ?? Key.Tab);
             // A ring that was not showing, or that had to find a new home, first shows where it is.
