@@ -129,14 +129,16 @@ public sealed class FocusNavigator
         var size = rect.Size;
         var centre = rect.LocalMin + size / 2f;
         var radius = image is { Picture: null } ? image.CornerRadius : 0f;
-        var glow = 0.9f + 0.1f * MathF.Sin(pulse * MathF.Tau * 1.2f);
+        // It fades in and out with the button, as a panel's entrance fades it.
+        var fade = image is null ? 1f : image.Color.A / 255f;
+        var glow = (0.9f + 0.1f * MathF.Sin(pulse * MathF.Tau * 1.2f)) * fade;
         var outer = RingWidth + GapWidth;
         list.AddShape(DrawLayer.Canvas, rect.CanvasMatrix,
             Shape.Rounded(centre.X, centre.Y, size.X + outer * 2f, size.Y + outer * 2f, radius + outer, Color.White),
             RingColor.WithAlpha(RingColor.A / 255f * glow));
         list.AddShape(DrawLayer.Canvas, rect.CanvasMatrix,
             Shape.Rounded(centre.X, centre.Y, size.X + GapWidth * 2f, size.Y + GapWidth * 2f, radius + GapWidth, Color.White),
-            GapColor);
+            GapColor.WithAlpha(GapColor.A / 255f * fade));
     }
 
     internal bool IsRingOn(GameObject obj) => Shown && focused is not null && ReferenceEquals(focused.GameObject, obj);

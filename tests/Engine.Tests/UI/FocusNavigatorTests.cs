@@ -227,6 +227,26 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void The_ring_is_drawn_round_the_focused_button_only_while_it_shows()
+    {
+        using var cross = new Cross();
+        var list = new Mirrorline.Engine.Drawing.DrawList();
+        int Drawn()
+        {
+            list.Clear();
+            cross.Ui.Engine.Draw(list);
+            return list.Count;
+        }
+        var plain = Drawn();
+
+        cross.Press(Key.Down);
+        Assert.Equal(plain + 2, Drawn());
+
+        cross.Ui.Click(new Vector2(960, 540 + 300));
+        Assert.Equal(plain, Drawn());
+    }
+
+    [Fact]
     public void A_held_arrow_steps_on_by_itself_after_a_moment()
     {
         using var ui = new UiFixture();
