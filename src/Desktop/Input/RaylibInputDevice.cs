@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace Mirrorline.Desktop.Input;
 
 /// <summary>
-/// The mouse, the keyboard and the first gamepad, read once a frame. The pointer is mapped through the
-/// letterbox into canvas pixels. The gamepad's A is a tap, and so is the key the player bound to the tap
-/// (Space unless changed), which the engine picks out; Alt+Enter is reported as F11.
+/// The mouse, the keyboard and a gamepad (<see cref="GamepadReader"/>), read once a frame. The pointer is
+/// mapped through the letterbox into canvas pixels. The gamepad's A is a tap, and so is the key the player
+/// bound to the tap (Space unless changed), which the engine picks out; Alt+Enter is reported as F11.
 /// Presses are read as events, not as the state at the end of a frame, so one released within the same
 /// frame still counts: keys come from Raylib's queue of the frame's key presses, the left button from raw
 /// XInput2 events (<see cref="XInputButtons"/>), or from Raylib's button state where those are not to be
@@ -51,6 +51,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     ];
 
     private readonly PressQueue presses = new();
+    private readonly GamepadReader gamepad = new(new RaylibGamepadState());
     private readonly Log? log;
     private XInputButtons? buttons;
     private bool buttonsTried;
@@ -80,11 +81,11 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         }
         if (AltDown())
             frame.KeysHeld &= ~InputFrame.Bit(Key.Enter);
-        // The gamepad is polled by the window's library; its A is a tap like Space.
-        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
-            presses.AddTap();
+        // The gamepad is polled by the window's library; its A is a tap like Space, its B Escape.
+        var padHeld = gamepad.Read(presses);
 
         presses.Fill(ref frame);
+        frame.KeysHeld |= padHeld;
         frame.FocusLost = wasFocused && !focused;
         wasFocused = focused;
         return frame;

@@ -66,6 +66,18 @@ public sealed class InputState
     /// <summary>A widget took this frame's pointer press.</summary>
     internal void TakePointer() => pointerTakenByUi = true;
 
+    /// <summary>
+    /// The UI acted on this key (it moved the focus ring or pressed the focused button): the rest of the
+    /// frame no longer sees it pressed or held. Space, which is also a tap, stops being one.
+    /// </summary>
+    internal void TakeKey(Key key)
+    {
+        frame.KeysPressed &= ~InputFrame.Bit(key);
+        frame.KeysHeld &= ~InputFrame.Bit(key);
+        if (key == Key.Space)
+            frame.TapPressed = false;
+    }
+
     /// <summary>Blocks every input for the rest of the frame (an overlay is up).</summary>
     internal void Block() => frame = default;
 }

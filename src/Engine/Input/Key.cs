@@ -67,4 +67,7 @@ public enum Key
     Period,
     Slash,
     Semicolon,
+
+    /// <summary>Pause and resume a run: the gamepad's Start.</summary>
+    Pause,
 }

@@ -19,6 +19,15 @@ public sealed class Button : Objects.Component
 
     public Color DisabledTint { get; set; } = new(160, 160, 160, 160);
 
+    /// <summary>Whether the focus ring can land on it; a button that the run's own keys stand for (pause) is left out.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus ring starts when it comes to the screen or dialog this button is on.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>The focus ring is on the button and showing.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The pointer is over the button with nothing above it.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -29,7 +38,7 @@ public sealed class Button : Objects.Component
     public Color CurrentTint =>
         !Interactable ? DisabledTint
         : IsPressed ? PressedTint
-        : IsHovered ? HoverTint
+        : IsHovered || IsFocused ? HoverTint
         : Color.White;
 
     /// <summary>Runs the click handlers, as a press and release on the button would.</summary>

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 
 namespace Mirrorline.Engine.UI;
@@ -12,7 +13,11 @@ public sealed class ScrollRect : Objects.Component
     /// <summary>Canvas pixels one wheel notch moves at a sensitivity of 1.</summary>
     public const float WheelStep = 60f;
 
+    /// <summary>Seconds for a reveal's glide to cover most of its way.</summary>
+    public const float RevealSeconds = 0.12f;
+
     private Vector2 dragStartPointer;
+    private Vector2 revealPixels;
     private Vector2 dragStartContent;
     private Vector2 previousContent;
     private bool hasPrevious;
@@ -90,6 +95,40 @@ public sealed class ScrollRect : Objects.Component
             Content.AnchoredPosition = position + Offset();
     }
 
+    /// <summary>
+    /// Glides the content until <paramref name="target"/> (canvas pixels) lies inside
+    /// <paramref name="view"/>, <paramref name="margin"/> clear of its edges; the keyboard's focus uses it
+    /// to keep the focused card in sight. A target already inside leaves the content where it is.
+    /// </summary>
+    public void Reveal(RectangleF target, RectangleF view, float margin)
+    {
+        revealPixels = new Vector2(
+            Horizontal ? Needed(target.Left, target.Right, view.Left + margin, view.Right - margin) : 0f,
+            Vertical ? Needed(target.Top, target.Bottom, view.Top + margin, view.Bottom - margin) : 0f);
+    }
+
+    // How far the view must move forward along an axis for [lo, hi] to lie within [viewLo, viewHi].
+    private static float Needed(float lo, float hi, float viewLo, float viewHi)
+    {
+        if (hi - lo > viewHi - viewLo || lo < viewLo)
+            return lo - viewLo;
+        return hi > viewHi ? hi - viewHi : 0f;
+    }
+
+    private void GlideToReveal(float dt)
+    {
+        if (revealPixels == Vector2.Zero || Content is null)
+            return;
+        var step = revealPixels * (1f - MathF.Exp(-dt / RevealSeconds * 2.3f));
+        if ((revealPixels - step).LengthSquared() < 0.25f)
+            step = revealPixels;
+        revealPixels -= step;
+        var scale = UnitsPerPixel();
+        // The content moves the other way from the view.
+        Content.AnchoredPosition += new Vector2(-step.X * scale.X, -step.Y * scale.Y);
+        Velocity = Vector2.Zero;
+    }
+
     internal override void OnRegistered(Core.GameEngine engine) => engine.Ui.Register(this);
 
     internal void Wheel(float notches) => ScrollBy(-notches * ScrollSensitivity * WheelStep);
@@ -136,6 +175,10 @@ public sealed class ScrollRect : Objects.Component
     {
         if (Content is null || dt <= 0f)
             return;
+        if (IsDragging)
+            revealPixels = Vector2.Zero;
+        else
+            GlideToReveal(dt);
         var position = Content.AnchoredPosition;
         if (!IsDragging)
         {

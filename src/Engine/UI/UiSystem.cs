@@ -33,6 +33,9 @@ public sealed class UiSystem
     private Button? hoveredButton;
     private ScrollRect? pressedScroll;
 
+    /// <summary>The keyboard's and the gamepad's focus over the buttons, and its ring.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>The topmost object that took the pointer on the last pointer pass, or null.</summary>
     public GameObject? PointerTarget { get; private set; }
 
@@ -98,7 +101,10 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Pointer press, release, drag and wheel for this frame; the topmost active widget takes them.</summary>
+    /// <summary>
+    /// Pointer press, release, drag and wheel for this frame, the topmost active widget taking them; then
+    /// the keys that move and press the focus.
+    /// </summary>
     internal void ProcessPointer(InputState input, float unscaledDelta)
     {
         Layout();
@@ -153,6 +159,8 @@ public sealed class UiSystem
             if (scroll.IsAlive && scroll.GameObject.ActiveInHierarchy)
                 scroll.Tick(unscaledDelta);
         }
+
+        Focus.Process(this, widgets, input, unscaledDelta);
     }
 
     internal void Draw(DrawList list)
@@ -215,11 +223,14 @@ public sealed class UiSystem
         }
     }
 
-    private static void DrawTree(RectTransform rect, DrawList list)
+    private void DrawTree(RectTransform rect, DrawList list)
     {
         var obj = rect.GameObject;
         var tint = obj.GetComponent<Button>()?.CurrentTint ?? Color.White;
-        if (obj.GetComponent<Image>() is { } image)
+        var image = obj.GetComponent<Image>();
+        if (Focus.IsRingOn(obj))
+            Focus.DrawRing(list, rect, image);
+        if (image is not null)
         {
             list.Source = image;
             image.Draw(list, tint);

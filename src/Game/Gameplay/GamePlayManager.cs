@@ -52,6 +52,7 @@ public sealed class GamePlayManager : Behaviour
     // What the end of the run shows, and still owes the player once its card has been seen.
     private GameOverPacing pacing = null!;
     private CardStarTotal cardStarTotal = null!;
+    private GameOverKeys gameOverKeys = null!;
 
     public GameObject gamePlayPanel = null!;
     public GameObject gameOverPanel = null!;
@@ -87,6 +88,7 @@ public sealed class GamePlayManager : Behaviour
         instance = this;
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
+        gameOverKeys = new GameOverKeys(this);
         bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
         lives = GameManager.LivesCount;
         livesText.Value = lives.ToString();
@@ -116,14 +118,20 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// Writes the time scale every frame. The pause key (or Escape) pauses and resumes, and a window that loses focus during
-    /// the run pauses as the pause button would; neither does anything once the run is over.
+    /// Writes the time scale every frame. The pause key (or Escape, the pad's B) or the pad's Start pauses and
+    /// resumes, and a window that loses focus during the run pauses as the pause button would. Once the run is
+    /// over the keys answer the card instead (<see cref="GameOverKeys"/>); while the settings are up their
+    /// keys are theirs.
     /// </summary>
     public override void Update()
     {
-        if (!gameOver && settingsPanel is not { HoldsKeys: true })
+        if (gameOver)
         {
-            if (Input.BackPressed)
+            gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
+        }
+        else if (settingsPanel is not { HoldsKeys: true })
+        {
+            if (Input.BackPressed || Input.KeyPressed(Key.Pause))
             {
                 if (isPaused)
                     HidePausePanel();

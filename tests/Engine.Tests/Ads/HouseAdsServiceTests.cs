@@ -81,6 +81,27 @@ public sealed class HouseAdsServiceTests : IDisposable
     }
 
     [Fact]
+    public void Escape_which_is_also_the_pads_b_skips_an_interstitial_only_once_it_may_close()
+    {
+        Loaded();
+        ads.Show();
+        Run(0.5);
+        input.Press(Key.Escape);
+        Run(0.1);
+        Assert.True(ads.IsBlocking);
+        Assert.False(ads.CanClose);
+
+        Run(HouseAdsService.SkipAfterSeconds);
+        Assert.True(ads.CanClose);
+        Assert.True(ads.IsBlocking);
+        input.Press(Key.Escape);
+        Run(0.1);
+
+        Assert.False(ads.IsBlocking);
+        Assert.Equal(["start default", "finish default Skipped"], listener.Notices);
+    }
+
+    [Fact]
     public void A_shown_placement_loads_again_after_its_advert_ends()
     {
         Loaded();

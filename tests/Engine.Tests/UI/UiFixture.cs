@@ -56,6 +56,8 @@ internal sealed class UiFixture : IDisposable
             Engine.Step(Frame);
     }
 
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
     public void Click(Vector2 at)
     {
         Pointer.PointerDown(at);

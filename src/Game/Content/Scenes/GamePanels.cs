@@ -72,7 +72,8 @@ public static class GamePanels
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
 
-        UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel);
+        // Escape and the pad's Start pause a run, so the focus ring stays off this button and Space and A stay taps.
+        UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel).Focusable = false;
         PanelAppear.Attach(panel, "");
         return panel;
     }
@@ -121,7 +122,7 @@ public static class GamePanels
         UiFactory.Picture(card, "TotalStarsIcon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-80f, 65f));
         manager.totalStarsText = UiFactory.Label(card, "totalStarsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(100f, 65f), new Vector2(240f, 80f));
 
-        UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -55f), new Vector2(620f, 120f), Gold, manager.ReloadLevel);
+        UiFactory.Button(card, "ReloadLevel", "Play Again", new Vector2(0f, -55f), new Vector2(620f, 120f), Gold, manager.ReloadLevel).FocusFirst = true;
         UiFactory.Button(card, "MainMenu", "Menu", new Vector2(-160f, -195f), new Vector2(300f, 100f), Teal, manager.MainMenu);
         UiFactory.Button(card, "Store", "Store", new Vector2(160f, -195f), new Vector2(300f, 100f), Teal, manager.Store);
         var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
@@ -164,7 +165,7 @@ public static class GamePanels
             UiFactory.Picture(card, "Star" + i, ItemArt.StarIcon, new Vector2(i == 1 ? 170f : 120f), new Vector2((i - 1) * 165f, i == 1 ? 255f : 230f));
         UiFactory.Label(card, "Title", "Enjoying Mirrorline?", 80f, Gold, TextAlign.Center, new Vector2(0f, 90f), new Vector2(1000f, 110f));
         UiFactory.Label(card, "Body", "A rating in the store helps a lot!", UiTheme.BodySize, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 0f), new Vector2(1000f, 70f));
-        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -150f), new Vector2(620f, 120f), Gold, rateBox.ClickRateNow);
+        UiFactory.Button(card, "ClickRateNow", "Rate now", new Vector2(0f, -150f), new Vector2(620f, 120f), Gold, rateBox.ClickRateNow).FocusFirst = true;
         UiFactory.Button(card, "ClickLater", "Later", new Vector2(-160f, -305f), new Vector2(300f, 100f), Teal, rateBox.ClickLater);
         UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(160f, -305f), new Vector2(300f, 100f), Coral, rateBox.ClickNoThanks);
         panel.AddComponent(rateBox);
@@ -177,7 +178,7 @@ public static class GamePanels
         // The title stays where it always was, 160 above the screen's centre; the card grows downwards.
         var card = Card(panel, "Card", new Vector2(0f, -40f), new Vector2(760f, 640f), takesPointer: true);
         UiFactory.Label(card, "Title", "Paused", UiTheme.TitleSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 200f), new Vector2(700f, 120f));
-        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 50f), new Vector2(560f, 120f), Gold, manager.HidePausePanel);
+        UiFactory.Button(card, "HidePausePanel", "Resume", new Vector2(0f, 50f), new Vector2(560f, 120f), Gold, manager.HidePausePanel).FocusFirst = true;
         UiFactory.Button(card, nameof(SettingsPanel.ShowSettingsPanel), "Settings", new Vector2(0f, -85f), new Vector2(560f, 110f), UiTheme.PanelLight, () => manager.settingsPanel?.ShowSettingsPanel());
         UiFactory.Button(card, "MainMenu", "Menu", new Vector2(0f, -210f), new Vector2(560f, 110f), Teal, manager.MainMenu);
         PanelAppear.Attach(panel, "Card");

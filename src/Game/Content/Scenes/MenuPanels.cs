@@ -67,6 +67,7 @@ public static class MenuPanels
         CountLabel(owned, "Lives", new Vector2(275f, 0f), new Vector2(80f, 60f), static () => GameManager.LivesCount, TextAlign.Left);
 
         var buy = UiFactory.Button(card, nameof(MainMenuManager.BuyLives), "BUY FOR 500", new Vector2(0f, -210f), new Vector2(480f, 120f), UiTheme.Accent, menu.BuyLives);
+        buy.FocusFirst = true;
         Nudge(buy.GameObject, -30f);
         UiFactory.Picture(buy.GameObject, "StarIcon", ItemArt.StarIcon, new Vector2(58f), new Vector2(180f, 0f));
         CloseButton(card, nameof(MainMenuManager.HideLivePanel), menu.HideLivePanel);
@@ -82,6 +83,7 @@ public static class MenuPanels
         UiFactory.Picture(card, "StarIcon", ItemArt.StarIcon, new Vector2(96f), new Vector2(-70f, -30f));
         UiFactory.Label(card, "Reward", "+50", 72f, UiTheme.Accent, TextAlign.Left, new Vector2(70f, -30f), new Vector2(180f, 100f));
         var watch = UiFactory.Button(card, nameof(MainMenuManager.AdsReward), "WATCH", new Vector2(0f, -210f), new Vector2(420f, 120f), UiTheme.Accent, menu.AdsReward);
+        watch.FocusFirst = true;
         Nudge(watch.GameObject, 30f);
         var mark = UiFactory.Picture(watch.GameObject, "PlayMark", playMark, new Vector2(44f), new Vector2(-120f, 0f));
         watch.GameObject.AddComponent(new RewardedVideoButton { readyMark = mark.GameObject, waitFontSize = 36f });
@@ -108,7 +110,8 @@ public static class MenuPanels
         UiFactory.Label(card, "Question", "Quit Mirrorline?", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 100f), new Vector2(780f, 90f));
         UiFactory.Label(card, "Keys", "Y  yes     N  no", 30f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 30f), new Vector2(780f, 50f));
         UiFactory.Button(card, nameof(QuitPrompt.QuitYes), "YES", new Vector2(-170f, -110f), new Vector2(280f, 110f), Coral, prompt.QuitYes);
-        UiFactory.Button(card, nameof(QuitPrompt.QuitNo), "NO", new Vector2(170f, -110f), new Vector2(280f, 110f), Teal, prompt.QuitNo);
+        // The ring starts on No: a key pressed by mistake keeps the game open.
+        UiFactory.Button(card, nameof(QuitPrompt.QuitNo), "NO", new Vector2(170f, -110f), new Vector2(280f, 110f), Teal, prompt.QuitNo).FocusFirst = true;
         return panel;
     }
 

@@ -76,6 +76,8 @@ public static class StoreCards
         var priceText = UiFactory.Label(card, "Price", "", 32f, UiTheme.Accent, TextAlign.Left, new Vector2(40f, -98f), new Vector2(110f, 40f));
 
         var button = UiFactory.Button(card, "BuyAndUseButton", "Buy", new Vector2(0f, -168f), new Vector2(236f, 66f), UiTheme.Accent, null);
+        // The focus ring comes to a store on its first card.
+        button.FocusFirst = true;
         button.GameObject.AddComponent(new THandler());
 
         var tag = UiFactory.Panel(card, "EquippedTag", new Vector2(0f, TagY), new Vector2(150f, TagHeight), UiTheme.Success);

@@ -57,7 +57,6 @@ public static class StoreCubeScene
         manager.AddComponent(store);
         manager.AddComponent(new StoreKeys
         {
-            scrollArea = band,
             back = store.BackMenu,
             dialogs = [store.notEnoughStarsPanelCube, store.notEnoughStarsPanelHat, store.notEnoughStarsPanelClothe, store.notEnoughStarsPanelTrail, store.notEnoughStarsPanelEyes],
         });

@@ -49,7 +49,6 @@ public static class StoreEnvironmentScene
         manager.AddComponent(store);
         manager.AddComponent(new StoreKeys
         {
-            scrollArea = band,
             back = store.BackMenu,
             dialogs = [store.notEnoughStarsPanelLine, store.notEnoughStarsPanelObstacles, store.notEnoughStarsPanelParticles],
         });
