@@ -25,6 +25,12 @@ public sealed class Button : Objects.Component
     /// <summary>Where the focus ring starts when it comes to the screen or dialog this button is on.</summary>
     public bool FocusFirst { get; set; }
 
+    /// <summary>
+    /// Left and Right change what this button stands for (a slider, a choice), so while the ring is on it
+    /// they are left to its screen instead of moving the ring; Up, Down and Tab still move it.
+    /// </summary>
+    public bool TakesSideways { get; set; }
+
     /// <summary>The focus ring is on the button and showing.</summary>
     public bool IsFocused { get; internal set; }
 

@@ -71,6 +71,9 @@ public sealed class FocusNavigator
     internal void Process(UiSystem ui, List<Component> widgets, InputState input, float unscaledDelta)
     {
         pulse += unscaledDelta;
+        // A screen waiting for a key to bind gets every key, arrows and Enter included.
+        if (input.KeysCaptured)
+            return;
         if (input.PointerPressed)
         {
             SetShown(false);
@@ -79,6 +82,8 @@ public sealed class FocusNavigator
         }
 
         var direction = DirectionPressed(input, unscaledDelta);
+        if (Shown && direction is Key.Left or Key.Right && focused is { TakesSideways: true } && Usable(ui, focused))
+            direction = null;
         var tab = input.KeyPressed(Key.Tab);
         Key? confirm = !Shown ? null : input.KeyPressed(Key.Enter) ? Key.Enter : input.KeyPressed(Key.Space) ? Key.Space : null;
         if (!Shown && direction is null && !tab)

@@ -135,11 +135,14 @@ public sealed class SettingsPanel : Behaviour
             HideSettingsPanel();
             return;
         }
-        if (Input.KeyPressed(Key.Down))
-            selected = (selected + 1) % rows.Count;
-        else if (Input.KeyPressed(Key.Up))
-            selected = (selected + rows.Count - 1) % rows.Count;
-        else if (Input.KeyPressed(Key.Left))
+        // The focus ring moves between the rows (Up, Down, Tab); the selected row is the one it is on.
+        var focused = Engine.Ui.Focus.Focused;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (ReferenceEquals(rows[i].Button, focused))
+                selected = i;
+        }
+        if (Input.KeyPressed(Key.Left))
             StepRow(Selected, -1);
         else if (Input.KeyPressed(Key.Right))
             StepRow(Selected, +1);

@@ -62,8 +62,12 @@ public sealed class SettingsPanelTests
         {
             if (step is "Left" or "Right")
             {
-                while (panel.Selected.Name != row)
-                    Press(menu.Game, Key.Down);
+                // Tab goes through every row in reading order, both columns, and comes round again.
+                for (var tries = 0; panel.Selected.Name != row; tries++)
+                {
+                    Assert.True(tries < 40, $"Tab never reached the {row} row");
+                    Press(menu.Game, Key.Tab);
+                }
                 Press(menu.Game, step == "Left" ? Key.Left : Key.Right);
             }
             else
@@ -110,6 +114,9 @@ public sealed class SettingsPanelTests
     [InlineData("TapKey", Key.K, "K", "K", "")]
     [InlineData("TapKey", Key.D4, "4", "D4", "")]
     [InlineData("PauseKey", Key.P, "P", "P", "")]
+    // The keys the focus ring moves on are bindable too: while a row waits, they are the row's.
+    [InlineData("TapKey", Key.Up, "Up", "Up", "")]
+    [InlineData("PauseKey", Key.Tab, "Tab", "Tab", "")]
     // Refused: the wait goes on, the message says why, nothing changes.
     [InlineData("TapKey", Key.M, "Press a key", "Space", "M is the mute key: choose another")]
     [InlineData("PauseKey", Key.F11, "Press a key", "Escape", "F11 is the fullscreen key: choose another")]

@@ -92,6 +92,7 @@ public static class SettingsScreen
             var raise = Small(button, "Raise" + name, "+", 283f);
             var bar = UiFactory.Button(button.GameObject, name + "Bar", "", new Vector2(175f, 0f), new Vector2(BarWidth, 22f), new Color(20, 22, 36), null);
             bar.GetComponent<Image>()!.CornerRadius = 11f;
+            bar.Focusable = false;
             var fillObject = UiFactory.Panel(bar.GameObject, "Fill", Vector2.Zero, new Vector2(BarWidth, 22f), UiTheme.Accent);
             var fill = fillObject.GetComponent<Image>()!;
             fill.CornerRadius = 11f;
@@ -143,6 +144,8 @@ public static class SettingsScreen
         private (Button Button, Text Value) Row(string name, string label, float valueX, float valueWidth)
         {
             var button = UiFactory.Button(card, name, "", new Vector2(x, NextY), RowSize, RowColour, null);
+            // Up and Down move between the rows; Left and Right change the row the ring is on.
+            button.TakesSideways = true;
             NextY -= RowPitch;
             UiFactory.Label(button.GameObject, "Name", label, ValueSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-190f, 0f), new Vector2(420f, 70f));
             var value = UiFactory.Label(button.GameObject, name + "Value", "", ValueSize, UiTheme.Accent, TextAlign.Right, new Vector2(valueX, 0f), new Vector2(valueWidth, 70f));
@@ -152,6 +155,8 @@ public static class SettingsScreen
         private static Button Small(Button row, string name, string label, float at)
         {
             var button = UiFactory.Button(row.GameObject, name, label, new Vector2(at, 0f), new Vector2(60f, 60f), new Color(20, 22, 36), null);
+            // The ring stays on the row; its arrows stand for these.
+            button.Focusable = false;
             button.GetComponent<Image>()!.CornerRadius = 30f;
             return button;
         }
