@@ -34,13 +34,23 @@ internal sealed class GameOverPacing(GamePlayManager manager)
     public bool ShowTutorial { get; set; }
 
     /// <summary>The routine, run on the manager from the hit that ends the run.</summary>
-    public IEnumerator PlayOut(Clock time)
+    /// <remarks>
+    /// With reduced motion there is no stop: the world runs on through the same moment, so the card still
+    /// comes when it would have.
+    /// </remarks>
+    public IEnumerator PlayOut(Clock time, bool stopAtHit)
     {
-        HitStopped = true;
-        time.TimeScale = 0f;
+        if (stopAtHit)
+        {
+            HitStopped = true;
+            time.TimeScale = 0f;
+        }
         yield return new WaitForUnscaledSeconds(HitStopSeconds);
-        HitStopped = false;
-        time.TimeScale = 1f;
+        if (stopAtHit)
+        {
+            HitStopped = false;
+            time.TimeScale = 1f;
+        }
 
         // Game time from here on, so an advert watched from the card holds these waits too.
         yield return new WaitForSeconds(BreakSeconds);

@@ -80,8 +80,9 @@ internal static class EffectArt
         emitter.Burst = 36;
 
         var flash = new GameObject("Flash");
-        flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
+        var flashRenderer = flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
         obj.Add(flash);
+        obj.AddComponent(new HitFlash { flash = flashRenderer });
         var ring = new GameObject("Ring");
         ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
         obj.Add(ring);
