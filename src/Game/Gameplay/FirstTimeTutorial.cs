@@ -1,8 +1,8 @@
 using System.Collections;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
-using Mirrorline.Game.Content.Ui;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -32,6 +32,6 @@ internal static class FirstTimeTutorial
     {
         yield return new WaitForSeconds(after);
         if (panel.IsAlive)
-            panel.GetComponent<PanelAppear>()?.Play(GamePlayManager.TutorialFadeState);
+            panel.GetComponent<Animator>()?.Play(GamePlayManager.TutorialFadeState);
     }
 }

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Tests.Gameplay;
+using Mirrorline.Game.Tests.Menu;
 
 namespace Mirrorline.Game.Tests.Content;
 
@@ -109,6 +110,25 @@ public sealed class ReducedMotionTests
         Assert.Equal(!reduced, Moved(frames, frames[0]));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_banner_of_a_purchase_fades_in_and_out_where_it_shows_with_reduced_motion_and_slides_without(bool reduced)
+    {
+        using var menu = new MenuHarness(1000);
+        menu.Game.Engine.Settings.Change(s => s with { ReducedMotion = reduced });
+        menu.Click("ShowLivePanel");
+        menu.Click("BuyLives");
+
+        var frames = Record(menu.Game, menu.Menu.equippedLifePanel, 150);
+
+        // Off screen the sliding banner is still drawn, opaque; the fading one is gone once it has faded.
+        var seen = frames.Where(f => f.Opacity > 0.01f).ToList();
+        Assert.Contains(seen, f => f.Opacity >= 0.99f);
+        Assert.Equal(reduced, frames[^1].Opacity == 0f);
+        Assert.Equal(!reduced, Moved(seen, seen.First(f => f.Opacity >= 0.99f)));
+    }
+
     // Where each ambient particle is drawn, and how: its matrix and its tint.
     private static List<(Matrix4x4, Color)> Ambient(GameEngine engine)
     {
@@ -127,13 +147,16 @@ public sealed class ReducedMotionTests
 
     // Each frame from now on: the most opaque thing the panel drew, and where each of its drawings stands
     // (a shape's matrix taken at two corners of its unit square, a text's box).
-    private static List<PanelFrame> Record(GameRun run, GameObject panel, int count)
+    private static List<PanelFrame> Record(GameRun run, GameObject panel, int count) => Record(run.Game, panel, count);
+
+    private static List<PanelFrame> Record(GameHarness game, GameObject panel, int count)
     {
         var frames = new List<PanelFrame>();
+        var list = new DrawList();
         for (var frame = 0; frame < count; frame++)
         {
-            run.Game.Step();
-            var list = run.Drawn();
+            game.Step();
+            game.Engine.Draw(list);
             var opacity = 0f;
             var places = new List<Vector4>();
             for (var i = 0; i < list.Count; i++)

@@ -10,21 +10,16 @@ namespace Mirrorline.Game.Content.Ui;
 /// the panel rewinds to the first frame of "Show" when it is hidden, and the animator, which only runs
 /// while the panel is active, plays it from there on the next showing. The entrance runs on unscaled
 /// time: the pause panel comes up just as game time stops, and any panel may come up over a frozen run.
-/// While the player asks for reduced motion every state plays its twin that only fades, the card held at
-/// full size in its place.
+/// While the player asks for reduced motion every state plays its still twin, which only fades, the card
+/// held at full size in its place.
 /// </summary>
 public sealed class PanelAppear : Behaviour
 {
     public const string ShowState = "Show";
     public const float ShowSeconds = 0.25f;
 
-    /// <summary>The twin of "Show" that fades in place.</summary>
-    public const string ShowStillState = ShowState + StillSuffix;
-
-    private const string StillSuffix = " still";
-
-    /// <summary>The name of the twin of <paramref name="state"/> that fades in place.</summary>
-    public static string StillState(string state) => state + StillSuffix;
+    /// <summary>The name of the clip that <paramref name="state"/> plays under reduced motion, fading in place.</summary>
+    public static string StillState(string state) => state + " still";
 
     public Animator animator = null!;
 
@@ -41,32 +36,16 @@ public sealed class PanelAppear : Behaviour
     {
         var controller = animator.Controller!;
         controller.AddState(Show(ShowState, scalePath, 0.9f, 1f, 0f, 1f, ShowSeconds))
-            .AddState(Still(ShowStillState, scalePath, 0f, 1f, ShowSeconds));
+            .AddStillTwin(ShowState, Still(StillState(ShowState), scalePath, 0f, 1f, ShowSeconds));
         foreach (var (state, seconds) in fadeOuts)
         {
             controller.AddState(Show(state, scalePath, 1f, 0.96f, 1f, 0f, seconds))
-                .AddState(Still(StillState(state), scalePath, 1f, 0f, seconds));
+                .AddStillTwin(state, Still(StillState(state), scalePath, 1f, 0f, seconds));
         }
         Rewind();
     }
 
     public override void OnDisable() => Rewind();
-
-    /// <summary>
-    /// A panel hidden when the setting changed was rewound to the other entrance; the first frames of its
-    /// next showing switch to the one asked for, before it has shown anything but a faint first frame.
-    /// </summary>
-    public override void Update()
-    {
-        var still = Engine.Settings.Current.ReducedMotion;
-        var wrong = still ? ShowState : ShowStillState;
-        if (animator.IsInState(wrong) && animator.StateTime < ShowSeconds)
-            animator.Play(still ? ShowStillState : ShowState);
-    }
-
-    /// <summary>Plays <paramref name="state"/>, or its still twin while the player asks for reduced motion.</summary>
-    public void Play(string state) =>
-        animator.Play(Engine.Settings.Current.ReducedMotion ? StillState(state) : state);
 
     /// <summary>
     /// Gives the panel a <paramref name="state"/> in which everything on it fades out over
@@ -88,7 +67,7 @@ public sealed class PanelAppear : Behaviour
         return panel.AddComponent(new PanelAppear { animator = animator, scalePath = scalePath });
     }
 
-    private void Rewind() => Play(ShowState);
+    private void Rewind() => animator.Play(ShowState);
 
     // The card scales from one size to another while everything on the panel fades.
     private AnimationClip Show(string state, string path, float scaleFrom, float scaleTo, float from, float to, float seconds)
@@ -107,7 +86,8 @@ public sealed class PanelAppear : Behaviour
         return clip;
     }
 
-    private static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to)
+    /// <summary>Fades every image and text under <paramref name="node"/> from one alpha to another over the clip.</summary>
+    internal static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to)
     {
         var obj = node.GameObject;
         if (obj.GetComponent<Image>() is not null || obj.GetComponent<Text>() is not null)
