@@ -5,7 +5,7 @@ namespace Mirrorline.Game.Gameplay;
 
 /// <summary>
 /// The end of the run as it is seen, after its bookkeeping is stored. Game time stops for a moment while
-/// the camera shakes (the shake counts frames); then the burst and the broken cube play out, the card
+/// the camera shakes (the shake counts frames), unless the player asks for reduced motion; then the burst and the broken cube play out, the card
 /// comes in (already filled, from transparent), and once it has been seen the interstitial and the rate
 /// prompt come if they are owed. An interstitial owed is shown once, at the latest as the player leaves.
 /// </summary>

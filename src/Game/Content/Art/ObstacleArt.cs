@@ -10,7 +10,8 @@ namespace Mirrorline.Game.Content.Art;
 /// higher than 1.2, so a cube beside the line on their side (y 0.1 to 1.1) runs into them and a cube on the
 /// other side passes. Shape 0 is a spiked block centred on its origin; shape 1 two spikes on a plinth
 /// from x = 0 to 1; shape 2 a low brick wall from x = 0 to 2. Their trigger boxes sit a little inside the
-/// drawing, so a graze that looks clear is clear.
+/// drawing, so a graze that looks clear is clear. In the colour-blind-safe mode the same shapes are drawn
+/// outlined near-black and hatched, in a fill of one lightness for every set (<see cref="ColourBlindArt"/>).
 /// </summary>
 internal static class ObstacleArt
 {

@@ -35,11 +35,11 @@ public sealed class PanelAppear : Behaviour
     public override void Awake()
     {
         var controller = animator.Controller!;
-        controller.AddState(Show(ShowState, scalePath, 0.9f, 1f, 0f, 1f, ShowSeconds))
+        controller.AddState(Scaled(ShowState, scalePath, 0.9f, 1f, 0f, 1f, ShowSeconds))
             .AddStillTwin(ShowState, Still(StillState(ShowState), scalePath, 0f, 1f, ShowSeconds));
         foreach (var (state, seconds) in fadeOuts)
         {
-            controller.AddState(Show(state, scalePath, 1f, 0.96f, 1f, 0f, seconds))
+            controller.AddState(Scaled(state, scalePath, 1f, 0.96f, 1f, 0f, seconds))
                 .AddStillTwin(state, Still(StillState(state), scalePath, 1f, 0f, seconds));
         }
         Rewind();
@@ -70,7 +70,7 @@ public sealed class PanelAppear : Behaviour
     private void Rewind() => animator.Play(ShowState);
 
     // The card scales from one size to another while everything on the panel fades.
-    private AnimationClip Show(string state, string path, float scaleFrom, float scaleTo, float from, float to, float seconds)
+    private AnimationClip Scaled(string state, string path, float scaleFrom, float scaleTo, float from, float to, float seconds)
     {
         var clip = new AnimationClip(state, seconds)
             .Track(path, AnimatedProperty.Scale, new Keyframe(0f, scaleFrom, Interpolation.Smooth), new Keyframe(seconds, scaleTo));
