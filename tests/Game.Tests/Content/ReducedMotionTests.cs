@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Content.Scenes;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Game.Tests.Menu;
 
@@ -41,6 +42,28 @@ public sealed class ReducedMotionTests
         engine.Settings.Change(s => s with { ReducedMotion = false });
         run.Game.Step(30);
         Assert.NotEqual(still, Ambient(engine));
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_menus_figure_stands_on_its_side_of_the_line_and_flips_again_once_it_is_turned_off()
+    {
+        using var game = new GameHarness().Launch();
+        var figure = game.Engine.Objects.FindObjectOfType<MenuFigureFlip>()!;
+        game.Engine.Settings.Change(s => s with { ReducedMotion = true });
+        game.Step();
+
+        var sides = new List<float>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Step();
+            sides.Add(figure.Side);
+        }
+        game.Engine.Settings.Change(s => s with { ReducedMotion = false });
+        game.StepSeconds(2f);
+
+        Assert.All(sides, side => Assert.Equal(sides[0], side));
+        Assert.Equal(1f, MathF.Abs(sides[0]));
+        Assert.Equal(-sides[0], figure.Side);
     }
 
     public static TheoryData<string, bool> PanelsAndMotion()
