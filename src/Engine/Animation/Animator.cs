@@ -46,7 +46,8 @@ public sealed class Animator : Component
                 $"The animator on '{GameObject.Name}' has no state '{state}'; its states are: {string.Join(", ", controller.States.Keys)}.");
         }
         Enter(state);
-        Apply(clip);
+        playing = Pick(state, clip);
+        Apply(playing);
     }
 
     /// <summary>
@@ -85,15 +86,25 @@ public sealed class Animator : Component
         EnsureStarted();
         if (CurrentState is null || Controller is null || !Controller.States.TryGetValue(CurrentState, out var clip))
             return;
+        // A state that has not begun to play yet (one rewound on a hidden panel) plays as the reduced-motion
+        // setting stands when it begins, even if the setting changed since it was started.
+        if (StateTime == 0f || playing is null)
+            playing = Pick(CurrentState, clip);
         // A finished clip that does not loop holds its last frame: once written, nothing more to do.
-        if (holding && !clip.Loop)
+        if (holding && !playing.Loop)
             return;
         StateTime += deltaTime;
-        Apply(clip);
-        holding = StateTime >= clip.Length;
+        Apply(playing);
+        holding = StateTime >= playing.Length;
     }
 
     private bool holding;
+
+    // The clip the current state plays: its own, or its still twin under reduced motion.
+    private AnimationClip? playing;
+
+    private AnimationClip Pick(string state, AnimationClip clip) =>
+        EngineOrNull is { } engine && engine.Settings.Current.ReducedMotion && Controller!.StillTwins.TryGetValue(state, out var still) ? still : clip;
 
     private void EnsureStarted()
     {
@@ -104,6 +115,7 @@ public sealed class Animator : Component
     private void Enter(string state)
     {
         CurrentState = state;
+        playing = null;
         StateTime = 0f;
         holding = false;
     }

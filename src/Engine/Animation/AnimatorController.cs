@@ -8,6 +8,7 @@ public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimationClip> states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> transitions = new();
+    private readonly Dictionary<string, AnimationClip> stillTwins = new(StringComparer.Ordinal);
 
     public string? DefaultState { get; set; }
 
@@ -15,10 +16,23 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    /// <summary>
+    /// The clips that states play instead while the player asks for reduced motion: the same fades and
+    /// colours, with the moves held still. A state without one plays as it is.
+    /// </summary>
+    public IReadOnlyDictionary<string, AnimationClip> StillTwins => stillTwins;
+
     public AnimatorController AddState(AnimationClip clip)
     {
         states[clip.Name] = clip;
         DefaultState ??= clip.Name;
+        return this;
+    }
+
+    /// <summary>Gives the state <paramref name="state"/> the clip it plays under reduced motion.</summary>
+    public AnimatorController AddStillTwin(string state, AnimationClip still)
+    {
+        stillTwins[state] = still;
         return this;
     }
 

@@ -65,6 +65,9 @@ public sealed class ParticleEmitter : Objects.Component
 
     public bool Emitting { get; set; } = true;
 
+    /// <summary>The effect stands still: its particles neither move, turn nor age, and none is born, until it is let go.</summary>
+    public bool Frozen { get; set; }
+
     public int AliveCount { get; private set; }
 
     internal ReadOnlySpan<Particle> Particles => pool;
@@ -87,7 +90,7 @@ public sealed class ParticleEmitter : Objects.Component
 
     internal void Simulate(float dt)
     {
-        if (dt <= 0f)
+        if (dt <= 0f || Frozen)
             return;
         var origin = Transform.Position;
         AliveCount = 0;

@@ -5,7 +5,7 @@ namespace Mirrorline.Game.Gameplay;
 
 /// <summary>
 /// The end of the run as it is seen, after its bookkeeping is stored. Game time stops for a moment while
-/// the camera shakes (the shake counts frames); then the burst and the broken cube play out, the card
+/// the camera shakes (the shake counts frames), unless the player asks for reduced motion; then the burst and the broken cube play out, the card
 /// comes in (already filled, from transparent), and once it has been seen the interstitial and the rate
 /// prompt come if they are owed. An interstitial owed is shown once, at the latest as the player leaves.
 /// </summary>
@@ -34,13 +34,23 @@ internal sealed class GameOverPacing(GamePlayManager manager)
     public bool ShowTutorial { get; set; }
 
     /// <summary>The routine, run on the manager from the hit that ends the run.</summary>
-    public IEnumerator PlayOut(Clock time)
+    /// <remarks>
+    /// With reduced motion there is no stop: the world runs on through the same moment, so the card still
+    /// comes when it would have.
+    /// </remarks>
+    public IEnumerator PlayOut(Clock time, bool stopAtHit)
     {
-        HitStopped = true;
-        time.TimeScale = 0f;
+        if (stopAtHit)
+        {
+            HitStopped = true;
+            time.TimeScale = 0f;
+        }
         yield return new WaitForUnscaledSeconds(HitStopSeconds);
-        HitStopped = false;
-        time.TimeScale = 1f;
+        if (stopAtHit)
+        {
+            HitStopped = false;
+            time.TimeScale = 1f;
+        }
 
         // Game time from here on, so an advert watched from the card holds these waits too.
         yield return new WaitForSeconds(BreakSeconds);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
@@ -220,7 +221,7 @@ public sealed class GamePlayManager : Behaviour
     }
 
     // The card, the advert and the prompt in their own time; see GameOverPacing.
-    private IEnumerator PlayOutGameOver() => pacing.PlayOut(Time);
+    private IEnumerator PlayOutGameOver() => pacing.PlayOut(Time, stopAtHit: !Engine.Settings.Current.ReducedMotion);
 
     /// <summary>A point for every spawned obstacle; the best score is saved the moment it is beaten.</summary>
     public void UpdateScore()
@@ -249,16 +250,20 @@ public sealed class GamePlayManager : Behaviour
     public void Shake() => StartCoroutine(CameraShake());
 
     /// <summary>
-    /// Five frames at random points within half a unit of the centre, then back to rest. It counts frames,
-    /// so it runs at a time scale of 0 too; the points replace x and y, which is why the camera rests at 0, 0.
+    /// Five frames at random points within half a unit of the centre (less at the player's half strength,
+    /// none at all with the shake off), then back to rest. It counts frames, so it runs at a time scale of 0
+    /// too; the points replace x and y, which is why the camera rests at 0, 0.
     /// </summary>
     public IEnumerator CameraShake()
     {
+        var radius = ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
+        if (radius <= 0f)
+            yield break;
         var camera = Engine.MainCamera?.Transform;
         var i = 0;
         while (true)
         {
-            var point = Random.InsideUnitCircle() * ShakeRadius;
+            var point = Random.InsideUnitCircle() * radius;
             if (camera is not null)
                 camera.Position = new Vector3(point.X, point.Y, originalCamPos.Z);
             yield return null;

@@ -202,6 +202,51 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0f, obj.RectTransform!.AnchoredPosition.Y, 2);
     }
 
+    [Theory]
+    [InlineData(false, 2f, 0.5f)]
+    [InlineData(true, 1f, 0.5f)]
+    public void Under_reduced_motion_a_state_plays_its_still_twin_and_one_without_a_twin_plays_as_it_is(bool reduced, float scale, float alpha)
+    {
+        var grow = new AnimationClip("Grow", 1f)
+            .Track("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1f, 3f))
+            .Track("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+        var still = new AnimationClip("Grow still", 1f)
+            .Track("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f))
+            .Track("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+        var slide = new AnimationClip("Slide", 1f).Track("", AnimatedProperty.PositionX, new Keyframe(0f, 0f), new Keyframe(1f, 4f));
+        var (obj, animator) = Animated(grow);
+        obj.AddComponent(new ShapeRenderer());
+        animator.Controller!.AddState(slide).AddStillTwin("Grow", still);
+        engine.Settings.Change(s => s with { ReducedMotion = reduced });
+
+        animator.Play("Grow");
+        Step(30);
+
+        Assert.Equal(scale, obj.Transform.LocalScale.X, 1);
+        Assert.Equal(alpha, obj.GetComponent<ShapeRenderer>()!.Tint.A / 255f, 1);
+        Assert.True(animator.IsInState("Grow"));
+        animator.Play("Slide");
+        Step(30);
+        Assert.Equal(2f, obj.Transform.LocalPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_state_that_has_not_begun_plays_as_the_reduced_motion_setting_stands_when_it_begins()
+    {
+        var grow = new AnimationClip("Grow", 1f).Track("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1f, 3f));
+        var (obj, animator) = Animated(grow);
+        animator.Controller!.AddStillTwin("Grow", new AnimationClip("Grow still", 1f).Track("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f)));
+        obj.SetActive(false);
+        animator.Play("Grow");
+
+        // Rewound while hidden, then the setting changes before it is shown.
+        engine.Settings.Change(s => s with { ReducedMotion = true });
+        obj.SetActive(true);
+        Step(30);
+
+        Assert.Equal(1f, obj.Transform.LocalScale.X);
+    }
+
     private (GameObject Obj, Animator Animator) Animated(AnimationClip clip, bool isUi = false)
     {
         var obj = new GameObject(clip.Name, isUi);

@@ -51,7 +51,12 @@ internal static class AmbientArt
         return pictures;
     }
 
-    public static void Dress(GameObject obj, int index) => Looks[index].Attach(obj, Order, Looks[index].LifetimeMax);
+    /// <summary>The effect, warmed up, held still while the player asks for reduced motion.</summary>
+    public static void Dress(GameObject obj, int index)
+    {
+        var emitter = Looks[index].Attach(obj, Order, Looks[index].LifetimeMax);
+        obj.AddComponent(new StillUnderReducedMotion { emitter = emitter });
+    }
 
     /// <summary>
     /// An effect of about <paramref name="count"/> particles on screen at once, each living 9 to 14 s, born

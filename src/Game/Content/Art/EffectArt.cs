@@ -26,6 +26,9 @@ internal static class EffectArt
 
     public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
 
+    /// <summary>The star as the colour-blind-safe mode draws it.</summary>
+    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star());
+
     public static readonly Picture StarIcon = new("StarIcon", new Vector2(1f), new Vector2(64f), StarShapes(1.4f, glow: false));
 
     public static readonly Picture LifeIcon = new("LifeIcon", new Vector2(1f), new Vector2(64f),
@@ -70,7 +73,7 @@ internal static class EffectArt
 
     public static void DressStar(GameObject obj)
     {
-        obj.AddComponent(new ShapeRenderer(Star, StarOrder));
+        ColourBlindLook.Dress(obj, Star, SafeStar, StarOrder);
         obj.AddComponent(new CircleCollider2D { Radius = 0.35f });
     }
 
@@ -80,8 +83,9 @@ internal static class EffectArt
         emitter.Burst = 36;
 
         var flash = new GameObject("Flash");
-        flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
+        var flashRenderer = flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
         obj.Add(flash);
+        obj.AddComponent(new HitFlash { flash = flashRenderer });
         var ring = new GameObject("Ring");
         ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
         obj.Add(ring);

@@ -23,8 +23,15 @@ internal static class LineArt
         return pictures;
     }
 
-    public static void Dress(GameObject obj, int index) =>
-        obj.AddComponent(new ShapeRenderer(new Picture($"Line {index}", new Vector2(Length, 0.4f), new Vector2(StorePicture.LineWidth, 6f), Draw(Palette.Lines[index], Length)), Order));
+    public static void Dress(GameObject obj, int index)
+    {
+        var size = new Vector2(Length, 0.4f);
+        var native = new Vector2(StorePicture.LineWidth, 6f);
+        ColourBlindLook.Dress(obj,
+            new Picture($"Line {index}", size, native, Draw(Palette.Lines[index], Length)),
+            new Picture($"Line {index} safe", size, native, ColourBlindArt.Line(Palette.Lines[index], Length)),
+            Order);
+    }
 
     private static Shape[] Draw(Color c, float length) =>
     [

@@ -10,7 +10,8 @@ namespace Mirrorline.Game.Content.Art;
 /// higher than 1.2, so a cube beside the line on their side (y 0.1 to 1.1) runs into them and a cube on the
 /// other side passes. Shape 0 is a spiked block centred on its origin; shape 1 two spikes on a plinth
 /// from x = 0 to 1; shape 2 a low brick wall from x = 0 to 2. Their trigger boxes sit a little inside the
-/// drawing, so a graze that looks clear is clear.
+/// drawing, so a graze that looks clear is clear. In the colour-blind-safe mode the same shapes are drawn
+/// outlined near-black and hatched, in a fill of one lightness for every set (<see cref="ColourBlindArt"/>).
 /// </summary>
 internal static class ObstacleArt
 {
@@ -47,7 +48,8 @@ internal static class ObstacleArt
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "An obstacle set has shapes 0, 1 and 2."),
         };
         var (min, max) = ShapeBounds.Of(shapes);
-        obj.AddComponent(new ShapeRenderer(new Picture($"Obstacle {colourSet}.{shape}", max - min, new Vector2(StorePicture.ObstaclesWidth), shapes), Order));
+        var normal = new Picture($"Obstacle {colourSet}.{shape}", max - min, new Vector2(StorePicture.ObstaclesWidth), shapes);
+        ColourBlindLook.Dress(obj, normal, SafePicture(colourSet, shape), Order);
         switch (shape)
         {
             case 0:
@@ -62,6 +64,28 @@ internal static class ObstacleArt
                 Trigger(obj, 0.06f, Foot + 0.03f, 1.94f, 0.58f);
                 break;
         }
+    }
+
+    // The safe drawings are made once for each set and shape, on first use, and shared by every obstacle.
+    private static readonly Picture?[] safePictures = new Picture?[Palette.Standard.Length * ItemArt.ObstacleShapeCount];
+
+    /// <summary>Shape <paramref name="shape"/> of a set as the colour-blind-safe mode draws it.</summary>
+    public static Picture SafePicture(int colourSet, int shape)
+    {
+        ref var picture = ref safePictures[colourSet * ItemArt.ObstacleShapeCount + shape];
+        if (picture is null)
+        {
+            var c = ColourBlindArt.ObstacleFill(Palette.Standard[colourSet]);
+            var shapes = shape switch
+            {
+                0 => SafeBlock(c),
+                1 => SafeSpikes(c),
+                _ => SafeWall(c),
+            };
+            var (min, max) = ShapeBounds.Of(shapes);
+            picture = new Picture($"Obstacle {colourSet}.{shape} safe", max - min, new Vector2(StorePicture.ObstaclesWidth), shapes);
+        }
+        return picture;
     }
 
     private static void Trigger(GameObject obj, float left, float bottom, float right, float top) =>
@@ -123,6 +147,50 @@ internal static class ObstacleArt
         }
         return s.Box(-0.02f, 0.52f, 2.02f, 0.62f, c.Lighter(0.3f))
             .Box(-0.02f, 0.52f, 2.02f, 0.54f, Rim(c))
+            .ToArray();
+    }
+
+    // The safe shapes stand where their usual ones do, a little wider for the outline: the block and its
+    // crown, the spikes and their plinth, the wall. Each is outlined near-black and hatched in the outline's
+    // colour over its body, and each spike carries a dark rib from its base to its tip.
+    private static Shape[] SafeBlock(Color c)
+    {
+        var o = ColourBlindArt.Outline;
+        var s = new Sketch();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -0.26f + i * 0.26f;
+            s.Triangle(x - 0.16f, 0.64f, x + 0.16f, 0.64f, x, 1.08f, o)
+                .Triangle(x - 0.1f, 0.68f, x + 0.1f, 0.68f, x, 0.98f, c);
+        }
+        return s.Rounded(0f, 0.385f, 0.84f, 0.71f, 0.08f, o)
+            .Rounded(0f, 0.39f, 0.7f, 0.58f, 0.05f, c)
+            .Hatch(-0.35f, 0.1f, 0.35f, 0.68f, 0.16f, 0.04f, o)
+            .ToArray();
+    }
+
+    private static Shape[] SafeSpikes(Color c)
+    {
+        var o = ColourBlindArt.Outline;
+        var s = new Sketch();
+        foreach (var x in (ReadOnlySpan<float>)[0.27f, 0.73f])
+        {
+            s.Triangle(x - 0.26f, 0.19f, x + 0.26f, 0.19f, x, 1.22f, o)
+                .Triangle(x - 0.18f, 0.23f, x + 0.18f, 0.23f, x, 1.08f, c)
+                .Line(x, 0.23f, x, 0.9f, 0.035f, o);
+        }
+        return s.Rounded(0.5f, Foot + 0.09f, 1.02f, 0.2f, 0.05f, o)
+            .Rect(0.5f, Foot + 0.09f, 0.9f, 0.1f, c)
+            .ToArray();
+    }
+
+    private static Shape[] SafeWall(Color c)
+    {
+        var o = ColourBlindArt.Outline;
+        return new Sketch()
+            .Box(-0.03f, Foot - 0.02f, 2.03f, 0.65f, o)
+            .Box(0.05f, Foot + 0.06f, 1.95f, 0.57f, c)
+            .Hatch(0.05f, Foot + 0.06f, 1.95f, 0.57f, 0.18f, 0.04f, o)
             .ToArray();
     }
 

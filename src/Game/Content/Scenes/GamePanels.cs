@@ -107,7 +107,7 @@ public static class GamePanels
         var card = Card(panel, "Card", new Vector2(0f, -330f), new Vector2(1720f, 190f), takesPointer: false);
         UiFactory.Label(card, "Line1", GameTutorialLine1For(tapKey), 42f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 36f), new Vector2(1680f, 60f));
         UiFactory.Label(card, "Line2", GameTutorialLine2, 42f, Gold, TextAlign.Center, new Vector2(0f, -36f), new Vector2(1680f, 60f));
-        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
+        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds);
         return panel;
     }
 
@@ -140,7 +140,7 @@ public static class GamePanels
         var card = Card(panel, "Card", new Vector2(0f, 440f), new Vector2(1720f, 110f), takesPointer: false);
         UiFactory.Picture(card, "Icon", ItemArt.StarIcon, new Vector2(60f), new Vector2(-800f, 0f));
         UiFactory.Label(card, "Hint", GameOverTutorialText, 34f, UiTheme.TextLight, TextAlign.Center, new Vector2(35f, 0f), new Vector2(1560f, 90f));
-        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds, "Card");
+        PanelAppear.Attach(panel, "Card").AddFadeOut(GamePlayManager.TutorialFadeState, GamePlayManager.TutorialFadeSeconds);
         panel.SetActive(false);
         return panel;
     }

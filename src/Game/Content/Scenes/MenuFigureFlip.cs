@@ -4,7 +4,8 @@ namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
 /// The menu's decorative figure: every <see cref="interval"/> seconds it folds through the line to its
-/// mirror image and back, squashing flat as it crosses, the way the cube flips in a run.
+/// mirror image and back, squashing flat as it crosses, the way the cube flips in a run. With reduced
+/// motion it stands still.
 /// </summary>
 public sealed class MenuFigureFlip : Behaviour
 {
@@ -29,7 +30,8 @@ public sealed class MenuFigureFlip : Behaviour
 
     public override void Update()
     {
-        elapsed += Time.DeltaTime;
+        // With reduced motion the figure stands on the side it was heading for, until the setting is let go.
+        elapsed = Engine.Settings.Current.ReducedMotion ? MathF.Max(elapsed, flipSeconds) : elapsed + Time.DeltaTime;
         if (elapsed >= interval)
         {
             elapsed -= interval;

@@ -127,9 +127,9 @@ public static class MenuPanels
         stripe.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(banner, "LifeIcon", ItemArt.LifeIcon, new Vector2(80f), new Vector2(-120f, 0f));
         UiFactory.Label(banner, "Message", "+1 life!", 60f, UiTheme.TextLight, TextAlign.Left, new Vector2(70f, 0f), new Vector2(260f, 100f));
-        banner.AddComponent(UiFactory.SlideAnimator(
+        UiFactory.AddSlides(banner,
             "EquippedLifePanelHidden", AnimatedProperty.AnchoredX, BannerHiddenX,
-            Slide(SlideIn, BannerHiddenX, BannerShownX), Slide(SlideOut, BannerShownX, BannerHiddenX)));
+            Slide(SlideIn, BannerHiddenX, BannerShownX), Slide(SlideOut, BannerShownX, BannerHiddenX));
         return banner;
     }
 

@@ -141,9 +141,9 @@ public static class StorePanels
             .GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(panel, pictureName, null, new Vector2(116f), new Vector2(-240f, 0f));
 
-        panel.AddComponent(UiFactory.SlideAnimator(
+        UiFactory.AddSlides(panel,
             "Hidden", AnimatedProperty.AnchoredY, ToastHiddenY,
-            Slide(slideIn, ToastHiddenY, ToastShownY), Slide(slideOut, ToastShownY, ToastHiddenY)));
+            Slide(slideIn, ToastHiddenY, ToastShownY), Slide(slideOut, ToastShownY, ToastHiddenY));
         return panel;
     }
 

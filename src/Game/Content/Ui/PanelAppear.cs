@@ -10,31 +10,48 @@ namespace Mirrorline.Game.Content.Ui;
 /// the panel rewinds to the first frame of "Show" when it is hidden, and the animator, which only runs
 /// while the panel is active, plays it from there on the next showing. The entrance runs on unscaled
 /// time: the pause panel comes up just as game time stops, and any panel may come up over a frozen run.
+/// While the player asks for reduced motion every state plays its still twin, which only fades, the card
+/// held at full size in its place.
 /// </summary>
 public sealed class PanelAppear : Behaviour
 {
     public const string ShowState = "Show";
     public const float ShowSeconds = 0.25f;
 
+    /// <summary>The name of the clip that <paramref name="state"/> plays under reduced motion, fading in place.</summary>
+    public static string StillState(string state) => state + " still";
+
     public Animator animator = null!;
 
-    // A panel built hidden starts on the first frame of "Show", so the frame it is first shown in is
-    // drawn transparent rather than at full opacity before the fade begins.
-    public override void Awake() => animator.Play(ShowState);
+    // The part that grows, and the fade-outs asked for; their clips are made once the panel is complete.
+    private string scalePath = "";
+    private readonly List<(string State, float Seconds)> fadeOuts = new();
 
-    public override void OnDisable() => animator.Play(ShowState);
+    /// <summary>
+    /// Makes the panel's states from what it holds now that it is built whole (a dialog's card is filled
+    /// after the panel is made), then rewinds it: a panel built hidden starts on the first frame of "Show",
+    /// so the frame it is first shown in is drawn transparent rather than at full opacity before the fade.
+    /// </summary>
+    public override void Awake()
+    {
+        var controller = animator.Controller!;
+        controller.AddState(Scaled(ShowState, scalePath, 0.9f, 1f, 0f, 1f, ShowSeconds))
+            .AddStillTwin(ShowState, Still(StillState(ShowState), scalePath, 0f, 1f, ShowSeconds));
+        foreach (var (state, seconds) in fadeOuts)
+        {
+            controller.AddState(Scaled(state, scalePath, 1f, 0.96f, 1f, 0f, seconds))
+                .AddStillTwin(state, Still(StillState(state), scalePath, 1f, 0f, seconds));
+        }
+        Rewind();
+    }
+
+    public override void OnDisable() => Rewind();
 
     /// <summary>
     /// Gives the panel a <paramref name="state"/> in which everything on it fades out over
     /// <paramref name="seconds"/> and its card shrinks a little; it then holds there, invisible.
     /// </summary>
-    public void AddFadeOut(string state, float seconds, string scalePath)
-    {
-        var clip = new AnimationClip(state, seconds)
-            .Track(scalePath, AnimatedProperty.Scale, new Keyframe(0f, 1f, Interpolation.Smooth), new Keyframe(seconds, 0.96f));
-        AddFades(clip, Transform, "", 1f, seconds, 0f);
-        animator.Controller!.AddState(clip);
-    }
+    public void AddFadeOut(string state, float seconds) => fadeOuts.Add((state, seconds));
 
     /// <summary>
     /// Gives <paramref name="panel"/> its animator and this behaviour. <paramref name="scalePath"/> names the
@@ -42,18 +59,35 @@ public sealed class PanelAppear : Behaviour
     /// </summary>
     public static PanelAppear Attach(GameObject panel, string scalePath)
     {
-        var clip = new AnimationClip(ShowState, ShowSeconds)
-            .Track(scalePath, AnimatedProperty.Scale, new Keyframe(0f, 0.9f, Interpolation.Smooth), new Keyframe(ShowSeconds, 1f));
-        AddFades(clip, panel.Transform, "", 0f, ShowSeconds, 1f);
         var animator = panel.AddComponent(new Animator
         {
-            Controller = new AnimatorController().AddState(clip),
+            Controller = new AnimatorController(),
             UpdateMode = AnimatorUpdateMode.UnscaledTime,
         });
-        return panel.AddComponent(new PanelAppear { animator = animator });
+        return panel.AddComponent(new PanelAppear { animator = animator, scalePath = scalePath });
     }
 
-    private static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to)
+    private void Rewind() => animator.Play(ShowState);
+
+    // The card scales from one size to another while everything on the panel fades.
+    private AnimationClip Scaled(string state, string path, float scaleFrom, float scaleTo, float from, float to, float seconds)
+    {
+        var clip = new AnimationClip(state, seconds)
+            .Track(path, AnimatedProperty.Scale, new Keyframe(0f, scaleFrom, Interpolation.Smooth), new Keyframe(seconds, scaleTo));
+        AddFades(clip, Transform, "", from, seconds, to);
+        return clip;
+    }
+
+    // The same fade with the card held at full size.
+    private AnimationClip Still(string state, string path, float from, float to, float seconds)
+    {
+        var clip = new AnimationClip(state, seconds).Track(path, AnimatedProperty.Scale, new Keyframe(0f, 1f));
+        AddFades(clip, Transform, "", from, seconds, to);
+        return clip;
+    }
+
+    /// <summary>Fades every image and text under <paramref name="node"/> from one alpha to another over the clip.</summary>
+    internal static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to)
     {
         var obj = node.GameObject;
         if (obj.GetComponent<Image>() is not null || obj.GetComponent<Text>() is not null)

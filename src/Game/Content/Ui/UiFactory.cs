@@ -66,6 +66,17 @@ public static class UiFactory
             .AddState(slideOut),
     };
 
+    /// <summary>
+    /// Gives <paramref name="panel"/> its <see cref="SlideAnimator"/>; with reduced motion it fades in and
+    /// out where it shows instead (<see cref="FadeInsteadOfSliding"/>).
+    /// </summary>
+    public static Animator AddSlides(GameObject panel, string hiddenState, AnimatedProperty axis, float hidden, AnimationClip slideIn, AnimationClip slideOut)
+    {
+        var animator = panel.AddComponent(SlideAnimator(hiddenState, axis, hidden, slideIn, slideOut));
+        panel.AddComponent(new FadeInsteadOfSliding { animator = animator, slideIn = slideIn.Name, slideOut = slideOut.Name });
+        return animator;
+    }
+
     /// <summary>A text that fills its parent.</summary>
     public static Text Label(GameObject parent, string name, string text, float size, Color colour, TextAlign align = TextAlign.Center)
     {
