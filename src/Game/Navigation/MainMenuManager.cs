@@ -96,6 +96,7 @@ public sealed class MainMenuManager : Behaviour
                 return;
             }
             StartCoroutine(EquippedNewLifeAnimationWait());
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Purchase);
         }
         else
         {
@@ -103,6 +104,7 @@ public sealed class MainMenuManager : Behaviour
             profile.DontIncrementLives();
             notEnoughStarsPanelLife.SetActive(true);
             livepanel.SetActive(false);
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Refused);
         }
     }
 

@@ -112,14 +112,53 @@ internal sealed class Synth
     /// <summary>The buffer as 16-bit samples, scaled so that its loudest sample reaches <paramref name="peak"/> of full scale.</summary>
     public short[] ToPcm(float peak)
     {
-        var max = 0f;
-        foreach (var v in buffer)
-            max = MathF.Max(max, MathF.Abs(v));
-        var gain = max > 0f ? peak / max : 0f;
+        var max = Peak(this);
+        return ToPcmAtGain(max > 0f ? peak / max : 0f);
+    }
+
+    /// <summary>The buffer as 16-bit samples, each multiplied by <paramref name="gain"/>.</summary>
+    public short[] ToPcmAtGain(float gain)
+    {
         var pcm = new short[buffer.Length];
         for (var i = 0; i < pcm.Length; i++)
             pcm[i] = (short)Math.Clamp(MathF.Round(buffer[i] * gain * short.MaxValue), -short.MaxValue, short.MaxValue);
         return pcm;
+    }
+
+    /// <summary>The loudest sample of the layers played together (buffers of one length).</summary>
+    public static float Peak(params Synth[] layers)
+    {
+        var max = 0f;
+        for (var i = 0; i < layers[0].buffer.Length; i++)
+        {
+            var sum = 0f;
+            foreach (var layer in layers)
+                sum += layer.buffer[i];
+            max = MathF.Max(max, MathF.Abs(sum));
+        }
+        return max;
+    }
+
+    /// <summary>
+    /// A copy of this buffer through a two-pole low-pass at <paramref name="cutoff"/> Hz. A looping buffer
+    /// is filtered twice round, keeping the second pass, so its end flows into its start.
+    /// </summary>
+    public Synth LowPass(float cutoff)
+    {
+        var copy = new Synth(buffer.Length, wrap);
+        var a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SoundBank.SampleRate);
+        float y1 = 0f, y2 = 0f;
+        for (var pass = wrap ? 0 : 1; pass < 2; pass++)
+        {
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                y1 += (buffer[i] - y1) * a;
+                y2 += (y1 - y2) * a;
+                if (pass == 1)
+                    copy.buffer[i] = y2;
+            }
+        }
+        return copy;
     }
 
     private void Mix(int index, float value)
