@@ -17,6 +17,9 @@ public sealed class AudioManager : Behaviour
     public Sound[] sounds = [];
 
     private MusicArrangement music = null!;
+
+    /// <summary>How the music's layers follow the game; made with the sources.</summary>
+    public MusicArrangement Music => music;
     private bool musicPaused;
     private bool clickPending;
 
