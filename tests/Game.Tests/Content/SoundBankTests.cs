@@ -42,7 +42,7 @@ public sealed class SoundBankTests
         var all = Rms(whole, 0, whole.Length);
         Assert.True(withDrums > 1.1f * bed, $"the drums add little: {bed:F3} to {withDrums:F3}");
         Assert.True(all > 1.05f * withDrums, $"the lead adds little: {withDrums:F3} to {all:F3}");
-        Assert.InRange(Peak(Tune.Calm.Samples), 0.3f, 0.5f);
+        Assert.InRange(Peak(Tune.Calm.Samples), 0.2f, 0.4f);
     }
 
     [Theory]
@@ -137,7 +137,7 @@ public sealed class SoundBankTests
         };
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.LengthSeconds, shortest, longest);
-        Assert.InRange(Peak(clip.Samples), 0.3f, 0.8f);
+        Assert.InRange(Peak(clip.Samples), 0.25f, 0.8f);
         var tail = clip.Samples.Length / 20;
         Assert.True(Rms(clip.Samples, clip.Samples.Length - tail, tail) < 0.02f, "it is cut off, not ended");
     }

@@ -53,7 +53,7 @@ public static class SoundBank
         var synth = new Synth((int)(0.36f * SampleRate), wrap: false);
         synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 1f, release: 0.03f);
         synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 1f, release: 0.05f);
-        return new AudioClip(SoundNames.Refused, synth.ToPcm(0.6f), SampleRate, 1);
+        return new AudioClip(SoundNames.Refused, synth.ToPcm(0.3f), SampleRate, 1);
     }
 
     /// <summary>An item put on: a quick upward swish that lands on a small bell.</summary>

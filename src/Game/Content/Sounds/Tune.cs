@@ -62,7 +62,7 @@ public static class Tune
             new AudioClip(SoundNames.BackDrums, drums.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
             new AudioClip(SoundNames.BackLead, lead.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
             new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackCalm, Calm().ToPcm(0.4f), SoundBank.SampleRate, 1));
+            new AudioClip(SoundNames.BackCalm, Calm().ToPcm(0.28f), SoundBank.SampleRate, 1));
     }
 
     /// <summary>The chords held as pads, under the bass in eighth notes.</summary>
