@@ -52,17 +52,24 @@ public static class Tune
 
     public static TuneLayers Render()
     {
-        var bed = Bed();
-        var drums = Drums();
-        var lead = Lead();
+        // The layers are made side by side: the first frame waits for them.
+        Synth bed = null!, drums = null!, lead = null!, calm = null!, muffled = null!;
+        Parallel.Invoke(
+            () =>
+            {
+                bed = Bed();
+                muffled = bed.LowPass(MuffledCutoff).LowPass(MuffledCutoff);
+            },
+            () => drums = Drums(),
+            () => lead = Lead(),
+            () => calm = Calm());
         var gain = 0.5f / Synth.Peak(bed, drums, lead);
-        var muffled = bed.LowPass(MuffledCutoff).LowPass(MuffledCutoff);
         return new TuneLayers(
             new AudioClip(SoundNames.Back, bed.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
             new AudioClip(SoundNames.BackDrums, drums.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
             new AudioClip(SoundNames.BackLead, lead.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
             new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackCalm, Calm().ToPcm(0.28f), SoundBank.SampleRate, 1));
+            new AudioClip(SoundNames.BackCalm, calm.ToPcm(0.28f), SoundBank.SampleRate, 1));
     }
 
     /// <summary>The chords held as pads, under the bass in eighth notes.</summary>
