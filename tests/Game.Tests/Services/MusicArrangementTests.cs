@@ -81,6 +81,28 @@ public sealed class MusicArrangementTests
         Assert.Equal(0f, Level(run.Game, SoundNames.BackLead));
     }
 
+    [Fact]
+    public void Every_layer_pauses_with_the_run_and_goes_on_in_the_same_frame()
+    {
+        using var run = new GameRun().Quiet();
+        run.Game.StepSeconds(1f);
+        var voices = Layers.Select(run.Game.Audio.VoiceOf).ToList();
+
+        run.ButtonNamed("ShowPausePanel").Click();
+        run.Game.Step(10);
+        Assert.All(voices, v => Assert.True(run.Game.Audio.IsPaused(v)));
+        run.ButtonNamed("HidePausePanel").Click();
+        run.Game.Step(2);
+
+        Assert.All(voices, v => Assert.True(run.Game.Audio.IsPlaying(v)));
+        var pauses = run.Game.Audio.Events.Where(e => e.Kind == Testing.AudioEventKind.Pause).ToList();
+        var resumes = run.Game.Audio.Events.Where(e => e.Kind == Testing.AudioEventKind.Resume).ToList();
+        Assert.Equal(Layers, pauses.Select(e => e.ClipName));
+        Assert.Equal(Layers, resumes.Select(e => e.ClipName));
+        Assert.Single(pauses.Select(e => e.Time).Distinct());
+        Assert.Single(resumes.Select(e => e.Time).Distinct());
+    }
+
     [Theory]
     [InlineData(5f)]
     [InlineData(MusicArrangement.LeadSeconds + 5f)]
