@@ -28,6 +28,23 @@ public sealed class MusicArrangementTests
     }
 
     [Fact]
+    public void A_change_of_the_music_or_master_volume_is_heard_at_once_on_the_layer_playing_and_stays()
+    {
+        using var game = new GameHarness().Launch();
+        game.StepSeconds(Settle);
+        var calm = game.Audio.VoiceOf(SoundNames.BackCalm);
+        var record = AudioManager.instance!.sounds.Single(s => s.name == SoundNames.BackCalm).volume;
+
+        game.Engine.Settings.Change(s => s with { MusicVolume = 40 });
+        Assert.Equal(record * 0.4f, game.Audio.VolumeOf(calm), 4);
+        game.Engine.Settings.Change(s => s with { MasterVolume = 50 });
+        Assert.Equal(record * 0.2f, game.Audio.VolumeOf(calm), 4);
+        game.StepSeconds(1f);
+        Assert.Equal(record * 0.2f, game.Audio.VolumeOf(calm), 4);
+        Assert.Equal(0f, game.Audio.VolumeOf(game.Audio.VoiceOf(SoundNames.Back)));
+    }
+
+    [Fact]
     public void A_run_starts_on_the_bed_and_the_drums_come_in_when_the_obstacles_reach_their_fastest()
     {
         using var run = new GameRun().Quiet();
