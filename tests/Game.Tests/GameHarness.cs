@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Links;
@@ -12,20 +13,21 @@ namespace Mirrorline.Game.Tests;
 
 /// <summary>
 /// A headless game: a fresh engine with recording devices, the game installed, stepped 1/60 s a frame.
-/// Pass the store of an earlier harness to play a later launch on the same device, and an advertising
-/// service to play with it in place of the scripted <see cref="Ads"/>.
+/// Pass the store of an earlier harness to play a later launch on the same device, an advertising service
+/// to play with it in place of the scripted <see cref="Ads"/>, and a device of your own to hear the game
+/// through it instead of the recording one.
 /// </summary>
 internal sealed class GameHarness : IDisposable
 {
     public const float Frame = Clock.FixedStep;
 
-    public GameHarness(ProfileStore? store = null, IAdvertisingService? ads = null)
+    public GameHarness(ProfileStore? store = null, IAdvertisingService? ads = null, IAudioDevice? audio = null)
     {
         Store = store ?? ProfileStore.InMemory();
         Engine = new GameEngine(new EngineServices
         {
             Input = Input,
-            Audio = Audio,
+            Audio = audio ?? Audio,
             Ads = ads ?? Ads,
             Links = Links,
             Profile = Store,

@@ -29,6 +29,9 @@ public sealed class FakeAdvertisingService : IAdvertisingService
     /// <summary>When set, a show of a ready placement sends its start and then a finish with this outcome.</summary>
     public ShowResult? AutoFinish { get; set; }
 
+    /// <summary>Between a start notice sent and its finish (or set by hand for a show with no notices).</summary>
+    public bool IsShowing { get; set; }
+
     public void SetReady(string placementId, bool isReady = true)
     {
         if (isReady)
@@ -86,6 +89,7 @@ public sealed class FakeAdvertisingService : IAdvertisingService
 
     public void Start(string placementId)
     {
+        IsShowing = true;
         foreach (var l in listeners.ToArray())
             l.OnAdsDidStart(placementId);
     }
@@ -93,6 +97,7 @@ public sealed class FakeAdvertisingService : IAdvertisingService
     /// <summary>Sends the finish notice of a placement with its outcome to every listener.</summary>
     public void Finish(string placementId, ShowResult result)
     {
+        IsShowing = false;
         foreach (var l in listeners.ToArray())
             l.OnAdsDidFinish(placementId, result);
     }

@@ -8,7 +8,8 @@ namespace Mirrorline.Testing;
 /// state from its clip's length. Its time moves by <see cref="FrameSeconds"/> at each <see cref="Update"/>
 /// (the engine calls it once a frame) or by <see cref="Advance"/>; a voice plays for its clip's length
 /// divided by its pitch, and a looping voice until it is stopped; a paused voice is not playing, and its
-/// clip goes on from where it stood once resumed.
+/// clip goes on from where it stood once resumed. Each voice's volume and pitch as they stand now (set by
+/// a play or changed while it plays) are kept, but a change of them is not an event.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
@@ -64,8 +65,39 @@ public sealed class RecordingAudioDevice : IAudioDevice
         v.Paused = false;
         v.StartedAt = Time;
         v.Pitch = pitch;
+        v.Volume = volume;
         v.Loop = loop;
         events.Add(new AudioEvent(AudioEventKind.Play, voice, v.Clip.Name, volume, pitch, loop, Muted, Time));
+    }
+
+    public void SetVolume(int voice, float volume) => Get(voice).Volume = volume;
+
+    public void SetPitch(int voice, float pitch)
+    {
+        var v = Get(voice);
+        if (!v.Loop && IsPlaying(voice))
+        {
+            // What is left of the clip now plays at the new rate.
+            var heard = (Time - v.StartedAt) * v.Pitch;
+            v.StartedAt = Time - heard / (pitch > 0f ? pitch : 1f);
+        }
+        v.Pitch = pitch;
+    }
+
+    /// <summary>The volume the voice plays at now.</summary>
+    public float VolumeOf(int voice) => Get(voice).Volume;
+
+    public float PitchOf(int voice) => Get(voice).Pitch;
+
+    /// <summary>The first voice made for a clip of this name.</summary>
+    public int VoiceOf(string clipName)
+    {
+        for (var i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Clip.Name == clipName)
+                return i + 1;
+        }
+        throw new ArgumentException($"No voice plays a clip named '{clipName}'.", nameof(clipName));
     }
 
     public void Stop(int voice)
@@ -134,6 +166,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
         public double StartedAt { get; set; }
 
         public float Pitch { get; set; } = 1f;
+
+        public float Volume { get; set; } = 1f;
 
         public bool Loop { get; set; }
 

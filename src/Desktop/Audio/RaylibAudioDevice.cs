@@ -79,6 +79,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         voices[voice] = v with { Looping = loop, Paused = false };
     }
 
+    public void SetVolume(int voice, float volume)
+    {
+        if (Valid(voice))
+            Raylib.SetSoundVolume(voices[voice].Sound, volume);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (Valid(voice))
+            Raylib.SetSoundPitch(voices[voice].Sound, pitch);
+    }
+
     public void Stop(int voice)
     {
         if (!Valid(voice))

@@ -71,6 +71,8 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
 
     public bool IsBlocking => current is not null;
 
+    public bool IsShowing => current is not null;
+
     public void Initialize(string gameId, bool testMode)
     {
         if (Initialized)

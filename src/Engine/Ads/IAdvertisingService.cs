@@ -5,6 +5,9 @@ public interface IAdvertisingService
 {
     public const string DefaultPlacement = "default";
 
+    /// <summary>An advertisement is on screen now, from its start until it is finished, skipped or failed.</summary>
+    bool IsShowing { get; }
+
     void Initialize(string gameId, bool testMode);
 
     void AddListener(IAdvertisingListener listener);

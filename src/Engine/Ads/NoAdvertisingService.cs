@@ -3,6 +3,8 @@ namespace Mirrorline.Engine.Ads;
 /// <summary>A service that never has an advertisement ready.</summary>
 public sealed class NoAdvertisingService : IAdvertisingService
 {
+    public bool IsShowing => false;
+
     public void Initialize(string gameId, bool testMode)
     {
     }

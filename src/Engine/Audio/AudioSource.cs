@@ -1,16 +1,47 @@
 namespace Mirrorline.Engine.Audio;
 
-/// <summary>Plays one clip through the engine's audio device, from the beginning at each <see cref="Play"/>.</summary>
+/// <summary>
+/// Plays one clip through the engine's audio device, from the beginning at each <see cref="Play"/>. Its
+/// voice is heard at <see cref="Volume"/> times its bus's level (<see cref="AudioMixer"/>); a change of
+/// volume or pitch is heard at once, on a voice that is playing too.
+/// </summary>
 public sealed class AudioSource : Objects.Component
 {
     private int voice;
     private AudioClip? voiceClip;
+    private float volume = 1f;
+    private float pitch = 1f;
 
     public AudioClip? Clip { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>The bus the source is mixed on; effects unless said otherwise.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
 
-    public float Pitch { get; set; } = 1f;
+    /// <summary>0 to 1, before the bus and the master.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            if (volume == value)
+                return;
+            volume = value;
+            ApplyVolume();
+        }
+    }
+
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            if (pitch == value)
+                return;
+            pitch = value;
+            if (voice != 0)
+                EngineOrNull?.Audio.SetPitch(voice, value);
+        }
+    }
 
     public bool Loop { get; set; }
 
@@ -19,14 +50,16 @@ public sealed class AudioSource : Objects.Component
     /// <summary>Starts the clip from its beginning; a source that is playing restarts.</summary>
     public void Play()
     {
-        if (Clip is null || EngineOrNull is null)
+        if (Clip is null || EngineOrNull is not { } engine)
             return;
         if (voice == 0 || !ReferenceEquals(voiceClip, Clip))
         {
-            voice = Engine.Audio.CreateVoice(Clip);
+            if (voice == 0)
+                engine.Mixer.Track(this);
+            voice = engine.Audio.CreateVoice(Clip);
             voiceClip = Clip;
         }
-        Engine.Audio.Play(voice, Volume, Pitch, Loop);
+        engine.Audio.Play(voice, volume * engine.Mixer.Level(Bus), pitch, Loop);
     }
 
     /// <summary>Holds the clip where it is; <see cref="Resume"/> goes on from there.</summary>
@@ -46,5 +79,12 @@ public sealed class AudioSource : Objects.Component
     {
         if (voice != 0)
             EngineOrNull?.Audio.Stop(voice);
+    }
+
+    /// <summary>Sets the voice's volume from the source's and its bus's as they stand.</summary>
+    internal void ApplyVolume()
+    {
+        if (voice != 0 && EngineOrNull is { } engine)
+            engine.Audio.SetVolume(voice, volume * engine.Mixer.Level(Bus));
     }
 }

@@ -9,6 +9,12 @@ public interface IAudioDevice
     /// <summary>Plays the voice from the beginning, restarting it if it is playing.</summary>
     void Play(int voice, float volume, float pitch, bool loop);
 
+    /// <summary>Changes the volume of a voice at once, playing or not; the next play sets its own.</summary>
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Changes the pitch of a voice at once, playing or not; the next play sets its own.</summary>
+    void SetPitch(int voice, float pitch);
+
     void Stop(int voice);
 
     /// <summary>Holds a playing voice where it is; it is not playing until resumed. Nothing for a voice that is not playing.</summary>

@@ -13,6 +13,14 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
     }
 
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
     public void Stop(int voice)
     {
     }

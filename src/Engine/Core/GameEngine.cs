@@ -38,6 +38,7 @@ public sealed class GameEngine : IDisposable
         Profile = services.Profile;
         Log = services.Log;
         Settings = services.Settings;
+        Mixer = new AudioMixer(Settings);
         Random = new GameRandom(services.Seed);
         Scheduler = new Scheduler(Clock);
         Objects = new ObjectRegistry(this, Scheduler);
@@ -60,6 +61,9 @@ public sealed class GameEngine : IDisposable
     public ProfileStore Profile { get; }
 
     public IAudioDevice Audio { get; }
+
+    /// <summary>The music and effects buses over the device, at the levels of the settings.</summary>
+    public AudioMixer Mixer { get; }
 
     public IAdvertisingService Ads { get; }
 
@@ -113,7 +117,8 @@ public sealed class GameEngine : IDisposable
     /// One frame. The order is fixed, every part of the game relies on it, and a journal test pins it:
     ///  1. the clock advances (game delta = real delta times the time scale as it stands; 0 under an overlay);
     ///  2. this frame's input is read;
-    ///  3. overlays update on real time with that input (an advert's countdown and its close button);
+    ///  3. overlays update on real time with that input (an advert's countdown and its close button), and
+    ///     the music ducks under an advert that is showing, or comes back;
     ///  4. Start runs for behaviours that have not started;
     ///  5. UI events: pointer presses, releases and drags on widgets, the wheel;
     ///  6. Update of every active, enabled behaviour, in creation order;
@@ -142,6 +147,7 @@ public sealed class GameEngine : IDisposable
 
         foreach (var overlay in Overlays)
             overlay.Update(unscaledDelta, Input);
+        Mixer.Update(unscaledDelta, Ads.IsShowing);
         if (blocked || IsBlockedByOverlay)
         {
             Input.Block();
@@ -221,5 +227,6 @@ public sealed class GameEngine : IDisposable
             return;
         disposed = true;
         Objects.EndAll();
+        Mixer.Dispose();
     }
 }

@@ -3,7 +3,7 @@ namespace Mirrorline.Game.Content;
 /// <summary>The names the audio manager's sounds are made, registered and played under.</summary>
 public static class SoundNames
 {
-    /// <summary>The music, looping from the first frame to the last.</summary>
+    /// <summary>The music's bed, looping from the first frame to the last.</summary>
     public const string Back = "BackSound";
 
     /// <summary>The cube touching an obstacle.</summary>
@@ -14,4 +14,33 @@ public static class SoundNames
 
     /// <summary>The cube flipping across the line: a short tick, higher going up than coming down.</summary>
     public const string Flip = "FlipSound";
+
+    // The music's other layers, playing in step with the bed, and the sounds of the player's actions.
+
+    /// <summary>The drums, in once the obstacles come at their fastest.</summary>
+    public const string BackDrums = "BackSoundDrums";
+
+    /// <summary>The melody, in once a run has lasted a while.</summary>
+    public const string BackLead = "BackSoundLead";
+
+    /// <summary>The bed through a low-pass, heard once the run is over.</summary>
+    public const string BackMuffled = "BackSoundMuffled";
+
+    /// <summary>The menu's and the stores' own arrangement.</summary>
+    public const string BackCalm = "BackSoundCalm";
+
+    public const string Button = "ButtonSound";
+
+    public const string Purchase = "PurchaseSound";
+
+    /// <summary>A purchase the balance does not cover.</summary>
+    public const string Refused = "RefusedSound";
+
+    /// <summary>An owned item put on.</summary>
+    public const string Equip = "EquipSound";
+
+    public const string GameOver = "GameOverSound";
+
+    /// <summary>The run's score passing the best one.</summary>
+    public const string NewBest = "NewBestSound";
 }

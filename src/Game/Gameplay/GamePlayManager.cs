@@ -218,6 +218,7 @@ public sealed class GamePlayManager : Behaviour
         GameManager.RateCount = rateCount + 1;
 
         StartCoroutine(PlayOutGameOver());
+        FindObjectOfType<AudioManager>()?.Play(SoundNames.GameOver);
     }
 
     // The card, the advert and the prompt in their own time; see GameOverPacing.
@@ -231,6 +232,9 @@ public sealed class GamePlayManager : Behaviour
         Log.Info("score : " + score);
         if (Profile.GetFloat(GameManager.HIGH_SCORE) < score)
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
+        // Heard once, as the run passes a best there was to beat (a first run beats nothing).
+        if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.NewBest);
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ public abstract class Spawner : Behaviour
         Invoke(nameof(IncreaseDifficulty), 1f);
     }
 
+    /// <summary>The interval has reached its floor: the next difficulty step will not shorten it.</summary>
+    public bool AtFastestInterval => !AcceptsInterval(spawnMin + spawnInc);
+
     /// <summary>Whether a shortened interval stays above the floor.</summary>
     protected abstract bool AcceptsInterval(float candidate);
 

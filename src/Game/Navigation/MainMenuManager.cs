@@ -103,6 +103,7 @@ public sealed class MainMenuManager : Behaviour
                 return;
             }
             StartCoroutine(EquippedNewLifeAnimationWait());
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Purchase);
         }
         else
         {
@@ -110,6 +111,7 @@ public sealed class MainMenuManager : Behaviour
             profile.DontIncrementLives();
             notEnoughStarsPanelLife.SetActive(true);
             livepanel.SetActive(false);
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Refused);
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class Sound
     public float pitch = 1f;
     public bool loop;
 
+    /// <summary>The bus the source plays on: the music's layers on the music bus, every other sound on the effects.</summary>
+    public AudioBus bus = AudioBus.Effects;
+
     /// <summary>Made by the manager when it is created; empty until then.</summary>
     public AudioSource? source;
 }

@@ -110,6 +110,14 @@ internal sealed class FrameJournal
         {
         }
 
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void SetPitch(int voice, float pitch)
+        {
+        }
+
         public void Stop(int voice)
         {
         }

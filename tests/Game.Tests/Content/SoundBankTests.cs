@@ -5,20 +5,51 @@ namespace Mirrorline.Game.Tests.Content;
 
 public sealed class SoundBankTests
 {
-    private static readonly AudioClip Back = SoundBank.BackSound();
+    private static readonly TuneLayers Tune = Game.Content.Sounds.Tune.Render();
+    private static readonly AudioClip Back = Tune.Bed;
+
+    public static TheoryData<string> Layers => new() { "Bed", "Drums", "Lead", "Muffled", "Calm" };
+
+    private static AudioClip Layer(string name) => name switch
+    {
+        "Bed" => Tune.Bed,
+        "Drums" => Tune.Drums,
+        "Lead" => Tune.Lead,
+        "Muffled" => Tune.Muffled,
+        _ => Tune.Calm,
+    };
 
     [Fact]
-    public void Back_sound_is_several_bars_long_at_a_moderate_level()
+    public void The_layers_are_several_bars_long_and_all_of_one_length_so_they_loop_together()
     {
-        Assert.Equal(SoundBank.SampleRate, Back.SampleRate);
         Assert.True(Back.LengthSeconds >= 8 * 4 * 60f / 120f, $"only {Back.LengthSeconds} s");
-        Assert.InRange(Peak(Back.Samples), 0.35f, 0.6f);
+        Assert.All(Tune.All, clip =>
+        {
+            Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
+            Assert.Equal(Back.Samples.Length, clip.Samples.Length);
+        });
     }
 
     [Fact]
-    public void Back_sound_loops_without_a_click()
+    public void The_run_layers_together_are_at_a_moderate_level_and_each_adds_energy()
     {
-        var s = Back.Samples;
+        var whole = new short[Back.Samples.Length];
+        for (var i = 0; i < whole.Length; i++)
+            whole[i] = (short)(Tune.Bed.Samples[i] + Tune.Drums.Samples[i] + Tune.Lead.Samples[i]);
+        Assert.InRange(Peak(whole), 0.35f, 0.6f);
+        var bed = Rms(Tune.Bed.Samples, 0, whole.Length);
+        var withDrums = Rms(Sum(Tune.Bed, Tune.Drums), 0, whole.Length);
+        var all = Rms(whole, 0, whole.Length);
+        Assert.True(withDrums > 1.1f * bed, $"the drums add little: {bed:F3} to {withDrums:F3}");
+        Assert.True(all > 1.05f * withDrums, $"the lead adds little: {withDrums:F3} to {all:F3}");
+        Assert.InRange(Peak(Tune.Calm.Samples), 0.2f, 0.4f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Every_layer_loops_without_a_click(string layer)
+    {
+        var s = Layer(layer).Samples;
         var largestStep = 0;
         for (var i = 1; i < s.Length; i++)
             largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
@@ -27,10 +58,13 @@ public sealed class SoundBankTests
         Assert.True(seam < 0.05f * short.MaxValue);
     }
 
-    [Fact]
-    public void Back_sound_plays_through_every_bar()
+    [Theory]
+    [InlineData("Bed")]
+    [InlineData("Muffled")]
+    [InlineData("Calm")]
+    public void The_beds_play_through_every_bar(string layer)
     {
-        var s = Back.Samples;
+        var s = Layer(layer).Samples;
         var bar = s.Length / 8;
         var whole = Rms(s, 0, s.Length);
         for (var b = 0; b < 8; b++)
@@ -38,29 +72,23 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Back_sound_has_a_bass_and_a_melody()
+    public void The_bed_holds_the_bass_and_the_lead_the_melody()
     {
-        // Split the energy with crude one-pole filters: below ~200 Hz is the bass and the kick, 400 Hz to
-        // 3 kHz the melody's range.
-        var s = Back.Samples;
-        float low = 0f, mid = 0f, total = 0f;
-        float lp200 = 0f, lp400 = 0f, lp3k = 0f;
-        var a200 = Coefficient(200f);
-        var a400 = Coefficient(400f);
-        var a3k = Coefficient(3000f);
-        foreach (var v in s)
-        {
-            var x = v / (float)short.MaxValue;
-            lp200 += (x - lp200) * a200;
-            lp400 += (x - lp400) * a400;
-            lp3k += (x - lp3k) * a3k;
-            low += lp200 * lp200;
-            var band = lp3k - lp400;
-            mid += band * band;
-            total += x * x;
-        }
-        Assert.True(low > 0.1f * total, $"low share {low / total:F3}");
-        Assert.True(mid > 0.1f * total, $"mid share {mid / total:F3}");
+        var (bedLow, bedMid) = Bands(Tune.Bed.Samples);
+        var (leadLow, leadMid) = Bands(Tune.Lead.Samples);
+        Assert.True(bedLow > 0.1f, $"bed low share {bedLow:F3}");
+        Assert.True(leadMid > 0.3f, $"lead mid share {leadMid:F3}");
+        Assert.True(leadLow < 0.5f * bedLow, $"lead low share {leadLow:F3}, the bed's {bedLow:F3}");
+    }
+
+    [Fact]
+    public void The_muffled_bed_keeps_the_lows_and_cuts_the_highs()
+    {
+        var bed = Spectrum(Tune.Bed.Samples);
+        var muffled = Spectrum(Tune.Muffled.Samples);
+        // Below the cut most of the bass is kept; of the highs next to nothing is left.
+        Assert.True(muffled.Low > 0.5f * bed.Low, $"lows {bed.Low:E2} to {muffled.Low:E2}");
+        Assert.True(muffled.High < 0.02f * bed.High, $"highs {bed.High:E2} to {muffled.High:E2}");
     }
 
     [Fact]
@@ -81,6 +109,99 @@ public sealed class SoundBankTests
         Assert.InRange(clip.LengthSeconds, 0.3f, 0.6f);
         Assert.InRange(Peak(clip.Samples), 0.3f, 0.99f);
         Assert.True(ZeroCrossingHz(clip) > 1000f);
+    }
+
+    public static TheoryData<string, float, float> ActionSounds => new()
+    {
+        // name, shortest and longest seconds
+        { "ButtonSound", 0.04f, 0.12f },
+        { "PurchaseSound", 0.3f, 0.8f },
+        { "RefusedSound", 0.2f, 0.5f },
+        { "EquipSound", 0.15f, 0.4f },
+        { "GameOverSound", 0.8f, 1.8f },
+        { "NewBestSound", 0.4f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActionSounds))]
+    public void Each_action_sound_is_short_heard_and_ends_in_silence(string name, float shortest, float longest)
+    {
+        var clip = name switch
+        {
+            "ButtonSound" => SoundBank.ButtonSound(),
+            "PurchaseSound" => SoundBank.PurchaseSound(),
+            "RefusedSound" => SoundBank.RefusedSound(),
+            "EquipSound" => SoundBank.EquipSound(),
+            "GameOverSound" => SoundBank.GameOverSound(),
+            _ => SoundBank.NewBestSound(),
+        };
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.LengthSeconds, shortest, longest);
+        Assert.InRange(Peak(clip.Samples), 0.25f, 0.8f);
+        var tail = clip.Samples.Length / 20;
+        Assert.True(Rms(clip.Samples, clip.Samples.Length - tail, tail) < 0.02f, "it is cut off, not ended");
+    }
+
+    [Fact]
+    public void A_refused_purchase_sounds_low_and_a_purchase_bright()
+    {
+        Assert.True(ZeroCrossingHz(SoundBank.RefusedSound()) < 400f);
+        Assert.True(ZeroCrossingHz(SoundBank.PurchaseSound()) > 900f);
+    }
+
+    private static short[] Sum(AudioClip a, AudioClip b)
+    {
+        var sum = new short[a.Samples.Length];
+        for (var i = 0; i < sum.Length; i++)
+            sum[i] = (short)(a.Samples[i] + b.Samples[i]);
+        return sum;
+    }
+
+    /// <summary>
+    /// Shares of the energy split with crude one-pole filters: below ~200 Hz (the bass and the kick), and
+    /// 400 Hz to 3 kHz (the melody's range).
+    /// </summary>
+    private static (float Low, float Mid) Bands(short[] s)
+    {
+        float low = 0f, mid = 0f, total = 0f;
+        float lp200 = 0f, lp400 = 0f, lp3k = 0f;
+        var a200 = Coefficient(200f);
+        var a400 = Coefficient(400f);
+        var a3k = Coefficient(3000f);
+        foreach (var v in s)
+        {
+            var x = v / (float)short.MaxValue;
+            lp200 += (x - lp200) * a200;
+            lp400 += (x - lp400) * a400;
+            lp3k += (x - lp3k) * a3k;
+            low += lp200 * lp200;
+            var band = lp3k - lp400;
+            mid += band * band;
+            total += x * x;
+        }
+        return (low / total, mid / total);
+    }
+
+    /// <summary>Mean energy below 150 Hz (a one-pole low-pass) and above 1 kHz (four one-pole high-passes in a row).</summary>
+    private static (float Low, float High) Spectrum(short[] s)
+    {
+        float low = 0f, high = 0f, lp150 = 0f;
+        var a150 = Coefficient(150f);
+        var a1k = Coefficient(1000f);
+        Span<float> lp = stackalloc float[4];
+        foreach (var v in s)
+        {
+            var x = v / (float)short.MaxValue;
+            lp150 += (x - lp150) * a150;
+            low += lp150 * lp150;
+            for (var k = 0; k < 4; k++)
+            {
+                lp[k] += (x - lp[k]) * a1k;
+                x -= lp[k];
+            }
+            high += x * x;
+        }
+        return (low / s.Length, high / s.Length);
     }
 
     private static float Coefficient(float cutoff) => 1f - MathF.Exp(-2f * MathF.PI * cutoff / SoundBank.SampleRate);

@@ -1,4 +1,6 @@
+using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Services;
 
 namespace Mirrorline.Game.Tests.Services;
@@ -7,18 +9,25 @@ namespace Mirrorline.Game.Tests.Services;
 public sealed class AudioManagerTests
 {
     [Fact]
-    public void Launch_prepares_one_source_per_sound_and_starts_the_background_once_looping()
+    public void Launch_prepares_one_source_per_sound_and_starts_every_layer_of_the_music_once_together_looping()
     {
         using var game = new GameHarness().Launch();
+        var plays = game.Audio.Plays.Count;
         game.Step(30);
 
         var manager = AudioManager.instance!;
-        Assert.Equal(["BackSound", "PlayerSound", "StarsSound", "FlipSound"], manager.sounds.Select(s => s.name));
+        Assert.Equal(["BackSound", "PlayerSound", "StarsSound"], manager.sounds.Take(3).Select(s => s.name));
         Assert.All(manager.sounds, s => Assert.Same(s.clip, s.source!.Clip));
-        var play = Assert.Single(game.Audio.Plays);
-        Assert.Equal("BackSound", play.ClipName);
-        Assert.True(play.Loop);
-        Assert.Equal(manager.sounds[0].volume, play.Volume);
+        Assert.All(manager.sounds, s => Assert.Equal(s.bus, s.source!.Bus));
+        var music = manager.sounds.Where(s => s.bus == AudioBus.Music).Select(s => s.name).ToList();
+        Assert.Equal([SoundNames.Back, SoundNames.BackDrums, SoundNames.BackLead, SoundNames.BackMuffled, SoundNames.BackCalm], music);
+
+        // The launch plays the music and nothing else, the bed first, every layer in the same frame; none is played again.
+        Assert.Equal(plays, game.Audio.Plays.Count);
+        Assert.Equal(music, game.Audio.Plays.Select(p => p.ClipName));
+        Assert.All(game.Audio.Plays, p => Assert.True(p.Loop));
+        Assert.Single(game.Audio.Plays.Select(p => p.Time).Distinct());
+        Assert.Single(manager.sounds.Where(s => s.bus == AudioBus.Music).Select(s => s.clip!.Samples.Length).Distinct());
     }
 
     [Fact]
@@ -85,6 +94,7 @@ public sealed class AudioManagerTests
         var first = AudioManager.instance!;
         var sources = first.sounds.Select(s => s.source).ToList();
         var voices = game.Audio.VoiceCount;
+        var plays = game.Audio.Plays.Count;
 
         game.Engine.Scenes.LoadSceneNow("Menu");
         game.Step(10);
@@ -92,7 +102,7 @@ public sealed class AudioManagerTests
         Assert.Same(first, AudioManager.instance);
         Assert.Equal(sources, first.sounds.Select(s => s.source));
         Assert.Equal(1, game.LiveCount<AudioManager>());
-        Assert.Single(game.Audio.Plays);
+        Assert.Equal(plays, game.Audio.Plays.Count);
         Assert.Equal(voices, game.Audio.VoiceCount);
     }
 }

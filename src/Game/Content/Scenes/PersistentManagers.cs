@@ -22,19 +22,30 @@ public static class PersistentManagers
     public const int FadeSortOrder = 1000;
 
     // Synthesising takes a moment, and every load of the menu builds the table again.
-    private static readonly Lazy<AudioClip> backSound = new(SoundBank.BackSound);
+    private static readonly Lazy<TuneLayers> tune = new(Tune.Render);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
     private static readonly Lazy<AudioClip> flipSound = new(SoundBank.FlipSound);
+    private static readonly Lazy<AudioClip> buttonSound = new(SoundBank.ButtonSound);
+    private static readonly Lazy<AudioClip> purchaseSound = new(SoundBank.PurchaseSound);
+    private static readonly Lazy<AudioClip> refusedSound = new(SoundBank.RefusedSound);
+    private static readonly Lazy<AudioClip> equipSound = new(SoundBank.EquipSound);
+    private static readonly Lazy<AudioClip> gameOverSound = new(SoundBank.GameOverSound);
+    private static readonly Lazy<AudioClip> newBestSound = new(SoundBank.NewBestSound);
 
     /// <summary>Synthesises the sounds now (the host does it on another thread while the window opens).</summary>
     public static void PrepareSounds()
     {
-        _ = backSound.Value;
-        _ = playerSound.Value;
-        _ = starsSound.Value;
-        _ = flipSound.Value;
+        _ = tune.Value;
+        foreach (var clip in new[] { playerSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
+            _ = clip.Value;
     }
+
+    /// <summary>The music's layers, each looping on the music bus; the bed comes first.</summary>
+    private static Sound Layer(AudioClip clip, float volume) =>
+        new() { name = clip.Name, clip = clip, volume = volume, pitch = 1f, loop = true, bus = AudioBus.Music };
+
+    private static Sound Effect(AudioClip clip, float volume) => new() { name = clip.Name, clip = clip, volume = volume, pitch = 1f };
 
     /// <summary>
     /// For a scene the game may open on straight from the command line: builds the managers only when none
@@ -63,10 +74,20 @@ public static class PersistentManagers
         {
             sounds =
             [
-                new Sound { name = SoundNames.Back, clip = backSound.Value, volume = 0.8f, pitch = 1f, loop = true },
-                new Sound { name = SoundNames.Player, clip = playerSound.Value, volume = 0.9f, pitch = 1f },
-                new Sound { name = SoundNames.Stars, clip = starsSound.Value, volume = 0.8f, pitch = 1f },
-                new Sound { name = SoundNames.Flip, clip = flipSound.Value, volume = 0.5f, pitch = 1f },
+                Layer(tune.Value.Bed, 0.8f),
+                Effect(playerSound.Value, 0.9f),
+                Effect(starsSound.Value, 0.8f),
+                Layer(tune.Value.Drums, 0.8f),
+                Layer(tune.Value.Lead, 0.8f),
+                Layer(tune.Value.Muffled, 0.8f),
+                Layer(tune.Value.Calm, 0.8f),
+                Effect(buttonSound.Value, 0.6f),
+                Effect(purchaseSound.Value, 0.8f),
+                Effect(refusedSound.Value, 0.8f),
+                Effect(equipSound.Value, 0.8f),
+                Effect(gameOverSound.Value, 0.8f),
+                Effect(newBestSound.Value, 0.8f),
+                Effect(flipSound.Value, 0.5f),
             ],
         });
         engine.Objects.Add(audio);

@@ -3,72 +3,10 @@ using Mirrorline.Game.Content;
 
 namespace Mirrorline.Game.Content.Sounds;
 
-/// <summary>The game's sounds, synthesised at start-up into PCM clips.</summary>
+/// <summary>The game's effects, synthesised at start-up into PCM clips; the music is <see cref="Tune"/>'s.</summary>
 public static class SoundBank
 {
     public const int SampleRate = 44100;
-
-    /// <summary>Tempo of the background tune, in beats a minute.</summary>
-    public const float Tempo = 110f;
-
-    /// <summary>Bars of the background tune before it loops.</summary>
-    public const int Bars = 8;
-
-    private const int Rest = -1;
-
-    /// <summary>Roots of the chords, one a bar: C, G, A minor, F, twice (I, V, vi, IV).</summary>
-    private static readonly int[] Roots = [48, 43, 45, 41, 48, 43, 45, 41];
-
-    private static readonly int[][] Chords = [[60, 64, 67], [59, 62, 67], [57, 60, 64], [57, 60, 65]];
-
-    /// <summary>The melody in eighth notes, eight a bar: a first phrase, then its answer, climbing higher.</summary>
-    private static readonly int[] Melody =
-    [
-        76, 79, 84, 79, 76, Rest, 74, 76,
-        74, 79, 83, 79, 74, Rest, 71, 74,
-        72, 76, 81, 76, 72, Rest, 76, 79,
-        77, 76, 74, 72, 69, Rest, 72, Rest,
-        79, Rest, 76, 79, 84, 83, 84, Rest,
-        83, Rest, 79, 83, 86, 84, 83, 79,
-        81, Rest, 76, 81, 84, 83, 81, 76,
-        77, 79, 81, 79, 77, 74, 72, Rest,
-    ];
-
-    /// <summary>The bass in eighth notes, as steps above the bar's root (rests between).</summary>
-    private static readonly int[] BassSteps = [0, Rest, 12, Rest, 7, Rest, 12, 0];
-
-    /// <summary>The background tune; it loops.</summary>
-    public static AudioClip BackSound()
-    {
-        var beat = 60f / Tempo;
-        var eighth = beat / 2f;
-        var bar = beat * 4f;
-        var synth = new Synth((int)MathF.Round(Bars * bar * SampleRate), wrap: true);
-        for (var b = 0; b < Bars; b++)
-        {
-            var barStart = b * bar;
-            foreach (var note in Chords[b % Chords.Length])
-                synth.Pad(barStart, bar - 0.2f, Synth.Frequency(note), 0.05f);
-            for (var e = 0; e < 8; e++)
-            {
-                var at = barStart + e * eighth;
-                var step = BassSteps[e];
-                if (step != Rest)
-                    synth.Tone(at, eighth * 0.8f, Synth.Frequency(Roots[b] + step), 0.3f, 0.15f);
-                var note = Melody[b * 8 + e];
-                if (note != Rest)
-                {
-                    var held = e + 1 < 8 && Melody[b * 8 + e + 1] == Rest ? eighth * 1.8f : eighth * 0.85f;
-                    synth.Tone(at, held, Synth.Frequency(note), 0.16f, 0.35f);
-                }
-                if (e % 4 == 0)
-                    synth.Sweep(at, 0.18f, 150f, 48f, 0.35f, 18f);
-                else if (e % 2 == 1)
-                    synth.Noise(at, 0.05f, 0.05f, 60f, 0.1f);
-            }
-        }
-        return new AudioClip(SoundNames.Back, synth.ToPcm(0.5f), SampleRate, 1);
-    }
 
     /// <summary>The cube hitting an obstacle: a low thump under a short burst of noise.</summary>
     public static AudioClip PlayerSound()
@@ -99,5 +37,70 @@ public static class SoundBank
         synth.Sweep(0f, 0.07f, 1900f, 900f, 0.7f, 60f);
         synth.Noise(0f, 0.012f, 0.35f, 300f, 0.3f);
         return new AudioClip(SoundNames.Flip, synth.ToPcm(0.6f), SampleRate, 1);
+    }
+
+    /// <summary>A button pressed: a short, soft tick with a little body under it.</summary>
+    public static AudioClip ButtonSound()
+    {
+        var synth = new Synth((int)(0.08f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.06f, 1800f, 900f, 0.6f, 60f);
+        synth.Noise(0f, 0.02f, 0.25f, 150f, 0.3f);
+        return new AudioClip(SoundNames.Button, synth.ToPcm(0.45f), SampleRate, 1);
+    }
+
+    /// <summary>Something bought: two coin-like bells a fifth apart, then a sparkle an octave up.</summary>
+    public static AudioClip PurchaseSound()
+    {
+        var synth = new Synth((int)(0.6f * SampleRate), wrap: false);
+        synth.Bell(0f, 0.3f, Synth.Frequency(83), 0.6f);
+        synth.Bell(0.08f, 0.5f, Synth.Frequency(90), 0.6f);
+        synth.Bell(0.16f, 0.42f, Synth.Frequency(95), 0.3f);
+        synth.Noise(0.08f, 0.2f, 0.05f, 20f, 0f);
+        return new AudioClip(SoundNames.Purchase, synth.ToPcm(0.7f), SampleRate, 1);
+    }
+
+    /// <summary>A purchase refused: two low, buzzy notes falling a semitone.</summary>
+    public static AudioClip RefusedSound()
+    {
+        var synth = new Synth((int)(0.36f * SampleRate), wrap: false);
+        synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 1f, release: 0.03f);
+        synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 1f, release: 0.05f);
+        return new AudioClip(SoundNames.Refused, synth.ToPcm(0.3f), SampleRate, 1);
+    }
+
+    /// <summary>An item put on: a quick upward swish that lands on a small bell.</summary>
+    public static AudioClip EquipSound()
+    {
+        var synth = new Synth((int)(0.3f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.1f, 300f, 900f, 0.4f, 12f);
+        synth.Noise(0f, 0.08f, 0.15f, 25f, 0.6f);
+        synth.Bell(0.07f, 0.23f, Synth.Frequency(88), 0.45f);
+        return new AudioClip(SoundNames.Equip, synth.ToPcm(0.6f), SampleRate, 1);
+    }
+
+    /// <summary>
+    /// The run over: a falling G, E, C in soft squares, the last one held. It waits a moment first, so
+    /// the hit that ended the run is heard on its own.
+    /// </summary>
+    public static AudioClip GameOverSound()
+    {
+        const float wait = 0.25f;
+        var synth = new Synth((int)((wait + 1.2f) * SampleRate), wrap: false);
+        synth.Tone(wait, 0.16f, Synth.Frequency(67), 0.4f, 0.5f);
+        synth.Tone(wait + 0.2f, 0.16f, Synth.Frequency(64), 0.4f, 0.5f);
+        synth.Tone(wait + 0.4f, 0.6f, Synth.Frequency(60), 0.45f, 0.5f, release: 0.2f);
+        synth.Tone(wait + 0.4f, 0.6f, Synth.Frequency(48), 0.3f, 0f, release: 0.2f);
+        return new AudioClip(SoundNames.GameOver, synth.ToPcm(0.6f), SampleRate, 1);
+    }
+
+    /// <summary>The best score beaten: a quick rising C, E, G, C with a bell on top.</summary>
+    public static AudioClip NewBestSound()
+    {
+        var synth = new Synth((int)(0.8f * SampleRate), wrap: false);
+        int[] notes = [72, 76, 79, 84];
+        for (var i = 0; i < notes.Length; i++)
+            synth.Tone(i * 0.07f, i == notes.Length - 1 ? 0.35f : 0.07f, Synth.Frequency(notes[i]), 0.3f, 0.4f);
+        synth.Bell(0.21f, 0.55f, Synth.Frequency(96), 0.35f);
+        return new AudioClip(SoundNames.NewBest, synth.ToPcm(0.7f), SampleRate, 1);
     }
 }

@@ -28,15 +28,20 @@ internal sealed class Synth
         var count = (int)((seconds + release) * SoundBank.SampleRate);
         var phaseStep = frequency / SoundBank.SampleRate;
         var phase = 0f;
+        var h1 = new Oscillator(frequency);
+        var h3 = new Oscillator(frequency * 3f);
+        var h5 = new Oscillator(frequency * 5f);
+        var fall = MathF.Exp(-2.2f / SoundBank.SampleRate);
+        var decay = 1f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SoundBank.SampleRate;
-            var env = MathF.Min(1f, t / 0.008f) * MathF.Exp(-t * 2.2f);
+            var env = MathF.Min(1f, t / 0.008f) * decay;
+            decay *= fall;
             if (t > seconds)
                 env *= MathF.Max(0f, 1f - (t - seconds) / release);
-            var x = phase * 2f * MathF.PI;
             var triangle = 1f - 4f * MathF.Abs(phase - 0.5f);
-            var square = (MathF.Sin(x) + MathF.Sin(3f * x) / 3f + MathF.Sin(5f * x) / 5f) * 1.1f;
+            var square = (h1.Next() + h3.Next() / 3f + h5.Next() / 5f) * 1.1f;
             Mix(first + i, level * env * (triangle * (1f - bright) + square * bright));
             phase += phaseStep;
             if (phase >= 1f)
@@ -49,11 +54,12 @@ internal sealed class Synth
     {
         var first = (int)(start * SoundBank.SampleRate);
         var count = (int)((seconds + 0.2f) * SoundBank.SampleRate);
+        var sine = new Oscillator(frequency);
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SoundBank.SampleRate;
             var env = MathF.Min(1f, t / 0.25f) * (t > seconds ? MathF.Max(0f, 1f - (t - seconds) / 0.2f) : 1f);
-            Mix(first + i, level * env * MathF.Sin(2f * MathF.PI * frequency * t));
+            Mix(first + i, level * env * sine.Next());
         }
     }
 
@@ -97,14 +103,21 @@ internal sealed class Synth
     {
         var first = (int)(start * SoundBank.SampleRate);
         var count = (int)(seconds * SoundBank.SampleRate);
+        var p1 = new Oscillator(frequency);
+        var p2 = new Oscillator(frequency * 2f);
+        var p3 = new Oscillator(frequency * 2.76f);
+        // Each partial fades exponentially: a fixed factor a sample.
+        float f1 = MathF.Exp(-7f / SoundBank.SampleRate), f2 = MathF.Exp(-12f / SoundBank.SampleRate), f3 = MathF.Exp(-20f / SoundBank.SampleRate);
+        float d1 = 1f, d2 = 0.35f, d3 = 0.12f;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SoundBank.SampleRate;
             var attack = MathF.Min(1f, t / 0.002f);
             var fade = 1f - t / seconds;
-            var v = MathF.Sin(2f * MathF.PI * frequency * t) * MathF.Exp(-t * 7f)
-                    + 0.35f * MathF.Sin(2f * MathF.PI * frequency * 2f * t) * MathF.Exp(-t * 12f)
-                    + 0.12f * MathF.Sin(2f * MathF.PI * frequency * 2.76f * t) * MathF.Exp(-t * 20f);
+            var v = p1.Next() * d1 + p2.Next() * d2 + p3.Next() * d3;
+            d1 *= f1;
+            d2 *= f2;
+            d3 *= f3;
             Mix(first + i, level * attack * fade * v);
         }
     }
@@ -112,14 +125,53 @@ internal sealed class Synth
     /// <summary>The buffer as 16-bit samples, scaled so that its loudest sample reaches <paramref name="peak"/> of full scale.</summary>
     public short[] ToPcm(float peak)
     {
-        var max = 0f;
-        foreach (var v in buffer)
-            max = MathF.Max(max, MathF.Abs(v));
-        var gain = max > 0f ? peak / max : 0f;
+        var max = Peak(this);
+        return ToPcmAtGain(max > 0f ? peak / max : 0f);
+    }
+
+    /// <summary>The buffer as 16-bit samples, each multiplied by <paramref name="gain"/>.</summary>
+    public short[] ToPcmAtGain(float gain)
+    {
         var pcm = new short[buffer.Length];
         for (var i = 0; i < pcm.Length; i++)
             pcm[i] = (short)Math.Clamp(MathF.Round(buffer[i] * gain * short.MaxValue), -short.MaxValue, short.MaxValue);
         return pcm;
+    }
+
+    /// <summary>The loudest sample of the layers played together (buffers of one length).</summary>
+    public static float Peak(params Synth[] layers)
+    {
+        var max = 0f;
+        for (var i = 0; i < layers[0].buffer.Length; i++)
+        {
+            var sum = 0f;
+            foreach (var layer in layers)
+                sum += layer.buffer[i];
+            max = MathF.Max(max, MathF.Abs(sum));
+        }
+        return max;
+    }
+
+    /// <summary>
+    /// A copy of this buffer through a two-pole low-pass at <paramref name="cutoff"/> Hz. A looping buffer
+    /// is filtered twice round, keeping the second pass, so its end flows into its start.
+    /// </summary>
+    public Synth LowPass(float cutoff)
+    {
+        var copy = new Synth(buffer.Length, wrap);
+        var a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SoundBank.SampleRate);
+        float y1 = 0f, y2 = 0f;
+        for (var pass = wrap ? 0 : 1; pass < 2; pass++)
+        {
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                y1 += (buffer[i] - y1) * a;
+                y2 += (y1 - y2) * a;
+                if (pass == 1)
+                    copy.buffer[i] = y2;
+            }
+        }
+        return copy;
     }
 
     private void Mix(int index, float value)
@@ -131,5 +183,36 @@ internal sealed class Synth
             index %= buffer.Length;
         }
         buffer[index] += value;
+    }
+
+    /// <summary>
+    /// A sine made by turning a phasor a fixed angle each sample: two multiplications instead of a sine,
+    /// in double precision so that a note of a few seconds keeps its level and its pitch.
+    /// </summary>
+    private struct Oscillator
+    {
+        private readonly double cosStep;
+        private readonly double sinStep;
+        private double re;
+        private double im;
+
+        public Oscillator(float frequency)
+        {
+            var step = 2.0 * Math.PI * frequency / SoundBank.SampleRate;
+            cosStep = Math.Cos(step);
+            sinStep = Math.Sin(step);
+            re = 1.0;
+            im = 0.0;
+        }
+
+        /// <summary>sin(2π f t) at this sample, then a step on.</summary>
+        public float Next()
+        {
+            var value = (float)im;
+            var nextRe = re * cosStep - im * sinStep;
+            im = im * cosStep + re * sinStep;
+            re = nextRe;
+            return value;
+        }
     }
 }

@@ -102,10 +102,18 @@ public static class UiFactory
         var obj = Child(parent, name, anchoredPos, size);
         obj.AddComponent(new Image { Color = colour, CornerRadius = UiTheme.ButtonRadius });
         var button = obj.AddComponent(new Button());
+        button.Clicked += ClickSound;
         if (onClick is not null)
             button.Clicked += onClick;
         Label(obj, "Label", label, UiTheme.ButtonTextSize, ContrastText(colour));
         return button;
+    }
+
+    // Every button ticks when clicked, unless what it does makes a sound of its own.
+    private static void ClickSound()
+    {
+        if (Services.AudioManager.instance is { IsAlive: true } audio)
+            audio.PlayClick();
     }
 
     /// <summary>A picture shown at <paramref name="size"/>; it does not take the pointer.</summary>

@@ -1,7 +1,9 @@
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
 using Mirrorline.Game.Store.Cards;
 using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Store.Screens;
@@ -58,6 +60,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             if (balance < price)
             {
                 NotEnoughStarsPanel(store).SetActive(true);
+                FindObjectOfType<AudioManager>()?.Play(SoundNames.Refused);
                 return;
             }
             using (var purchase = GameManager.Store.Batch())
@@ -75,6 +78,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
                 label.Value = "Use";
             if (card is not null)
                 StoreScreen.ShowOwned(card);
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Purchase);
         }
         else
         {
@@ -82,6 +86,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             Category.EquippedIndex = k;
             if (!equip.Commit())
                 return;
+            FindObjectOfType<AudioManager>()?.Play(SoundNames.Equip);
         }
 
         EquippedNew(store, catalog.Templates[k].Name, catalog.Pictures[k]);
