@@ -154,6 +154,10 @@ public sealed class Startup
         try
         {
             fileLog = new FileLogSink(path);
+            // Each session's part of the log begins with the build that wrote it.
+            // A program compiled ahead of time compiles nothing as it runs.
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() > 0 ? "JIT" : "native";
+            fileLog.Write(LogLevel.Information, $"mirrorline {DesktopCommandLine.Version} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {compiled})");
             early.OpenInto(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
