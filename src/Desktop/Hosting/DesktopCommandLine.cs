@@ -73,7 +73,7 @@ public sealed class DesktopCommandLine
             if (frames < 1 || frames > MostBenchFrames)
                 result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
         });
-        profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, Environment.GetEnvironmentVariable)}).";
+        profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
         playerOptions = [profile, fullscreen, seed, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.

@@ -65,7 +65,7 @@ public sealed class Startup
         // Until the log file opens beside the profile, its lines are held for it.
         var early = new EarlyLogSink();
         var log = new Log(new StderrLogSink(error), early);
-        var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        var profilePath = DataPaths.ProfilePath(options.ProfilePath, PlatformFolders.Current);
         var crashes = new CrashReporter(log, error, Path.GetDirectoryName(DataPaths.LogPath(profilePath)) ?? ".");
         // A worker thread that fails takes the process down; the report is written on the way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -96,7 +96,7 @@ public sealed class Startup
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
 
-        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
+        var settingsPath = DataPaths.SettingsPath(PlatformFolders.Current);
         // A script always runs in a window of the default size, so its screenshots do not depend on the last
         // session; the mute is the player's choice and holds for every launch.
         var saved = WindowSettings.Load(settingsPath, log);
