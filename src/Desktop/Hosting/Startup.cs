@@ -187,7 +187,9 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, settings.Current.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
+            // Held from here, so an end asked for while the game plays saves what a quit saves.
+            using var signals = new QuitSignals();
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, signals).Run(script, devices.Scripted, options.FixedStep, settings.Current.FrameCap.FramesPerSecond(GameWindow.DisplayRate), error);
         }
         finally
         {
