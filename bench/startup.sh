@@ -3,10 +3,12 @@
 # first presented frame and the peak resident memory, the median of several runs of each. Measured side by
 # side in one run, interleaved: the published native program (packaging/publish.sh) and the JIT build
 # (dotnet mirrorline.dll), each as the game and as the bare window.
-#   bash bench/startup.sh [runs]        (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" bash bench/startup.sh)
+#   bash bench/startup.sh [runs] [other.dll]   (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" bash bench/startup.sh)
+# other.dll, when given, is another JIT build of the game (an older commit's, say), measured in the same rounds.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-9}
+other=${2:-}
 dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
 bash packaging/publish.sh linux-x64 >/dev/null
 jit=(dotnet src/Desktop/bin/Release/net10.0/mirrorline.dll)
@@ -26,10 +28,16 @@ for _ in $(seq "$runs"); do
     measure native-bare "bare window" "${native[@]}" --bare-window
     measure jit-game game "${jit[@]}" --profile "$profile" --startup-report
     measure jit-bare "bare window" "${jit[@]}" --bare-window
+    if [ -n "$other" ]; then
+        measure other-game game dotnet "$other" --profile "$profile" --startup-report
+        measure other-bare "bare window" dotnet "$other" --bare-window
+    fi
 done
 median() { printf '%s\n' $1 | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
-for name in native-game native-bare jit-game jit-bare; do
+names=(native-game native-bare jit-game jit-bare)
+[ -n "$other" ] && names+=(other-game other-bare)
+for name in "${names[@]}"; do
     printf '%-12s first frame %5s ms   peak memory %6s MiB\n' "$name" "$(median "${ms[$name]}")" "$(median "${mib[$name]}")"
 done
 g=$(median "${ms[native-game]}"); nb=$(median "${ms[native-bare]}"); jg=$(median "${ms[jit-game]}"); jb=$(median "${ms[jit-bare]}")
@@ -37,3 +45,7 @@ gm=$(median "${mib[native-game]}"); nbm=$(median "${mib[native-bare]}"); jgm=$(m
 echo "native game against native bare window: first frame $(ratio "$g" "$nb")x, peak memory $(ratio "$gm" "$nbm")x (median of $runs)"
 echo "native game against JIT bare window:    first frame $(ratio "$g" "$jb")x, peak memory $(ratio "$gm" "$jbm")x"
 echo "JIT game against JIT bare window:       first frame $(ratio "$jg" "$jb")x, peak memory $(ratio "$jgm" "$jbm")x"
+if [ -n "$other" ]; then
+    og=$(median "${ms[other-game]}"); ogm=$(median "${mib[other-game]}")
+    echo "native game against the other JIT game: first frame $(ratio "$g" "$og")x, peak memory $(ratio "$gm" "$ogm")x"
+fi
