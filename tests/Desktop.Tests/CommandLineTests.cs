@@ -33,4 +33,40 @@ public sealed class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--script <FILE>", output.ToString());
     }
+
+    [Fact]
+    public void The_version_is_the_game_s_own_and_ends_normally()
+    {
+        var output = new StringWriter();
+        var built = typeof(DesktopCommandLine).Assembly.GetName().Version!;
+
+        Assert.Null(DesktopCommandLine.Parse(["--version"], output, TextWriter.Null, out var code));
+
+        Assert.Equal(0, code);
+        var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"mirrorline {built.ToString(3)}", line, StringComparison.Ordinal);
+    }
+
+    // Help asked for goes to standard output; after bad arguments the same text follows the error on standard error.
+    [Theory]
+    [InlineData(new[] { "--help" }, false)]
+    [InlineData(new[] { "-h" }, false)]
+    [InlineData(new[] { "--seed", "many" }, true)]
+    public void Help_lists_the_player_s_options_first_and_the_developer_s_under_their_own_heading(string[] args, bool toError)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        DesktopCommandLine.Parse(args, output, error, out _);
+
+        var lines = (toError ? error : output).ToString().Split('\n').Select(l => l.TrimEnd()).ToList();
+        var heading = lines.IndexOf("Developer options:");
+        Assert.True(heading > 0, "no heading for the developer's options");
+        Assert.Contains("Usage: mirrorline [options]", lines);
+        int Row(string option) => lines.FindIndex(l => l.StartsWith("  ", StringComparison.Ordinal) && l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Any(w => w.TrimEnd(',') == option));
+        foreach (var player in new[] { "--profile", "--fullscreen", "--seed", "--help", "--version" })
+            Assert.InRange(Row(player), 1, heading - 1);
+        foreach (var developer in new[] { "--script", "--fixed-step", "--autoplay", "--bench", "--bench-frames", "--startup-report", "--bare-window", "--scene" })
+            Assert.True(Row(developer) > heading, $"{developer} is not under the developer's heading");
+    }
 }

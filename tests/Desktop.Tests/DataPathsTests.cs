@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirrorline.Desktop.Hosting;
 
 namespace Mirrorline.Desktop.Tests;
@@ -14,7 +15,7 @@ public sealed class DataPathsTests
     {
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdgData, "HOME" => "/home/ana", _ => null };
 
-        var profile = DataPaths.ProfilePath(given, Env);
+        var profile = DataPaths.ProfilePath(given, Linux(Env));
 
         Assert.Equal(expected, profile);
         Assert.Equal(Path.Combine(Path.GetDirectoryName(expected)!, "mirrorline.log"), DataPaths.LogPath(profile));
@@ -27,6 +28,41 @@ public sealed class DataPathsTests
     {
         string? Env(string name) => name switch { "XDG_CONFIG_HOME" => xdgConfig, "HOME" => "/home/ana", _ => null };
 
-        Assert.Equal(expected, DataPaths.SettingsPath(Env));
+        Assert.Equal(expected, DataPaths.SettingsPath(Linux(Env)));
     }
+
+    // Each system's own folders, whatever XDG variables are left in the environment; Linux's are the XDG ones.
+    [Theory]
+    [InlineData("LINUX", "/home/ana/.local/share/mirrorline/profile.db", "/home/ana/.config/mirrorline/settings.json")]
+    [InlineData("FREEBSD", "/home/ana/.local/share/mirrorline/profile.db", "/home/ana/.config/mirrorline/settings.json")]
+    [InlineData("WINDOWS", "/Users/ana/AppData/Local/Mirrorline/profile.db", "/Users/ana/AppData/Local/Mirrorline/settings.json")]
+    [InlineData("OSX", "/Users/ana/Library/Application Support/Mirrorline/profile.db", "/Users/ana/Library/Application Support/Mirrorline/settings.json")]
+    public void Each_system_keeps_the_game_s_files_where_its_own_conventions_say(string system, string profile, string settings)
+    {
+        var platform = OSPlatform.Create(system);
+        string? Env(string name) => name switch { "HOME" => "/home/ana", "XDG_DATA_HOME" or "XDG_CONFIG_HOME" => "relative", _ => null };
+        string Folder(Environment.SpecialFolder kind) => (platform == OSPlatform.OSX, kind) switch
+        {
+            (true, Environment.SpecialFolder.LocalApplicationData) => "/Users/ana/Library/Application Support",
+            (false, Environment.SpecialFolder.LocalApplicationData) => "/Users/ana/AppData/Local",
+            (_, Environment.SpecialFolder.ApplicationData) => "/Users/ana/AppData/Roaming",
+            _ => "/Users/ana",
+        };
+        var folders = new PlatformFolders(platform, Env, Folder);
+
+        Assert.Equal(profile, DataPaths.ProfilePath(null, folders));
+        Assert.Equal(settings, DataPaths.SettingsPath(folders));
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(profile)!, "mirrorline.log"), DataPaths.LogPath(DataPaths.ProfilePath(null, folders)));
+    }
+
+    [Fact]
+    public void A_user_with_no_application_data_folder_keeps_the_files_in_the_home_folder()
+    {
+        var folders = new PlatformFolders(OSPlatform.Windows, _ => null, kind => kind == Environment.SpecialFolder.UserProfile ? "/Users/svc" : "");
+
+        Assert.Equal("/Users/svc/Mirrorline/profile.db", DataPaths.ProfilePath(null, folders));
+    }
+
+    private static PlatformFolders Linux(Func<string, string?> env) =>
+        new(OSPlatform.Linux, env, _ => throw new InvalidOperationException("Linux's folders come from the environment"));
 }

@@ -2,22 +2,21 @@ using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.Desktop.Hosting;
 
-/// <summary>Where the game keeps its files, following the XDG base directory conventions.</summary>
+/// <summary>Where the game keeps its files, in the folders the system's own conventions give (see <see cref="PlatformFolders"/>).</summary>
 public static class DataPaths
 {
     public const string LogFileName = "mirrorline.log";
 
-    /// <summary>--profile PATH, else $XDG_DATA_HOME/mirrorline/profile.db, else ~/.local/share/mirrorline/profile.db.</summary>
-    public static string ProfilePath(string? fromCommandLine, Func<string, string?> env)
+    /// <summary>--profile PATH, else profile.db in the data folder ($XDG_DATA_HOME/mirrorline/profile.db on Linux).</summary>
+    public static string ProfilePath(string? fromCommandLine, PlatformFolders folders)
     {
         if (!string.IsNullOrEmpty(fromCommandLine))
             return Path.GetFullPath(fromCommandLine);
-        return Path.Combine(BaseFolder(env, "XDG_DATA_HOME", ".local/share"), "mirrorline", "profile.db");
+        return Path.Combine(folders.DataFolder, "profile.db");
     }
 
-    /// <summary>$XDG_CONFIG_HOME/mirrorline/settings.json, else ~/.config/mirrorline/settings.json.</summary>
-    public static string SettingsPath(Func<string, string?> env) =>
-        Path.Combine(BaseFolder(env, "XDG_CONFIG_HOME", ".config"), "mirrorline", "settings.json");
+    /// <summary>settings.json in the config folder ($XDG_CONFIG_HOME/mirrorline/settings.json on Linux).</summary>
+    public static string SettingsPath(PlatformFolders folders) => Path.Combine(folders.ConfigFolder, "settings.json");
 
     /// <summary>The log sits beside the profile.</summary>
     public static string LogPath(string profilePath) =>
@@ -69,17 +68,5 @@ public static class DataPaths
             }
             throw;
         }
-    }
-
-    // An XDG variable that is unset, empty or relative is ignored, as the conventions ask.
-    private static string BaseFolder(Func<string, string?> env, string variable, string fallbackUnderHome)
-    {
-        var value = env(variable);
-        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
-            return value;
-        var home = env("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, fallbackUnderHome);
     }
 }

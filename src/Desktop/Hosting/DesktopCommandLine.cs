@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -56,7 +57,13 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
+    private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
+
+    private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
+
     private readonly RootCommand root;
+    private readonly Option[] playerOptions;
+    private readonly Option[] developerOptions;
 
     private DesktopCommandLine()
     {
@@ -66,10 +73,30 @@ public sealed class DesktopCommandLine
             if (frames < 1 || frames > MostBenchFrames)
                 result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
         });
-        root = new RootCommand("Mirrorline: a one-tap mirror arcade game.")
+        profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
+        playerOptions = [profile, fullscreen, seed, help, version];
+        developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene];
+        // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
+        root = new RootCommand(Description);
+        root.Options.Clear();
+        foreach (var option in playerOptions.Concat(developerOptions))
+            root.Options.Add(option);
+    }
+
+    private const string Description = "Mirrorline: a one-tap mirror arcade game.";
+
+    /// <summary>The game's version as it was built, with the commit it was built from when that is known ("1.0.0+e68ac8d").</summary>
+    public static string Version
+    {
+        get
         {
-            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene,
-        };
+            var built = typeof(DesktopCommandLine).Assembly;
+            var text = built.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+                ?? built.GetName().Version?.ToString(3) ?? "0.0.0";
+            var plus = text.IndexOf('+');
+            // A commit is named by its first seven digits, as git shows it.
+            return plus >= 0 && text.Length > plus + 8 ? text[..(plus + 8)] : text;
+        }
     }
 
     /// <summary>
@@ -87,15 +114,18 @@ public sealed class DesktopCommandLine
             foreach (var e in result.Errors)
                 error.WriteLine(e.Message);
             error.WriteLine();
-            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            WriteHelp(error);
             exitCode = ExitBadArguments;
             return null;
         }
 
-        // The root command has no action of its own, so an action here is --help or --version.
-        if (result.Action is not null)
+        if (result.GetValue(help) || result.GetValue(version))
         {
-            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            if (result.GetValue(help))
+                WriteHelp(output);
+            else
+                output.WriteLine($"mirrorline {Version}");
+            exitCode = ExitOk;
             return null;
         }
 
@@ -114,5 +144,32 @@ public sealed class DesktopCommandLine
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
         };
+    }
+
+    // What a player needs comes first; what the game's developers use to test and measure it has its own heading.
+    private void WriteHelp(TextWriter to)
+    {
+        var labels = playerOptions.Concat(developerOptions).ToDictionary(o => o, Label);
+        var width = labels.Values.Max(l => l.Length) + 2;
+        to.WriteLine(Description);
+        to.WriteLine();
+        to.WriteLine("Usage: mirrorline [options]");
+        Section("Options:", playerOptions);
+        Section("Developer options:", developerOptions);
+
+        void Section(string heading, Option[] options)
+        {
+            to.WriteLine();
+            to.WriteLine(heading);
+            foreach (var option in options)
+                to.WriteLine($"  {labels[option].PadRight(width)}{option.Description}");
+        }
+    }
+
+    // "-h, -?, --help" or "--seed <N>": the short aliases first, as is usual.
+    private static string Label(Option option)
+    {
+        var names = string.Join(", ", option.Aliases.Order(StringComparer.Ordinal).Append(option.Name));
+        return option.HelpName is { } value ? $"{names} <{value}>" : names;
     }
 }

@@ -41,7 +41,7 @@ public sealed class GameDevices : IDisposable
             Input = new HostKeys(source, ToggleFullscreen, ToggleMute, KeysCaptured),
             Audio = Audio,
             Ads = ads,
-            Links = new XdgLinkOpener(log),
+            Links = PlatformLinkOpener.For(PlatformFolders.Current.System, log),
             Profile = profile,
             Log = log,
             Settings = settings,

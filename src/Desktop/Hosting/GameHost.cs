@@ -26,10 +26,13 @@ public sealed class GameHost : IScriptHost
     private readonly RaylibRenderer renderer;
     private readonly RaylibInputDevice windowInput;
     private readonly DrawList drawList;
+    private readonly QuitSignals? signals;
 
     /// <param name="drawList">Already holds the first frame, so a screenshot before any step shows it.</param>
-    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList)
+    /// <param name="signals">The system's requests to end, which end the loop as the close button does.</param>
+    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, QuitSignals? signals = null)
     {
+        this.signals = signals;
         this.engine = engine;
         this.window = window;
         this.renderer = renderer;
@@ -52,8 +55,9 @@ public sealed class GameHost : IScriptHost
     private int Loop(ScriptRunner? runner, bool fixedStep, SettingsFollower follower)
     {
         var clock = Stopwatch.StartNew();
-        // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
-        while (!GameWindow.CloseAsked && !engine.QuitRequested)
+        // The window's close button ends the game, and so do the game's own quit (the menu's prompt) and the
+        // system's request to end.
+        while (!GameWindow.CloseAsked && !engine.QuitRequested && signals is not { Asked: true })
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             // The settings may have changed during the last step (F11, the settings panel).

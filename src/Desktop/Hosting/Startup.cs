@@ -65,7 +65,7 @@ public sealed class Startup
         // Until the log file opens beside the profile, its lines are held for it.
         var early = new EarlyLogSink();
         var log = new Log(new StderrLogSink(error), early);
-        var profilePath = DataPaths.ProfilePath(options.ProfilePath, Environment.GetEnvironmentVariable);
+        var profilePath = DataPaths.ProfilePath(options.ProfilePath, PlatformFolders.Current);
         var crashes = new CrashReporter(log, error, Path.GetDirectoryName(DataPaths.LogPath(profilePath)) ?? ".");
         // A worker thread that fails takes the process down; the report is written on the way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -96,7 +96,7 @@ public sealed class Startup
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
 
-        var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
+        var settingsPath = DataPaths.SettingsPath(PlatformFolders.Current);
         var saved = WindowSettings.Load(settingsPath, log);
         var settings = SettingsKeeper.ForLaunch(saved, scripted: script is not null);
         // Raylib's own information lines would drown the game's log; its warnings still show.
@@ -150,6 +150,10 @@ public sealed class Startup
         try
         {
             fileLog = new FileLogSink(path);
+            // Each session's part of the log begins with the build that wrote it.
+            // A program compiled ahead of time compiles nothing as it runs.
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() > 0 ? "JIT" : "native";
+            fileLog.Write(LogLevel.Information, $"mirrorline {DesktopCommandLine.Version} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {compiled})");
             early.OpenInto(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -182,7 +186,9 @@ public sealed class Startup
                 return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList).Run(script, devices.Scripted, options.FixedStep, vsync, error);
+            // Held from here, so an end asked for while the game plays saves what a quit saves.
+            using var signals = new QuitSignals();
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, signals).Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
         {

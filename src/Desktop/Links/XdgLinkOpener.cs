@@ -8,7 +8,8 @@ namespace Mirrorline.Desktop.Links;
 /// <summary>
 /// Opens a link with xdg-open, the URL passed as one argument and never through a shell. The program is
 /// looked up in the absolute folders of PATH and started by its full path: started by bare name, the process
-/// start would try the game's working folder first and run whatever is there under that name.
+/// start would try the game's working folder first and run whatever is there under that name. On macOS the
+/// program is /usr/bin/open, which takes the link the same way.
 /// </summary>
 public sealed class XdgLinkOpener : ILinkOpener
 {
@@ -22,6 +23,9 @@ public sealed class XdgLinkOpener : ILinkOpener
         this.program = program;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
+
+    /// <summary>The program links are handed to: a name looked up on PATH, or a full path.</summary>
+    public string Program => program;
 
     public void Open(string url)
     {

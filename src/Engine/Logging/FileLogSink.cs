@@ -6,22 +6,40 @@ namespace Mirrorline.Engine.Logging;
 /// Appends every line to a file as "2026-12-22T20:00:00Z WARN message", flushed at once so a crash keeps it.
 /// The time comes from the provider given, so the engine itself never reads a wall clock. A file that can no
 /// longer be written (a full disk, a removed drive) stops the sink, never the game: it says so once on
-/// standard error and drops every later line.
+/// standard error and drops every later line. A line that would take the file past 1 MiB goes to a fresh
+/// one: the full file becomes "NAME.1", the one before it "NAME.2", and so on; the three latest are kept.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The size a log file grows to before the next line starts a fresh one.</summary>
+    public const long RotateAtBytes = 1024 * 1024;
+
+    /// <summary>How many full files are kept beside the one being written.</summary>
+    public const int KeptFiles = 3;
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    private readonly Stream stream;
-    private readonly StreamWriter writer;
+    private Stream stream;
+    private StreamWriter writer;
     private readonly TimeProvider time;
     private readonly TextWriter error;
     private readonly string name;
+
+    // Only a file opened by its path is turned over, and never through a link (one that points at /dev/null
+    // says the player wants no log).
+    private readonly string? rotatingPath;
+    private long written;
+    private long rotateAt = RotateAtBytes;
 
     /// <summary>Opens the file at <paramref name="path"/> for appending; a new file is readable by its owner only.</summary>
     public FileLogSink(string path, TimeProvider? time = null, TextWriter? error = null)
         : this(OpenPrivate(path), path, time, error)
     {
+        if (new FileInfo(path).LinkTarget is null && stream.CanSeek)
+        {
+            rotatingPath = path;
+            written = stream.Length;
+        }
     }
 
     /// <summary>Writes to <paramref name="stream"/>; <paramref name="name"/> is how the message about a failure names it.</summary>
@@ -45,9 +63,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (Stopped)
             return;
         var stamp = at.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+        var line = $"{stamp} {LevelName(level)} {OneLine(message)}";
+        var bytes = writer.Encoding.GetByteCount(line) + writer.Encoding.GetByteCount(writer.NewLine);
         try
         {
-            writer.WriteLine($"{stamp} {LevelName(level)} {OneLine(message)}");
+            if (rotatingPath is not null && written > 0 && written + bytes > rotateAt)
+                Rotate(rotatingPath);
+            writer.WriteLine(line);
+            written += bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
@@ -95,6 +118,39 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (IOException)
         {
         }
+    }
+
+    // The full file and the older ones move up a place and the oldest goes; a fresh file takes the name. One
+    // that cannot be moved (Windows keeps an open file in place) is written on, and tried again a full file later.
+    private void Rotate(string path)
+    {
+        writer.Dispose();
+        try
+        {
+            File.Delete($"{path}.{KeptFiles}");
+            for (var i = KeptFiles - 1; i >= 1; i--)
+            {
+                if (File.Exists($"{path}.{i}"))
+                    File.Move($"{path}.{i}", $"{path}.{i + 1}");
+            }
+            File.Move(path, $"{path}.1");
+            written = 0;
+            rotateAt = RotateAtBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            rotateAt = written + RotateAtBytes;
+            try
+            {
+                error.WriteLine($"WARN The log file {name} could not be turned over ({OneLine(e.Message)}); it goes on growing.");
+            }
+            catch (IOException)
+            {
+            }
+        }
+        // Reopened whichever way it went, so a failure above leaves the sink where it was.
+        stream = OpenPrivate(path);
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
     private static FileStream OpenPrivate(string path)

@@ -103,25 +103,40 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => Engine.Scheduler.StopAllRoutines(this);
 
-    /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now.</summary>
-    public void Invoke(Action method, float delay) => Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, 0f);
+    /// <summary>
+    /// Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now, under the
+    /// name written at the call (for <c>Invoke(IncreaseDifficulty, 1f)</c>, "IncreaseDifficulty").
+    /// </summary>
+    public void Invoke(Action method, float delay, [CallerArgumentExpression(nameof(method))] string expression = "") =>
+        Engine.Scheduler.Schedule(this, CallName(expression), method, delay, 0f);
 
     /// <summary>
     /// Calls <paramref name="method"/> after <paramref name="delay"/> and then every <paramref name="interval"/>
-    /// seconds of game time, under the method's name. An interval of 0 makes a single call.
+    /// seconds of game time, under the name written at the call. An interval of 0 makes a single call.
     /// </summary>
-    public void InvokeRepeating(Action method, float delay, float interval) =>
-        Engine.Scheduler.Schedule(this, method.Method.Name, method, delay, interval);
+    public void InvokeRepeating(Action method, float delay, float interval, [CallerArgumentExpression(nameof(method))] string expression = "") =>
+        Engine.Scheduler.Schedule(this, CallName(expression), method, delay, interval);
 
     /// <summary>
-    /// Calls this behaviour's method of that name (no arguments) once, <paramref name="delay"/> seconds of
-    /// game time from now. The method is looked up once and kept, so asking again allocates nothing.
+    /// Calls the method registered under <paramref name="methodName"/> (see <see cref="CallableByName"/>) once,
+    /// <paramref name="delay"/> seconds of game time from now. Asking again allocates nothing.
     /// </summary>
     public void Invoke(string methodName, float delay) => Engine.Scheduler.Schedule(this, methodName, Named(methodName), delay, 0f);
 
-    /// <summary>The repeated call of <see cref="InvokeRepeating(Action, float, float)"/>, by the method's name.</summary>
+    /// <summary>The repeated call of <see cref="InvokeRepeating(Action, float, float, string)"/>, by a registered name.</summary>
     public void InvokeRepeating(string methodName, float delay, float interval) =>
         Engine.Scheduler.Schedule(this, methodName, Named(methodName), delay, interval);
+
+    /// <summary>
+    /// Lets <see cref="Invoke(string, float)"/> and <see cref="InvokeRepeating(string, float, float)"/> reach
+    /// <paramref name="method"/> by <paramref name="name"/>; called once, from the constructor. Methods are
+    /// never looked up by reflection, so a native build keeps every one that a name can reach.
+    /// </summary>
+    protected void CallableByName(string name, Action method)
+    {
+        namedMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        namedMethods[name] = method;
+    }
 
     public bool IsInvoking(string name) => Engine.Scheduler.IsScheduled(this, name);
 
@@ -148,24 +163,10 @@ public abstract class Behaviour : Component
 
     private Dictionary<string, Action>? namedMethods;
 
-    private Action Named(string methodName)
-    {
-        namedMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (namedMethods.TryGetValue(methodName, out var known))
-            return known;
-        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
-            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        for (var type = GetType(); type is not null; type = type.BaseType)
-        {
-            if (type.GetMethod(methodName, Flags, Type.EmptyTypes) is { ReturnType: var r } method && r == typeof(void))
-            {
-                var action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
-                namedMethods[methodName] = action;
-                return action;
-            }
-        }
-        throw new InvalidOperationException($"{GetType().Name} has no method {methodName}() to call.");
-    }
+    private Action Named(string methodName) =>
+        namedMethods is not null && namedMethods.TryGetValue(methodName, out var method)
+            ? method
+            : throw new InvalidOperationException($"{GetType().Name} has no method {methodName}() to call by name: register it with {nameof(CallableByName)}.");
 
     internal static string RoutineName(string expression)
     {
@@ -173,5 +174,25 @@ public abstract class Behaviour : Component
         var head = paren < 0 ? expression : expression[..paren];
         var dot = head.LastIndexOf('.');
         return (dot < 0 ? head : head[(dot + 1)..]).Trim();
+    }
+
+    // A method written at the call (IncreaseDifficulty, t.Tick) is known by its own name; anything else
+    // (a lambda, a call that returns a delegate) by the text written.
+    internal static string CallName(string expression)
+    {
+        var name = expression.Trim();
+        var dot = name.LastIndexOf('.');
+        var last = dot < 0 ? name : name[(dot + 1)..];
+        return last.Length > 0 && IsIdentifier(name) ? last : name;
+    }
+
+    private static bool IsIdentifier(string dotted)
+    {
+        foreach (var c in dotted)
+        {
+            if (!char.IsLetterOrDigit(c) && c is not '_' and not '.' and not '@')
+                return false;
+        }
+        return dotted.Length > 0;
     }
 }

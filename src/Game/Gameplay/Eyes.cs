@@ -9,6 +9,8 @@ public sealed class Eyes : MirroredFollower<Eyes>
     public float eyesPos;
     public float eyesScale;
 
+    public Eyes() => CallableByName(nameof(StopAnim), StopAnim);
+
     protected override ref float SidePosition => ref eyesPos;
 
     public override void Start()

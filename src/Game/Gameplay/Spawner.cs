@@ -29,6 +29,7 @@ public abstract class Spawner : Behaviour
     {
         this.spawnMin = spawnMin;
         this.spawnInc = spawnInc;
+        CallableByName(nameof(IncreaseDifficulty), IncreaseDifficulty);
     }
 
     public override void Start()

@@ -161,6 +161,8 @@ public sealed class SchedulerTests
 
     private sealed class Chain : Behaviour
     {
+        public Chain() => CallableByName(nameof(Step), Step);
+
         public int Steps { get; private set; }
 
         // Re-arms itself by name, as a difficulty chain does.
@@ -191,15 +193,35 @@ public sealed class SchedulerTests
         Assert.Equal(0, allocated);
     }
 
-    [Fact]
-    public void A_call_by_an_unknown_name_is_a_clear_error()
+    // Tick is a method of Timers, but one never registered to be called by name is not reached that way.
+    [Theory]
+    [InlineData("Tock")]
+    [InlineData(nameof(Timers.Tick))]
+    public void A_call_by_a_name_never_registered_is_a_clear_error(string name)
     {
         using var f = new EngineFixture();
         var t = f.Spawn<Timers>();
 
-        var error = Assert.Throws<InvalidOperationException>(() => t.Invoke("Tock", 1f));
+        var error = Assert.Throws<InvalidOperationException>(() => t.InvokeRepeating(name, 1f, 1f));
 
-        Assert.Contains("Tock()", error.Message, StringComparison.Ordinal);
+        Assert.Contains($"{name}()", error.Message, StringComparison.Ordinal);
+        Assert.False(t.IsInvoking());
+    }
+
+    [Fact]
+    public void A_call_is_known_by_the_name_written_where_it_was_asked_for()
+    {
+        using var f = new EngineFixture();
+        var t = f.Spawn<Timers>();
+
+        t.Invoke(t.Tick, 1f);
+        t.InvokeRepeating(() => t.Ticks += 10, 1f, 1f);
+
+        Assert.True(t.IsInvoking(nameof(Timers.Tick)));
+        Assert.True(t.IsInvoking("() => t.Ticks += 10"));
+        t.CancelInvoke("() => t.Ticks += 10");
+        f.StepSeconds(1.01f);
+        Assert.Equal(1, t.Ticks);
     }
 
     [Theory]
@@ -229,4 +251,13 @@ public sealed class SchedulerTests
     [InlineData("routine", "routine")]
     public void A_routine_is_named_after_the_method_that_made_it(string expression, string name) =>
         Assert.Equal(name, Behaviour.RoutineName(expression));
+
+    [Theory]
+    [InlineData("IncreaseDifficulty", "IncreaseDifficulty")]
+    [InlineData("manager.CountUpStars", "CountUpStars")]
+    [InlineData(" this.DecrementStars ", "DecrementStars")]
+    [InlineData("() => shown--", "() => shown--")]
+    [InlineData("Pick(kind)", "Pick(kind)")]
+    public void A_call_is_named_after_the_method_written_or_else_the_text(string expression, string name) =>
+        Assert.Equal(name, Behaviour.CallName(expression));
 }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Mirrorline.EndToEnd.Tests.Support;
+
+namespace Mirrorline.EndToEnd.Tests.Window;
+
+/// <summary>
+/// The system asks the game to end (a logout, a shutdown, a service manager, Ctrl+C): the game ends as if its
+/// window were closed, and the window's size is kept for the next launch.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class QuitSignalTests(RealInput input, ITestOutputHelper output) : IClassFixture<RealInput>
+{
+    // Guards against a game that never gets there, not measures of speed.
+    private static readonly TimeSpan Ready = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Outcome = TimeSpan.FromSeconds(10);
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_request_to_end_keeps_the_window_s_size_as_closing_it_would(string signal)
+    {
+        if (!input.Available(output))
+            return;
+        using var game = new GameProcess();
+        var settings = Path.Combine(game.ConfigHome, "mirrorline", "settings.json");
+        var log = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "mirrorline.log");
+        using var process = game.Start(input.Display, "--profile", game.ProfilePath);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var window = input.WaitForWindow();
+            // The log opens before the first frame; the window is then the game's and can be resized.
+            Assert.True(RealInput.WaitUntil(() => File.Exists(log), Ready), "the game started");
+            input.Xdo("windowsize", window, "1000", "600");
+            Assert.True(RealInput.WaitUntil(() => input.Xdo("getwindowgeometry", window).Contains("1000x600", StringComparison.Ordinal), Outcome), "the window was resized");
+            // A few frames for the game to see its new size.
+            Thread.Sleep(500);
+
+            Signal(process, signal);
+
+            Assert.True(process.WaitForExit(Outcome), "the game ended");
+            Assert.Equal(0, process.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        Assert.True(File.Exists(settings), "the settings were saved");
+        using var saved = JsonDocument.Parse(File.ReadAllText(settings));
+        Assert.Equal(1000, saved.RootElement.GetProperty("width").GetInt32());
+        Assert.Equal(600, saved.RootElement.GetProperty("height").GetInt32());
+    }
+
+    private static void Signal(Process game, string signal)
+    {
+        var start = new ProcessStartInfo(VirtualScreen.FindOnPath("kill") ?? "/bin/kill") { UseShellExecute = false };
+        foreach (var a in new[] { "-s", signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        using var kill = Process.Start(start) ?? throw new InvalidOperationException("kill did not start");
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+}
