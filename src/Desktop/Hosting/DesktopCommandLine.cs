@@ -56,6 +56,8 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
+    private readonly Option<string> replay = new("--replay") { Description = "Play a replay file (keys 1, 2, 4: speed) and print its score.", HelpName = "FILE" };
+
     private readonly RootCommand root;
 
     private DesktopCommandLine()
@@ -68,7 +70,7 @@ public sealed class DesktopCommandLine
         });
         root = new RootCommand("Mirrorline: a one-tap mirror arcade game.")
         {
-            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene,
+            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene, replay,
         };
     }
 
@@ -113,6 +115,7 @@ public sealed class DesktopCommandLine
             StartupReport = result.GetValue(startupReport),
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
+            ReplayPath = result.GetValue(replay),
         };
     }
 }

@@ -5,14 +5,16 @@ using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
 
 /// <summary>
 /// The window loop: step the engine, fill the draw list, draw it, until the window is closed, the game
-/// quits or the script ends. Real frame time is clamped so that a stall never makes a giant step; with a
-/// script or --fixed-step every frame is 1/60 s and nothing waits. Otherwise each frame waits out the rest
+/// quits, the script or the replay ends. The game always steps 1/60 s at a time: real time is gathered and
+/// spent in whole steps (a stall costs at most a few); with a script or --fixed-step every frame is one
+/// step and nothing waits. The latest step is drawn as it stands. Otherwise each frame waits out the rest
 /// of its share of a second under the frame cap as the settings hold it that frame, asleep, whatever the driver does with vsync; presses made
 /// meanwhile are queued by the input device and read by the next frame.
 /// </summary>
@@ -26,10 +28,12 @@ public sealed class GameHost : IScriptHost
     private readonly RaylibRenderer renderer;
     private readonly RaylibInputDevice windowInput;
     private readonly DrawList drawList;
+    private readonly TextWriter output;
 
     /// <param name="drawList">Already holds the first frame, so a screenshot before any step shows it.</param>
-    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList)
+    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, TextWriter output)
     {
+        this.output = output;
         this.engine = engine;
         this.window = window;
         this.renderer = renderer;
@@ -52,6 +56,9 @@ public sealed class GameHost : IScriptHost
     private int Loop(ScriptRunner? runner, bool fixedStep, SettingsFollower follower)
     {
         var clock = Stopwatch.StartNew();
+        var accumulator = new StepAccumulator();
+        var replays = engine.Replays.Playback is null ? null : engine.Replays;
+        windowInput.CollectedByHost = true;
         // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
         while (!GameWindow.CloseAsked && !engine.QuitRequested)
         {
@@ -63,13 +70,33 @@ public sealed class GameHost : IScriptHost
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)
                 return runner.Status == ScriptStatus.Failed ? DesktopCommandLine.ExitScriptFailed : DesktopCommandLine.ExitOk;
 
-            var dt = fixedStep ? FixedStep : MathF.Min(GameWindow.FrameSeconds, LongestStep);
-            engine.Step(dt);
+            // The game moves in fixed steps whatever the display's rate, so a run's taps replay it exactly:
+            // with --fixed-step or a script one step a frame (times a replay's speed), otherwise as many as
+            // the real time since the last frame holds, and on a fast display none on some frames.
+            windowInput.Collect();
+            var steps = fixedStep ? speed : accumulator.Due(MathF.Min(GameWindow.FrameSeconds, LongestStep), speed);
+            for (var i = 0; i < steps; i++)
+                engine.Step(FixedStep);
+            if (replays is not null && Follow(replays))
+                return DesktopCommandLine.ExitOk;
             engine.Draw(drawList);
             window.Present(renderer, drawList);
             FramePacer.Wait(clock, frameStart, framesPerSecond);
         }
         return DesktopCommandLine.ExitOk;
+    }
+
+    // A replay plays at the speed its keys chose and ends the game with its score.
+    private int speed = 1;
+
+    private bool Follow(ReplayService replays)
+    {
+        speed = replays.Speed;
+        if (replays.PlaybackScore is not { } score)
+            return false;
+        output.WriteLine($"replay score {score}");
+        output.Flush();
+        return true;
     }
 
     /// <summary>Draws the last frame again and writes it out before it reaches the screen.</summary>

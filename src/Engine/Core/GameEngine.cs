@@ -9,6 +9,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.Randomness;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Scenes;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
@@ -39,6 +40,8 @@ public sealed class GameEngine : IDisposable
         Log = services.Log;
         Settings = services.Settings;
         Random = new GameRandom(services.Seed);
+        Effects = new GameRandom(services.Seed ^ 0x5eed);
+        Replays = services.Replays;
         Scheduler = new Scheduler(Clock);
         Objects = new ObjectRegistry(this, Scheduler);
         Scenes = new SceneManager(this);
@@ -53,7 +56,17 @@ public sealed class GameEngine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The draws that decide a run: what spawns, and where.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The draws that only change the look (the shake's points, particles), kept apart from <see cref="Random"/>
+    /// so that a run's own draws come out the same whatever the effects settings do.
+    /// </summary>
+    public GameRandom Effects { get; }
+
+    /// <summary>Finished runs kept as replays, and the one playing back.</summary>
+    public ReplayService Replays { get; }
 
     public Log Log { get; }
 

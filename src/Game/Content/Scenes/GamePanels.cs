@@ -26,6 +26,9 @@ public static class GamePanels
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
     public const string NewBestText = "New best!";
 
+    /// <summary>Beside the score for a moment when the run goes past the best run's, whose ghost it was racing.</summary>
+    public const string GhostPassedText = "Past your best!";
+
     /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
     public static readonly Vector2 RateCardSize = new(1060f, 980f);
 
@@ -63,6 +66,8 @@ public static class GamePanels
 
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
+        manager.ghostPassedMark = UiFactory.Label(panel, "ghostPassedMark", GhostPassedText, 44f, Gold, TextAlign.Center, new Vector2(0f, 385f), new Vector2(560f, 60f)).GameObject;
+        manager.ghostPassedMark.SetActive(false);
 
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel);
         PanelAppear.Attach(panel, "");

@@ -56,6 +56,7 @@ public static class SettingsScreen
         right.Choice("Flash", "Hit flash", s => s.Flash.ToString(), (s, d) => s with { Flash = Cycle(Levels, s.Flash, d) });
         right.Toggle("ReducedMotion", "Reduced motion", s => s.ReducedMotion, (s, on) => s with { ReducedMotion = on });
         right.Toggle("ColourBlind", "Colour-blind mode", s => s.ColourBlind, (s, on) => s with { ColourBlind = on });
+        right.Toggle("Ghost", "Best run's ghost", s => s.Ghost, (s, on) => s with { Ghost = on });
         right.KeyRow("TapKey", "Tap key", KeyBinding.Tap, s => SettingsPanel.KeyName(s.TapKey));
         right.KeyRow("PauseKey", "Pause key", KeyBinding.Pause, s => SettingsPanel.KeyName(s.PauseKey));
         panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, new Vector2(ColumnX, right.NextY - 10f), new Vector2(RowSize.X, 120f));
