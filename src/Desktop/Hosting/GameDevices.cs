@@ -31,9 +31,9 @@ public sealed class GameDevices : IDisposable
         var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
         if (bot is not null)
             source = bot;
-        var replayInput = replays.Playback is null ? null : new ReplayInputDevice(source);
-        if (replayInput is not null)
-            source = replayInput;
+        // A watched run (a replay, the idle menu's run) takes its taps from here; a played one passes through.
+        var replayInput = new ReplayInputDevice(source);
+        source = replayInput;
         Audio = RaylibAudioDevice.OpenOrSilent(log);
         Audio.Muted = settings.Current.Muted;
         settings.Changed += now => Audio.Muted = now.Muted;
@@ -54,7 +54,7 @@ public sealed class GameDevices : IDisposable
             Replays = replays,
         });
         bot?.Attach(Engine);
-        replayInput?.Attach(Engine);
+        replayInput.Attach(Engine);
         if (ads is IOverlay overlay)
             Engine.Overlays.Add(overlay);
     }

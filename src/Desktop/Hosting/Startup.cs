@@ -153,6 +153,7 @@ public sealed class Startup
             var replays = new ReplayService(replay is null ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
             {
                 Playback = replay,
+                AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
             };
             var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, replays);
             if (script is null && !options.Bench && !options.StartupReport)

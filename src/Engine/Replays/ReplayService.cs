@@ -23,6 +23,18 @@ public sealed class ReplayService
     /// <summary>The run the game scene plays back instead of the player's taps; null for a live run.</summary>
     public Replay? Playback { get; set; }
 
+    /// <summary>Whether an idle menu may play a run behind it: only in the player's own window, never under a script.</summary>
+    public bool AttractAllowed { get; set; }
+
+    /// <summary>The run on screen is the idle menu's: the best replay, or the bot when there is none.</summary>
+    public bool Attract { get; set; }
+
+    /// <summary>The player pressed something during the idle menu's run: it gives way to the menu.</summary>
+    public bool AttractInterrupted { get; set; }
+
+    /// <summary>A run that is watched rather than played: nothing of it is kept, scored or paid for.</summary>
+    public bool Watched => Playback is not null || Attract;
+
     /// <summary>How many steps the played-back run takes a frame: 1, 2 or 4, as the keys 1, 2 and 4 choose.</summary>
     public int Speed { get; set; } = 1;
 
@@ -46,7 +58,7 @@ public sealed class ReplayService
     /// <summary>Keeps a finished live run; a played-back one is not kept again.</summary>
     public void Keep(Replay replay)
     {
-        if (Playback is not null)
+        if (Watched)
             return;
         Shelf?.Keep(replay);
         if (Best is not { } kept || replay.Score > kept.Score)

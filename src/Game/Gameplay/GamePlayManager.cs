@@ -82,6 +82,9 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Shown for a moment beside the score when it goes past the best run's.</summary>
     public GameObject? ghostPassedMark;
 
+    /// <summary>Over the idle menu's run: it says how to come back.</summary>
+    public GameObject? attractCaption;
+
     /// <summary>The best run's ghost, when there is a best run and the settings show it.</summary>
     public RunGhost? ghost;
 
@@ -99,6 +102,7 @@ public sealed class GamePlayManager : Behaviour
         lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
+        attractCaption?.SetActive(Engine.Replays.Attract);
     }
 
     /// <summary>Builds the run: the camera's rest place, the eight equipped items, the first-game tutorial.</summary>
@@ -120,11 +124,11 @@ public sealed class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
-        if (Engine.Replays.Playback is null && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
+        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
             ghost = RunGhost.Follow(this, best);
 
         // A replay is watched, not learnt: it shows no hints and marks none as seen.
-        var firstGame = Engine.Replays.Playback is null && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
+        var firstGame = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
         tutorialGamePlayPanel.SetActive(firstGame);
         if (firstGame)
             FirstTimeTutorial.Remove(this, tutorialGamePlayPanel, GameTutorialSeconds);
@@ -136,6 +140,14 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public override void Update()
     {
+        // The idle menu's run gives way to the menu at any press, and a moment after it ends.
+        if (Engine.Replays.Attract && (Engine.Replays.AttractInterrupted || (gameOver && !IsInvoking(nameof(LeaveAttract)))))
+        {
+            if (Engine.Replays.AttractInterrupted)
+                LeaveAttract();
+            else
+                Invoke(nameof(LeaveAttract), AttractEndSeconds);
+        }
         if (!gameOver && settingsPanel is not { HoldsKeys: true })
         {
             if (Input.BackPressed)
@@ -158,6 +170,11 @@ public sealed class GamePlayManager : Behaviour
         if (gameOver)
             cardStarTotal.Follow();
     }
+
+    /// <summary>Seconds of game time the idle menu's run stays on its end before the menu comes back.</summary>
+    public const float AttractEndSeconds = 2f;
+
+    public void LeaveAttract() => AttractMode.Leave(Engine);
 
     public override void OnDisable()
     {
@@ -190,7 +207,7 @@ public sealed class GamePlayManager : Behaviour
         Clothes.instance!.DestroyClothes();
 
         // The hint counts as seen from this game over on; it comes up with the card.
-        pacing.ShowTutorial = Engine.Replays.Playback is null && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
+        pacing.ShowTutorial = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
         if (!pacing.ShowTutorial)
             tutorialGameOverPanel.SetActive(false);
     }
@@ -218,6 +235,9 @@ public sealed class GamePlayManager : Behaviour
         Engine.Replays.Keep(replay);
         if (Engine.Replays.Playback is not null)
             Engine.Replays.PlaybackScore = score;
+        // A watched run counts for nothing: no game over for the adverts, no rate prompt.
+        if (Engine.Replays.Watched)
+            return;
 
         pacing.InterstitialOwed = loadCount % 3 == 0;
         loadCount++;
@@ -243,7 +263,7 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : " + score);
-        if (Profile.GetFloat(GameManager.HIGH_SCORE) < score)
+        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
     }
 
@@ -254,7 +274,9 @@ public sealed class GamePlayManager : Behaviour
             return;
         stars++;
         starsText.Value = stars.ToString();
-        GameManager.AddStars(1);
+        // The stars of a watched run are only shown, never paid.
+        if (!Engine.Replays.Watched)
+            GameManager.AddStars(1);
     }
 
     /// <summary>Starts a shake of its own; shakes started on consecutive hits run side by side.</summary>

@@ -29,6 +29,9 @@ public static class GamePanels
     /// <summary>Beside the score for a moment when the run goes past the best run's, whose ghost it was racing.</summary>
     public const string GhostPassedText = "Past your best!";
 
+    /// <summary>Under the run the idle menu plays.</summary>
+    public const string AttractCaptionText = "Press any key to play";
+
     /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
     public static readonly Vector2 RateCardSize = new(1060f, 980f);
 
@@ -68,6 +71,8 @@ public static class GamePanels
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
         manager.ghostPassedMark = UiFactory.Label(panel, "ghostPassedMark", GhostPassedText, 44f, Gold, TextAlign.Center, new Vector2(0f, 385f), new Vector2(560f, 60f)).GameObject;
         manager.ghostPassedMark.SetActive(false);
+        manager.attractCaption = UiFactory.Label(panel, "attractCaption", AttractCaptionText, 56f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, -400f), new Vector2(1200f, 80f)).GameObject;
+        manager.attractCaption.SetActive(false);
 
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel);
         PanelAppear.Attach(panel, "");
