@@ -1,4 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -12,7 +14,11 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         if (!WindowAvailable)
             return;
         using var game = new GameProcess();
-        // A few taps at odd moments, then the cube is left to meet an obstacle.
+        // Three lives, so the run outlasts a few hits and the replay must bring its lives along.
+        GiveStars(game, 0);
+        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+            profile.SetInt("LivesCount", 3);
+        // A few taps at odd moments, then the cube is left to meet the obstacles.
         var script = game.WriteScript("run.txt", """
             wait 1.3
             tap
@@ -29,6 +35,7 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         var finalScore = System.Text.RegularExpressions.Regex.Matches(run.Error, @"score : (\d+)").Select(m => int.Parse(m.Groups[1].Value)).LastOrDefault();
 
         var folder = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "replays");
+        Assert.True(finalScore >= 3, $"the run scored {finalScore}");
         var kept = Directory.GetFiles(folder, "*.mlr");
         Assert.Single(kept);
         Assert.InRange(new FileInfo(kept[0]).Length, 20, 1024);
