@@ -14,7 +14,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// The window loop: step the engine, fill the draw list, draw it, until the window is closed, the game
 /// quits, the script or the replay ends. The game always steps 1/60 s at a time: real time is gathered and
 /// spent in whole steps (a stall costs at most a few); with a script or --fixed-step every frame is one
-/// step and nothing waits. The latest step is drawn as it stands. Otherwise each frame waits out the rest
+/// step and nothing waits. A frame between two steps draws the moving shapes between their two places. Otherwise each frame waits out the rest
 /// of its share of a second under the frame cap as the settings hold it that frame, asleep, whatever the driver does with vsync; presses made
 /// meanwhile are queued by the input device and read by the next frame.
 /// </summary>
@@ -79,7 +79,8 @@ public sealed class GameHost : IScriptHost
                 engine.Step(FixedStep);
             if (replays is not null && Follow(replays))
                 return DesktopCommandLine.ExitOk;
-            engine.Draw(drawList);
+            // Between two steps the shapes are drawn as far along as the time owed to the next one.
+            engine.Draw(drawList, fixedStep ? 1f : accumulator.Fraction);
             window.Present(renderer, drawList);
             FramePacer.Wait(clock, frameStart, framesPerSecond);
         }

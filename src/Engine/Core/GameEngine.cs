@@ -148,6 +148,12 @@ public sealed class GameEngine : IDisposable
             Clock.TimeScale = 0f;
         Clock.Advance(unscaledDelta);
         Clock.TimeScale = scale;
+        // Where each shape stands before this step moves it, for a drawing between this step and the next.
+        foreach (var r in Objects.Renderers)
+        {
+            r.StepStart = r.Transform.WorldMatrix.Translation;
+            r.StepStartFrame = Clock.FrameCount;
+        }
 
         var frame = inputDevice.Read();
         var keys = Settings.Current;
@@ -178,8 +184,12 @@ public sealed class GameEngine : IDisposable
         ApplyPendingChanges();
     }
 
-    /// <summary>Fills the list with what this frame shows: the world through the main camera, then the canvas.</summary>
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Fills the list with what this frame shows: the world through the main camera, then the canvas. A host
+    /// drawing between two steps passes how far it is towards the next one (<paramref name="blend"/>, 0 to 1),
+    /// and the shapes that moved smoothly in the latest step are drawn that far along it; 1 draws the step as it stands.
+    /// </summary>
+    public void Draw(DrawList list, float blend = 1f)
     {
         list.Clear();
         var camera = MainCamera;
@@ -191,7 +201,7 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        world.Draw(Objects.Renderers, Objects.Emitters, list);
+        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);
