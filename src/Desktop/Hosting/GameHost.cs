@@ -58,7 +58,8 @@ public sealed class GameHost : IScriptHost
         var clock = Stopwatch.StartNew();
         var accumulator = new StepAccumulator();
         var replays = engine.Replays.Playback is null ? null : engine.Replays;
-        windowInput.CollectedByHost = true;
+        // A script's run never reads the window; otherwise the host gathers its presses once a drawn frame.
+        windowInput.CollectedByHost = runner is null;
         // The window's close button ends the game, and so does the game's own quit (the menu's prompt).
         while (!GameWindow.CloseAsked && !engine.QuitRequested)
         {
@@ -73,7 +74,8 @@ public sealed class GameHost : IScriptHost
             // The game moves in fixed steps whatever the display's rate, so a run's taps replay it exactly:
             // with --fixed-step or a script one step a frame (times a replay's speed), otherwise as many as
             // the real time since the last frame holds, and on a fast display none on some frames.
-            windowInput.Collect();
+            if (runner is null)
+                windowInput.Collect();
             var steps = fixedStep ? speed : accumulator.Due(MathF.Min(GameWindow.FrameSeconds, LongestStep), speed);
             for (var i = 0; i < steps; i++)
                 engine.Step(FixedStep);

@@ -98,7 +98,7 @@ public static class ReplayFile
         var format = BinaryPrimitives.ReadUInt16LittleEndian(bytes[Magic.Length..]);
         if (format != FormatVersion)
             throw new ReplayRefusedException($"{name} is a replay of format {format}; this version of the game plays format {FormatVersion} only.");
-        if (bytes.Length < 4 + sizeof(uint))
+        if (bytes.Length < Magic.Length + 2 + sizeof(uint))
             throw Damaged(name, "it is cut short");
         var body = bytes[..^sizeof(uint)];
         if (BinaryPrimitives.ReadUInt32LittleEndian(bytes[^sizeof(uint)..]) != Checksum(body))

@@ -24,6 +24,7 @@ public sealed class RunGhost : Behaviour
     public Replay best = null!;
     public GameObject? passedMark;
 
+    private ShapeRenderer drawing = null!;
     private float restY;
     private float restScaleY;
     private bool passed;
@@ -44,6 +45,7 @@ public sealed class RunGhost : Behaviour
 
     public override void Start()
     {
+        drawing = GetComponent<ShapeRenderer>()!;
         restY = Transform.Position.Y;
         restScaleY = Transform.LocalScale.Y;
     }
@@ -64,7 +66,7 @@ public sealed class RunGhost : Behaviour
         }
         // The best run ended at its last step; its ghost goes with it.
         if (steps >= best.Steps)
-            GetComponent<ShapeRenderer>()!.Tint = Color.Transparent;
+            drawing.Tint = Color.Transparent;
     }
 
     public void HideMark() => passedMark?.SetActive(false);
