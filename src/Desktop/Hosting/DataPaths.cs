@@ -22,6 +22,10 @@ public static class DataPaths
     public static string LogPath(string profilePath) =>
         Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", LogFileName);
 
+    /// <summary>Finished runs are kept in replays/ beside the profile.</summary>
+    public static string ReplaysPath(string profilePath) =>
+        Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", "replays");
+
     /// <summary>Creates a folder (and its missing parents) readable by the user only, whatever the umask.</summary>
     public static void CreatePrivateFolder(string path) => PrivateFolders.Create(path);
 

@@ -57,6 +57,8 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
+    private readonly Option<string> replay = new("--replay") { Description = "Play a replay file (keys 1, 2, 4: speed) and print its score.", HelpName = "FILE" };
+
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
@@ -74,7 +76,7 @@ public sealed class DesktopCommandLine
                 result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, help, version];
+        playerOptions = [profile, fullscreen, seed, replay, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -143,6 +145,7 @@ public sealed class DesktopCommandLine
             StartupReport = result.GetValue(startupReport),
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
+            ReplayPath = result.GetValue(replay),
         };
     }
 

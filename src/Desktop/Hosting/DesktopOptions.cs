@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool BareWindow { get; init; }
 
+    /// <summary>A replay file to play in the window instead of the game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The scene to open on instead of the game's first one.</summary>
     public string? Scene { get; init; }
 }

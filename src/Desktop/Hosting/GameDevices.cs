@@ -6,6 +6,7 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Automation;
@@ -21,7 +22,8 @@ namespace Mirrorline.Desktop.Hosting;
 public sealed class GameDevices : IDisposable
 {
     /// <param name="settings">The player's settings, as the last session left them; M changes the mute in them.</param>
-    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService settings)
+    /// <param name="replays">Where runs are kept; when it holds a replay to play, the replay's taps are the input.</param>
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService settings, ReplayService replays)
     {
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);
@@ -29,6 +31,9 @@ public sealed class GameDevices : IDisposable
         var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
         if (bot is not null)
             source = bot;
+        // A watched run (a replay, the idle menu's run) takes its taps from here; a played one passes through.
+        var replayInput = new ReplayInputDevice(source);
+        source = replayInput;
         Audio = RaylibAudioDevice.OpenOrSilent(log);
         Audio.Muted = settings.Current.Muted;
         settings.Changed += now => Audio.Muted = now.Muted;
@@ -46,8 +51,10 @@ public sealed class GameDevices : IDisposable
             Log = log,
             Settings = settings,
             Seed = options.Seed ?? (options.Bench ? 1 : Random.Shared.Next(1, int.MaxValue)),
+            Replays = replays,
         });
         bot?.Attach(Engine);
+        replayInput.Attach(Engine);
         if (ads is IOverlay overlay)
             Engine.Overlays.Add(overlay);
     }

@@ -5,14 +5,16 @@ using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Desktop.Hosting;
 
 /// <summary>
 /// The window loop: step the engine, fill the draw list, draw it, until the window is closed, the game
-/// quits or the script ends. Real frame time is clamped so that a stall never makes a giant step; with a
-/// script or --fixed-step every frame is 1/60 s and nothing waits. Otherwise each frame waits out the rest
+/// quits, the script or the replay ends. The game always steps 1/60 s at a time: real time is gathered and
+/// spent in whole steps (a stall costs at most a few); with a script or --fixed-step every frame is one
+/// step and nothing waits. A frame between two steps draws the moving shapes between their two places. Otherwise each frame waits out the rest
 /// of its share of a second under the frame cap as the settings hold it that frame, asleep, whatever the driver does with vsync; presses made
 /// meanwhile are queued by the input device and read by the next frame.
 /// </summary>
@@ -26,12 +28,15 @@ public sealed class GameHost : IScriptHost
     private readonly RaylibRenderer renderer;
     private readonly RaylibInputDevice windowInput;
     private readonly DrawList drawList;
+    private readonly TextWriter output;
     private readonly QuitSignals? signals;
 
     /// <param name="drawList">Already holds the first frame, so a screenshot before any step shows it.</param>
+    /// <param name="output">Where a replay's score is printed when it ends.</param>
     /// <param name="signals">The system's requests to end, which end the loop as the close button does.</param>
-    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, QuitSignals? signals = null)
+    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, TextWriter output, QuitSignals? signals = null)
     {
+        this.output = output;
         this.signals = signals;
         this.engine = engine;
         this.window = window;
@@ -55,6 +60,10 @@ public sealed class GameHost : IScriptHost
     private int Loop(ScriptRunner? runner, bool fixedStep, SettingsFollower follower)
     {
         var clock = Stopwatch.StartNew();
+        var accumulator = new StepAccumulator();
+        var replays = engine.Replays.Playback is null ? null : engine.Replays;
+        // A script's run never reads the window; otherwise the host gathers its presses once a drawn frame.
+        windowInput.CollectedByHost = runner is null;
         // The window's close button ends the game, and so do the game's own quit (the menu's prompt) and the
         // system's request to end.
         while (!GameWindow.CloseAsked && !engine.QuitRequested && signals is not { Asked: true })
@@ -67,13 +76,35 @@ public sealed class GameHost : IScriptHost
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)
                 return runner.Status == ScriptStatus.Failed ? DesktopCommandLine.ExitScriptFailed : DesktopCommandLine.ExitOk;
 
-            var dt = fixedStep ? FixedStep : MathF.Min(GameWindow.FrameSeconds, LongestStep);
-            engine.Step(dt);
-            engine.Draw(drawList);
+            // The game moves in fixed steps whatever the display's rate, so a run's taps replay it exactly:
+            // with --fixed-step or a script one step a frame (times a replay's speed), otherwise as many as
+            // the real time since the last frame holds, and on a fast display none on some frames.
+            if (runner is null)
+                windowInput.Collect();
+            var steps = fixedStep ? speed : accumulator.Due(MathF.Min(GameWindow.FrameSeconds, LongestStep), speed);
+            for (var i = 0; i < steps; i++)
+                engine.Step(FixedStep);
+            if (replays is not null && Follow(replays))
+                return DesktopCommandLine.ExitOk;
+            // Between two steps the shapes are drawn as far along as the time owed to the next one.
+            engine.Draw(drawList, fixedStep ? 1f : accumulator.Fraction);
             window.Present(renderer, drawList);
             FramePacer.Wait(clock, frameStart, framesPerSecond);
         }
         return DesktopCommandLine.ExitOk;
+    }
+
+    // A replay plays at the speed its keys chose and ends the game with its score.
+    private int speed = 1;
+
+    private bool Follow(ReplayService replays)
+    {
+        speed = replays.Speed;
+        if (replays.PlaybackScore is not { } score)
+            return false;
+        output.WriteLine($"replay score {score}");
+        output.Flush();
+        return true;
     }
 
     /// <summary>Draws the last frame again and writes it out before it reaches the screen.</summary>

@@ -2,9 +2,11 @@ using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Gameplay;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -56,6 +58,20 @@ public sealed class Startup
             }
         }
 
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Read(replayPath, RunRecord.GameVersion);
+            }
+            catch (ReplayRefusedException e)
+            {
+                error.WriteLine(e.Message);
+                return DesktopCommandLine.ExitBadArguments;
+            }
+        }
+
         if (options.Scene is { } asked && !GameInstaller.SceneNamesInstalled.Contains(asked))
         {
             error.WriteLine($"There is no scene named \"{asked}\". Known scenes: {string.Join(", ", GameInstaller.SceneNamesInstalled)}.");
@@ -77,7 +93,7 @@ public sealed class Startup
         var startup = new Startup(options, log, early, error);
         try
         {
-            return crashes.Guard(() => startup.Open(profilePath, script));
+            return crashes.Guard(() => startup.Open(profilePath, script, replay));
         }
         finally
         {
@@ -86,12 +102,13 @@ public sealed class Startup
         }
     }
 
-    private int Open(string profilePath, Script? script)
+    private int Open(string profilePath, Script? script, Replay? replay)
     {
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
-        var opening = Task.Run(() => ProfileStore.Open(profilePath, log));
+        // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
+        var opening = replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
         // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
@@ -132,7 +149,13 @@ public sealed class Startup
             // Each change of the settings is kept the moment it is made.
             var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
-            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content);
+            // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
+            var replays = new ReplayService(replay is null ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
+            {
+                Playback = replay,
+                AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
+            };
+            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, replays);
             if (script is null && !options.Bench && !options.StartupReport)
                 window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
             return code;
@@ -163,15 +186,15 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays)
     {
-        using var devices = new GameDevices(options, script is not null, log, profile, settings);
+        using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
         try
         {
             var first = GameInstaller.Install(engine);
-            var scene = options.Scene ?? (options.Bench ? SceneNames.Game : first);
+            var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);
 
             // --fullscreen is a change of the setting, so the window and the settings panel agree from the first frame.
             if (options.Fullscreen)
@@ -180,6 +203,12 @@ public sealed class Startup
             renderer = new RaylibRenderer(log, fontAtlas.Result);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
+            // The catalog is known once the scene is built; the run is dressed at its first frame.
+            if (replays.Playback is { } played && RunRecord.Misfit(engine, played) is { } misfit)
+            {
+                error.WriteLine($"{options.ReplayPath} cannot be played: {misfit}.");
+                return DesktopCommandLine.ExitBadArguments;
+            }
             var drawList = new DrawList();
             engine.Draw(drawList);
             if (options.Bench)
@@ -188,7 +217,7 @@ public sealed class Startup
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             // Held from here, so an end asked for while the game plays saves what a quit saves.
             using var signals = new QuitSignals();
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, signals).Run(script, devices.Scripted, options.FixedStep, vsync, error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals).Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
         {

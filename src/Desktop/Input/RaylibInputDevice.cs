@@ -56,11 +56,30 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     private XInputButtons? buttons;
     private bool buttonsTried;
     private bool wasFocused = true;
+    private float wheel;
+    private ulong padHeld;
 
     public RaylibInputDevice(Log? log = null) => this.log = log;
 
     /// <summary>The window's drawing area, kept up to date by the host before each frame.</summary>
     public Letterbox Box { get; set; } = Letterbox.Fit(1280, 720);
+
+    /// <summary>
+    /// The host collects the window's presses itself, once a drawn frame (<see cref="Collect"/>), since a
+    /// frame may run several steps of the game or none: each step then takes the next press queued.
+    /// </summary>
+    public bool CollectedByHost { get; set; }
+
+    /// <summary>Queues the presses the window saw since the last drawn frame; Raylib forgets them at the next.</summary>
+    public void Collect()
+    {
+        var mouse = Raylib.GetMousePosition();
+        ReadButton(Box.WindowToCanvas(mouse), mouse, Raylib.IsWindowFocused());
+        ReadKeys();
+        wheel += Raylib.GetMouseWheelMove();
+        // The gamepad is polled by the window's library; its A is a tap like Space, its B Escape.
+        padHeld = gamepad.Read(presses);
+    }
 
     public InputFrame Read()
     {
@@ -69,11 +88,12 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         var canvas = Box.WindowToCanvas(mouse);
         frame.PointerScreen = mouse;
         frame.PointerCanvas = canvas;
-        frame.Wheel = Raylib.GetMouseWheelMove();
         var focused = Raylib.IsWindowFocused();
 
-        ReadButton(canvas, mouse, focused);
-        ReadKeys();
+        if (!CollectedByHost)
+            Collect();
+        frame.Wheel = wheel;
+        wheel = 0f;
         foreach (var (key, raylibKey) in KeyMap)
         {
             if (Raylib.IsKeyDown(raylibKey))
@@ -81,9 +101,6 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         }
         if (AltDown())
             frame.KeysHeld &= ~InputFrame.Bit(Key.Enter);
-        // The gamepad is polled by the window's library; its A is a tap like Space, its B Escape.
-        var padHeld = gamepad.Read(presses);
-
         presses.Fill(ref frame);
         frame.KeysHeld |= padHeld;
         frame.FocusLost = wasFocused && !focused;

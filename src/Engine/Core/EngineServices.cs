@@ -3,6 +3,7 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Links;
 using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 
@@ -27,4 +28,7 @@ public sealed record EngineServices
     public SettingsService Settings { get; init; } = new();
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Where finished runs are kept and which one plays back; by default none is kept on disk.</summary>
+    public ReplayService Replays { get; init; } = new();
 }

@@ -9,6 +9,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.Randomness;
+using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Scenes;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
@@ -40,6 +41,8 @@ public sealed class GameEngine : IDisposable
         Settings = services.Settings;
         Mixer = new AudioMixer(Settings);
         Random = new GameRandom(services.Seed);
+        Effects = new GameRandom(services.Seed ^ 0x5eed);
+        Replays = services.Replays;
         Scheduler = new Scheduler(Clock);
         Objects = new ObjectRegistry(this, Scheduler);
         Scenes = new SceneManager(this);
@@ -54,7 +57,17 @@ public sealed class GameEngine : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The draws that decide a run: what spawns, and where.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The draws that only change the look (the shake's points, particles), kept apart from <see cref="Random"/>
+    /// so that a run's own draws come out the same whatever the effects settings do.
+    /// </summary>
+    public GameRandom Effects { get; }
+
+    /// <summary>Finished runs kept as replays, and the one playing back.</summary>
+    public ReplayService Replays { get; }
 
     public Log Log { get; }
 
@@ -140,6 +153,12 @@ public sealed class GameEngine : IDisposable
             Clock.TimeScale = 0f;
         Clock.Advance(unscaledDelta);
         Clock.TimeScale = scale;
+        // Where each shape stands before this step moves it, for a drawing between this step and the next.
+        foreach (var r in Objects.Renderers)
+        {
+            r.StepStart = r.Transform.WorldMatrix.Translation;
+            r.StepStartFrame = Clock.FrameCount;
+        }
 
         var frame = inputDevice.Read();
         var keys = Settings.Current;
@@ -171,8 +190,12 @@ public sealed class GameEngine : IDisposable
         ApplyPendingChanges();
     }
 
-    /// <summary>Fills the list with what this frame shows: the world through the main camera, then the canvas.</summary>
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Fills the list with what this frame shows: the world through the main camera, then the canvas. A host
+    /// drawing between two steps passes how far it is towards the next one (<paramref name="blend"/>, 0 to 1),
+    /// and the shapes that moved smoothly in the latest step are drawn that far along it; 1 draws the step as it stands.
+    /// </summary>
+    public void Draw(DrawList list, float blend = 1f)
     {
         list.Clear();
         var camera = MainCamera;
@@ -184,7 +207,7 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        world.Draw(Objects.Renderers, Objects.Emitters, list);
+        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);

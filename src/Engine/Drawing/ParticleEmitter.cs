@@ -82,7 +82,7 @@ public sealed class ParticleEmitter : Objects.Component
     {
         pool = new Particle[MaxParticles];
         burstLeft = Burst;
-        seed ^= (uint)engine.Random.Range(1, int.MaxValue);
+        seed ^= (uint)engine.Effects.Range(1, int.MaxValue);
         engine.Objects.Emitters.Add(this);
         for (var t = 0f; t < Prewarm; t += 1f / 30f)
             Simulate(1f / 30f);

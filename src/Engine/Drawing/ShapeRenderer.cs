@@ -31,5 +31,10 @@ public sealed class ShapeRenderer : Objects.Component
     /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
     public int Order { get; set; }
 
+    // Where the object stood when the engine's latest step began, and which step that was: a drawing between
+    // two steps blends from there.
+    internal System.Numerics.Vector3 StepStart;
+    internal long StepStartFrame = -1;
+
     internal override void OnRegistered(Core.GameEngine engine) => engine.Objects.Renderers.Add(this);
 }

@@ -13,8 +13,18 @@ internal sealed class WorldDrawing
     private static readonly Comparison<ShapeRenderer> ByOrder = static (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
 
-    /// <summary>Adds the world's shapes and particles to <paramref name="list"/>, lowest order first and, within an order, oldest first.</summary>
-    public void Draw(List<ShapeRenderer> renderers, List<ParticleEmitter> emitters, DrawList list)
+    /// <summary>
+    /// Farthest a shape may move in one step and still be drawn between its two places; a longer move (the
+    /// cube's flip, a follower jumping with it) is a jump, drawn where it landed.
+    /// </summary>
+    public const float LongestBlendedMove = 0.5f;
+
+    /// <summary>
+    /// Adds the world's shapes and particles to <paramref name="list"/>, lowest order first and, within an order,
+    /// oldest first. Each shape that moved in the latest step (<paramref name="step"/>) is drawn
+    /// <paramref name="blend"/> of the way from where it stood before it (0) to where it stands (1).
+    /// </summary>
+    public void Draw(List<ShapeRenderer> renderers, List<ParticleEmitter> emitters, DrawList list, float blend = 1f, long step = -1)
     {
         sortedRenderers.Clear();
         foreach (var r in renderers)
@@ -34,11 +44,25 @@ internal sealed class WorldDrawing
             for (; e < sortedEmitters.Count && sortedEmitters[e].Order < r.Order; e++)
                 DrawEmitter(sortedEmitters[e], list);
             list.Source = r;
-            list.AddPicture(DrawLayer.World, r.DrawMatrix, r.Picture!, r.Tint);
+            list.AddPicture(DrawLayer.World, Blended(r, blend, step), r.Picture!, r.Tint);
         }
         for (; e < sortedEmitters.Count; e++)
             DrawEmitter(sortedEmitters[e], list);
         list.Source = null;
+    }
+
+    private static System.Numerics.Matrix4x4 Blended(ShapeRenderer r, float blend, long step)
+    {
+        // The drawing-only transform (a squash) rides along with the blended place.
+        var matrix = r.DrawMatrix;
+        // A shape made during the step has no place before it, and one that jumped is drawn where it is.
+        if (blend >= 1f || r.StepStartFrame != step)
+            return matrix;
+        var move = r.Transform.WorldMatrix.Translation - r.StepStart;
+        if (move.LengthSquared() > LongestBlendedMove * LongestBlendedMove)
+            return matrix;
+        matrix.Translation -= move * (1f - Math.Clamp(blend, 0f, 1f));
+        return matrix;
     }
 
     private static void DrawEmitter(ParticleEmitter emitter, DrawList list)

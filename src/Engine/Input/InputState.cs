@@ -27,6 +27,9 @@ public sealed class InputState
     /// </summary>
     public bool KeysCaptured { get; set; }
 
+    /// <summary>Anything at all was pressed this frame: a key, the pointer, the pad, the wheel.</summary>
+    public bool AnyPressed => frame.KeysPressed != 0 || frame.TapPressed || frame.PointerPressed || frame.Wheel != 0f;
+
     public bool PointerPressed => frame.PointerPressed;
 
     public bool PointerHeld => frame.PointerHeld;

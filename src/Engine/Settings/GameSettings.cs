@@ -48,6 +48,9 @@ public sealed record GameSettings
     /// <summary>Obstacles, stars and the line told apart by shape and outline, not by colour alone.</summary>
     public bool ColourBlind { get; init; }
 
+    /// <summary>The best run's cube flies beside the player's as a faint ghost.</summary>
+    public bool Ghost { get; init; } = true;
+
     /// <summary>The key that flips the cube, besides the click, the touch and the pad's A.</summary>
     public Key TapKey { get; init; } = Key.Space;
 
@@ -100,6 +103,8 @@ public sealed record GameSettings
                 return Flag(value) is { } reduced ? this with { ReducedMotion = reduced } : Ignored("reduced motion", FlagExpected);
             case "colourBlind":
                 return Flag(value) is { } safe ? this with { ColourBlind = safe } : Ignored("colour-blind mode", FlagExpected);
+            case "ghost":
+                return Flag(value) is { } ghost ? this with { Ghost = ghost } : Ignored("ghost", FlagExpected);
             case "tapKey":
                 return KeyNamed(value) is { } tap && CanBind(tap, PauseKey) ? this with { TapKey = tap } : Ignored("tap key", KeyExpected(PauseKey));
             case "pauseKey":
@@ -129,6 +134,7 @@ public sealed record GameSettings
         writer.WriteString("flash", LevelName(Flash));
         writer.WriteBoolean("reducedMotion", ReducedMotion);
         writer.WriteBoolean("colourBlind", ColourBlind);
+        writer.WriteBoolean("ghost", Ghost);
         writer.WriteString("tapKey", TapKey.ToString());
         writer.WriteString("pauseKey", PauseKey.ToString());
     }

@@ -5,7 +5,8 @@ public sealed class Clock
 {
     /// <summary>
     /// Seconds of one simulation step: the live window, scripts, tests and benchmarks all advance the game
-    /// by this much a frame, so a seed and the frames of its taps replay a run exactly.
+    /// by this much at a time (the window as many steps a frame as real time holds), so a seed and the steps
+    /// of its taps replay a run exactly.
     /// </summary>
     public const float FixedStep = 1f / 60f;
 

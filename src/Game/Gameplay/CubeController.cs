@@ -26,8 +26,11 @@ public sealed class CubeController : Behaviour
     /// <summary>One tap, one switch, while the run is on and not paused.</summary>
     public override void Update()
     {
-        if (GamePlayManager.instance is { gameOver: false, isPaused: false } && Input.PrimaryPressed)
+        if (GamePlayManager.instance is { gameOver: false, isPaused: false } manager && Input.PrimaryPressed)
+        {
             PositionSwitch();
+            manager.Run.Tap();
+        }
     }
 
     /// <summary>Jumps to the mirror place across y = 0; the negated y scale draws the cube mirrored there.</summary>

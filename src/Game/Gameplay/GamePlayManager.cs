@@ -64,6 +64,14 @@ public sealed class GamePlayManager : Behaviour
 
     private Vector3 originalCamPos;
 
+    // The run as a replay keeps it: seed, lives, items and the steps of its flips.
+    private RunRecord run = null!;
+
+    /// <summary>The run so far: its steps of game time and the steps at which the cube flipped.</summary>
+    public RunRecord Run => run;
+
+    public int Score => score;
+
     public Text highText = null!;
     public Text scoreText = null!;
     public Text livesText = null!;
@@ -73,6 +81,15 @@ public sealed class GamePlayManager : Behaviour
 
     /// <summary>Shown on the game-over card when the run beat the best score.</summary>
     public GameObject newBestBadge = null!;
+
+    /// <summary>Shown for a moment beside the score when it goes past the best run's.</summary>
+    public GameObject? ghostPassedMark;
+
+    /// <summary>Over the idle menu's run: it says how to come back.</summary>
+    public GameObject? attractCaption;
+
+    /// <summary>The best run's ghost, when there is a best run and the settings show it.</summary>
+    public RunGhost? ghost;
 
     /// <summary>Opened from the pause panel; while it is up its keys are its own.</summary>
     public SettingsPanel? settingsPanel;
@@ -87,13 +104,15 @@ public sealed class GamePlayManager : Behaviour
     public override void Awake()
     {
         instance = this;
+        run = RunRecord.Begin(Engine);
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
         gameOverKeys = new GameOverKeys(this);
         bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
-        lives = GameManager.LivesCount;
+        lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
+        attractCaption?.SetActive(Engine.Replays.Attract);
     }
 
     /// <summary>Builds the run: the camera's rest place, the eight equipped items, the first-game tutorial.</summary>
@@ -103,16 +122,23 @@ public sealed class GamePlayManager : Behaviour
         isPaused = false;
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
-        Instantiate(FindObjectOfType<CubeArray>()!.cubePrefabs[GameManager.CUBEINDEXCHECK]);
-        Instantiate(FindObjectOfType<HatArray>()!.hatPrefabs[GameManager.HATINDEXCHECK]);
-        Instantiate(FindObjectOfType<ClothesArray>()!.clothesPrefabs[GameManager.CLOTHESINDEXCHECK]);
-        Instantiate(FindObjectOfType<TrailsArray>()!.trailsPrefabs[GameManager.TRAILINDEXCHECK]);
-        Instantiate(FindObjectOfType<EyeArray>()!.eyesPrefabs[GameManager.EYESINDEXCHECK]);
-        Instantiate(FindObjectOfType<LineArray>()!.linePrefabs[GameManager.LINEINDEXCHECK]);
-        Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[GameManager.OBSTACLESINDEXCHECK]);
-        Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[GameManager.PARTICLESINDEXCHECK]);
+        // A replay's run wears the items it was played in.
+        var items = run.Items;
+        Instantiate(FindObjectOfType<CubeArray>()!.cubePrefabs[items[0]]);
+        Instantiate(FindObjectOfType<HatArray>()!.hatPrefabs[items[1]]);
+        Instantiate(FindObjectOfType<ClothesArray>()!.clothesPrefabs[items[2]]);
+        Instantiate(FindObjectOfType<TrailsArray>()!.trailsPrefabs[items[3]]);
+        Instantiate(FindObjectOfType<EyeArray>()!.eyesPrefabs[items[4]]);
+        Instantiate(FindObjectOfType<LineArray>()!.linePrefabs[items[5]]);
+        Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[items[6]]);
+        Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
 
-        var firstGame = FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
+        // The ghost flies behind a live run only: a replay is already the run it would show.
+        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
+            ghost = RunGhost.Follow(this, best);
+
+        // A replay is watched, not learnt: it shows no hints and marks none as seen.
+        var firstGame = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
         tutorialGamePlayPanel.SetActive(firstGame);
         if (firstGame)
             FirstTimeTutorial.Remove(this, tutorialGamePlayPanel, GameTutorialSeconds);
@@ -126,6 +152,14 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public override void Update()
     {
+        // The idle menu's run gives way to the menu at any press, and a moment after it ends.
+        if (Engine.Replays.Attract && (Engine.Replays.AttractInterrupted || (gameOver && !IsInvoking(nameof(LeaveAttract)))))
+        {
+            if (Engine.Replays.AttractInterrupted)
+                LeaveAttract();
+            else
+                Invoke(nameof(LeaveAttract), AttractEndSeconds);
+        }
         if (gameOver)
         {
             gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
@@ -144,11 +178,19 @@ public sealed class GamePlayManager : Behaviour
                 ShowPausePanel();
             }
         }
+        // This frame's game time was set by last frame's scale; it counts as one of the run's steps.
+        if (!gameOver && Time.DeltaTime > 0f)
+            run.Step();
         Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
         AudioManager.instance?.PauseMusic(isPaused);
         if (gameOver)
             cardStarTotal.Follow();
     }
+
+    /// <summary>Seconds of game time the idle menu's run stays on its end before the menu comes back.</summary>
+    public const float AttractEndSeconds = 2f;
+
+    public void LeaveAttract() => AttractMode.Leave(Engine);
 
     public override void OnDisable()
     {
@@ -181,7 +223,7 @@ public sealed class GamePlayManager : Behaviour
         Clothes.instance!.DestroyClothes();
 
         // The hint counts as seen from this game over on; it comes up with the card.
-        pacing.ShowTutorial = FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
+        pacing.ShowTutorial = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
         if (!pacing.ShowTutorial)
             tutorialGameOverPanel.SetActive(false);
     }
@@ -204,6 +246,14 @@ public sealed class GamePlayManager : Behaviour
         cardStarTotal.Show();
         finalScoreText.Value = "Score : " + score;
         newBestBadge.SetActive(score > bestAtStart);
+
+        var replay = run.ToReplay(score);
+        Engine.Replays.Keep(replay);
+        if (Engine.Replays.Playback is not null)
+            Engine.Replays.PlaybackScore = score;
+        // A watched run counts for nothing: no game over for the adverts, no rate prompt.
+        if (Engine.Replays.Watched)
+            return;
 
         pacing.InterstitialOwed = loadCount % 3 == 0;
         loadCount++;
@@ -230,7 +280,7 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : " + score);
-        if (Profile.GetFloat(GameManager.HIGH_SCORE) < score)
+        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).
         if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
@@ -247,7 +297,9 @@ public sealed class GamePlayManager : Behaviour
             return;
         stars++;
         starFlights.Count(stars);
-        GameManager.AddStars(1);
+        // The stars of a watched run are only shown, never paid.
+        if (!Engine.Replays.Watched)
+            GameManager.AddStars(1);
     }
 
     /// <summary>Starts a shake of its own; shakes started on consecutive hits run side by side.</summary>
@@ -267,7 +319,7 @@ public sealed class GamePlayManager : Behaviour
         var i = 0;
         while (true)
         {
-            var point = Random.InsideUnitCircle() * radius;
+            var point = Engine.Effects.InsideUnitCircle() * radius;
             if (camera is not null)
                 camera.Position = new Vector3(point.X, point.Y, originalCamPos.Z);
             yield return null;

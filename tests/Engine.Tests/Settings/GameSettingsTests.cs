@@ -25,6 +25,7 @@ public sealed class GameSettingsTests
             Flash = EffectLevel.Off,
             ReducedMotion = true,
             ColourBlind = true,
+            Ghost = false,
             TapKey = Key.Up,
             PauseKey = Key.Backspace,
         };
@@ -55,6 +56,7 @@ public sealed class GameSettingsTests
     [InlineData("showFrameRate", "1", "frame-rate counter", "true or false")]
     [InlineData("reducedMotion", "null", "reduced motion", "true or false")]
     [InlineData("colourBlind", "\"true\"", "colour-blind mode", "true or false")]
+    [InlineData("ghost", "0", "ghost", "true or false")]
     [InlineData("shake", "\"Full\"", "shake", "\"full\", \"half\" or \"off\"")]
     [InlineData("flash", "0", "hit flash", "\"full\", \"half\" or \"off\"")]
     [InlineData("tapKey", "\"space\"", "tap key", "a key the game can bind other than Escape, M and F11")]

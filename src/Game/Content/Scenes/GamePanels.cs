@@ -27,6 +27,12 @@ public static class GamePanels
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
     public const string NewBestText = "New best!";
 
+    /// <summary>Beside the score for a moment when the run goes past the best run's, whose ghost it was racing.</summary>
+    public const string GhostPassedText = "Past your best!";
+
+    /// <summary>Under the run the idle menu plays.</summary>
+    public const string AttractCaptionText = "Press any key to play";
+
     /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
     public static readonly Vector2 RateCardSize = new(1060f, 980f);
 
@@ -71,6 +77,10 @@ public static class GamePanels
 
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
+        manager.ghostPassedMark = UiFactory.Label(panel, "ghostPassedMark", GhostPassedText, 44f, Gold, TextAlign.Center, new Vector2(0f, 385f), new Vector2(560f, 60f)).GameObject;
+        manager.ghostPassedMark.SetActive(false);
+        manager.attractCaption = UiFactory.Label(panel, "attractCaption", AttractCaptionText, 56f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, -400f), new Vector2(1200f, 80f)).GameObject;
+        manager.attractCaption.SetActive(false);
 
         // Escape and the pad's Start pause a run, so the focus ring stays off this button and Space and A stay taps.
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel).Focusable = false;

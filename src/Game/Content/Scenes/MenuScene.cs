@@ -58,6 +58,7 @@ public static class MenuScene
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
         managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
+        managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
     }

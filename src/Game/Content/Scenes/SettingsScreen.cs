@@ -56,9 +56,11 @@ public static class SettingsScreen
         right.Choice("Flash", "Hit flash", s => s.Flash.ToString(), (s, d) => s with { Flash = Cycle(Levels, s.Flash, d) });
         right.Toggle("ReducedMotion", "Reduced motion", s => s.ReducedMotion, (s, on) => s with { ReducedMotion = on });
         right.Toggle("ColourBlind", "Colour-blind mode", s => s.ColourBlind, (s, on) => s with { ColourBlind = on });
+        right.Toggle("Ghost", "Best run's ghost", s => s.Ghost, (s, on) => s with { Ghost = on });
         right.KeyRow("TapKey", "Tap key", KeyBinding.Tap, s => SettingsPanel.KeyName(s.TapKey));
         right.KeyRow("PauseKey", "Pause key", KeyBinding.Pause, s => SettingsPanel.KeyName(s.PauseKey));
-        panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, new Vector2(ColumnX, right.NextY - 10f), new Vector2(RowSize.X, 120f));
+        // Over the right column, under the title: the rows below it fill the card down to the Back button.
+        panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, new Vector2(ColumnX, FirstRowY + 70f), new Vector2(RowSize.X, 44f));
 
         UiFactory.Label(card, "Keys", "Arrows  choose and change     Enter  set     Esc  back", 28f, UiTheme.TextMuted, TextAlign.Left, new Vector2(-ColumnX, -430f), new Vector2(RowSize.X, 50f));
         UiFactory.Button(card, nameof(SettingsPanel.HideSettingsPanel), "Back", new Vector2(ColumnX, -420f), new Vector2(360f, 100f), UiTheme.Accent, panel.HideSettingsPanel);

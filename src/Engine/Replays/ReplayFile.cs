@@ -1,0 +1,200 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Mirrorline.Engine.Replays;
+
+/// <summary>
+/// The replay file: a small binary record. "MLRP", the format's version, the game's version, the seed, the
+/// lives, the items, the steps, the score, the taps as gaps from the tap before (a byte each for most), and
+/// a checksum of all of it. A minute of play takes a few hundred bytes. Every value is checked on reading,
+/// and a file is written beside its place and moved over it, so a crash never leaves half of one.
+/// </summary>
+public static class ReplayFile
+{
+    public const ushort FormatVersion = 1;
+
+    /// <summary>Steps of the longest run a file may hold: an hour.</summary>
+    public const int MostSteps = 60 * 60 * 60;
+
+    /// <summary>Bytes of the largest file read; an hour of taps on every step fits well within it.</summary>
+    public const int MostBytes = 1 << 20;
+
+    public const int MostItems = 32;
+    public const int MostItemIndex = 4095;
+    public const int MostLives = 1_000_000;
+
+    private static ReadOnlySpan<byte> Magic => "MLRP"u8;
+
+    public static byte[] ToBytes(Replay replay)
+    {
+        var body = new MemoryStream();
+        using (var w = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            var version = Encoding.UTF8.GetBytes(replay.GameVersion);
+            w.Write((byte)version.Length);
+            w.Write(version);
+            w.Write(replay.Seed);
+            w.Write(replay.Lives);
+            w.Write((byte)replay.Items.Count);
+            foreach (var item in replay.Items)
+                w.Write((ushort)item);
+            w.Write(replay.Steps);
+            w.Write(replay.Score);
+            w.Write(replay.Taps.Count);
+            var previous = 0;
+            foreach (var tap in replay.Taps)
+            {
+                w.Write7BitEncodedInt(tap - previous);
+                previous = tap;
+            }
+            w.Write(Checksum(body.GetBuffer().AsSpan(0, (int)body.Length)));
+        }
+        return body.ToArray();
+    }
+
+    /// <summary>Writes the replay at <paramref name="path"/>, whole or not at all.</summary>
+    public static void Write(string path, Replay replay)
+    {
+        Check(replay);
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            File.WriteAllBytes(temporary, ToBytes(replay));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Reads the replay at <paramref name="path"/>; one that cannot be played is refused with the reason.</summary>
+    public static Replay Read(string path, string gameVersion)
+    {
+        byte[] bytes;
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MostBytes)
+                throw new ReplayRefusedException($"{path} is {length} bytes, too big for a replay (at most {MostBytes}).");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayRefusedException($"Cannot read the replay {path}: {e.Message}");
+        }
+        return FromBytes(bytes, gameVersion, path);
+    }
+
+    public static Replay FromBytes(ReadOnlySpan<byte> bytes, string gameVersion, string name)
+    {
+        if (bytes.Length > MostBytes)
+            throw new ReplayRefusedException($"{name} is {bytes.Length} bytes, too big for a replay (at most {MostBytes}).");
+        if (bytes.Length < Magic.Length + 2 || !bytes[..Magic.Length].SequenceEqual(Magic))
+            throw Damaged(name, "it does not begin as a replay does");
+        var format = BinaryPrimitives.ReadUInt16LittleEndian(bytes[Magic.Length..]);
+        if (format != FormatVersion)
+            throw new ReplayRefusedException($"{name} is a replay of format {format}; this version of the game plays format {FormatVersion} only.");
+        if (bytes.Length < Magic.Length + 2 + sizeof(uint))
+            throw Damaged(name, "it is cut short");
+        var body = bytes[..^sizeof(uint)];
+        if (BinaryPrimitives.ReadUInt32LittleEndian(bytes[^sizeof(uint)..]) != Checksum(body))
+            throw Damaged(name, "its checksum does not match, so it was cut short or changed");
+
+        var r = new Reader(body, Magic.Length + 2, name);
+        var version = Encoding.UTF8.GetString(r.Bytes(r.Byte()));
+        if (version != gameVersion)
+            throw new ReplayRefusedException($"{name} was made by version {version} of the game; this is version {gameVersion}, and a replay plays only in the version that made it.");
+        var seed = r.Int();
+        var lives = r.Int(0, MostLives, "lives");
+        var items = new int[r.Byte(1, MostItems, "items")];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = r.UShort(MostItemIndex, "item");
+        var steps = r.Int(1, MostSteps, "steps");
+        var score = r.Int(0, steps, "score");
+        var taps = new int[r.Int(0, steps, "taps")];
+        var previous = 0;
+        for (var i = 0; i < taps.Length; i++)
+        {
+            var gap = r.VarInt();
+            if (gap < 1 || gap > steps - previous)
+                throw Damaged(name, $"tap {i + 1} is not after the one before it within the run's {steps} steps");
+            previous += gap;
+            taps[i] = previous;
+        }
+        if (!r.AtEnd)
+            throw Damaged(name, "there is more after its last tap");
+        return new Replay(version, seed, lives, items, taps, steps, score);
+    }
+
+    /// <summary>Refuses to write what could not be read back.</summary>
+    private static void Check(Replay replay)
+    {
+        var taps = replay.Taps;
+        var ordered = true;
+        for (var i = 0; i < taps.Count; i++)
+            ordered &= taps[i] >= 1 && taps[i] <= replay.Steps && (i == 0 || taps[i] > taps[i - 1]);
+        if (!ordered || replay.Steps is < 1 or > MostSteps || replay.Score < 0 || replay.Score > replay.Steps
+            || replay.Lives is < 0 or > MostLives || replay.Items.Count is < 1 or > MostItems
+            || replay.Items.Any(i => i is < 0 or > MostItemIndex) || Encoding.UTF8.GetByteCount(replay.GameVersion) > byte.MaxValue)
+            throw new ArgumentException("The replay holds a value its file cannot.", nameof(replay));
+    }
+
+    private static ReplayRefusedException Damaged(string name, string why) =>
+        new($"{name} is not a replay this game can play, or it is damaged: {why}.");
+
+    // FNV-1a: enough to tell a damaged file, with nothing to pull in.
+    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 2166136261u;
+        foreach (var b in bytes)
+            hash = (hash ^ b) * 16777619u;
+        return hash;
+    }
+
+    private ref struct Reader(ReadOnlySpan<byte> bytes, int at, string name)
+    {
+        private readonly ReadOnlySpan<byte> bytes = bytes;
+        private int at = at;
+
+        public readonly bool AtEnd => at == bytes.Length;
+
+        public ReadOnlySpan<byte> Bytes(int count)
+        {
+            if (count > bytes.Length - at)
+                throw Damaged(name, "it is cut short");
+            var span = bytes.Slice(at, count);
+            at += count;
+            return span;
+        }
+
+        public int Byte() => Bytes(1)[0];
+
+        public int Byte(int least, int most, string what) => InRange(Byte(), least, most, what);
+
+        public int UShort(int most, string what) => InRange(BinaryPrimitives.ReadUInt16LittleEndian(Bytes(2)), 0, most, what);
+
+        public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Bytes(4));
+
+        public int Int(int least, int most, string what) => InRange(Int(), least, most, what);
+
+        public int VarInt()
+        {
+            var value = 0;
+            for (var shift = 0; shift < 35; shift += 7)
+            {
+                var b = Byte();
+                value |= (b & 0x7f) << shift;
+                if ((b & 0x80) == 0)
+                    return value;
+            }
+            throw Damaged(name, "a tap's gap runs on too long");
+        }
+
+        private readonly int InRange(int value, int least, int most, string what) =>
+            value >= least && value <= most ? value : throw Damaged(name, $"its {what} ({value}) is not from {least} to {most}");
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Storage;
+
+namespace Mirrorline.Engine.Replays;
+
+/// <summary>
+/// The folder of kept replays, one file a finished run, named by its place in the order of runs and its
+/// score (run-00000042-000017.mlr), so that keeping and choosing never open a file. It keeps the
+/// <see cref="BestKept"/> best and the <see cref="LatestKept"/> latest runs and removes the rest.
+/// </summary>
+public sealed class ReplayShelf(string folder, string gameVersion, Log log)
+{
+    public const int BestKept = 10;
+    public const int LatestKept = 20;
+    public const string Extension = ".mlr";
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Keeps a finished run and lets go of those neither among the best nor among the latest.</summary>
+    public void Keep(Replay replay)
+    {
+        try
+        {
+            PrivateFolders.Create(Folder);
+            var shelf = Shelved();
+            var number = shelf.Count == 0 ? 1 : shelf.Max(s => s.Number) + 1;
+            ReplayFile.Write(Path.Combine(Folder, FileName(number, replay.Score)), replay);
+            shelf.Add((number, replay.Score, Path.Combine(Folder, FileName(number, replay.Score))));
+            foreach (var path in Surplus(shelf))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A run longer than a file holds (an hour) is simply not kept.
+            log.Warning($"Cannot keep the run's replay in {Folder}: {e.Message}");
+        }
+    }
+
+    /// <summary>The best run kept that this version can play (the earliest of equal scores), or null.</summary>
+    public Replay? Best()
+    {
+        List<(int Number, int Score, string Path)> shelf;
+        try
+        {
+            shelf = Shelved();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        foreach (var (_, _, path) in shelf.OrderByDescending(s => s.Score).ThenBy(s => s.Number))
+        {
+            try
+            {
+                return ReplayFile.Read(path, gameVersion);
+            }
+            catch (ReplayRefusedException e)
+            {
+                log.Info($"Passing over a kept replay: {e.Message}");
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The paths a shelf of (number, score, path) lets go of: all but the best and the latest.</summary>
+    public static IEnumerable<string> Surplus(IReadOnlyCollection<(int Number, int Score, string Path)> shelf)
+    {
+        var kept = shelf.OrderByDescending(s => s.Score).ThenBy(s => s.Number).Take(BestKept)
+            .Concat(shelf.OrderByDescending(s => s.Number).Take(LatestKept))
+            .Select(s => s.Path)
+            .ToHashSet();
+        return shelf.Select(s => s.Path).Where(p => !kept.Contains(p)).ToList();
+    }
+
+    public static string FileName(int number, int score) =>
+        string.Create(CultureInfo.InvariantCulture, $"run-{number:D8}-{score:D6}{Extension}");
+
+    private List<(int Number, int Score, string Path)> Shelved()
+    {
+        var shelf = new List<(int, int, string)>();
+        if (!Directory.Exists(Folder))
+            return shelf;
+        foreach (var path in Directory.EnumerateFiles(Folder, "run-*" + Extension))
+        {
+            var parts = Path.GetFileNameWithoutExtension(path).Split('-');
+            if (parts.Length == 3
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+                && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var score))
+                shelf.Add((number, score, path));
+        }
+        return shelf;
+    }
+}

@@ -1,0 +1,66 @@
+using Mirrorline.Engine.Logging;
+using Mirrorline.Engine.Replays;
+
+namespace Mirrorline.Engine.Tests.Replays;
+
+public sealed class ReplayShelfTests : IDisposable
+{
+    private const string Version = "2.0";
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "mirrorline-shelf-" + Guid.NewGuid().ToString("N"), "replays");
+    private readonly MemoryLogSink log = new();
+
+    private static Replay Scoring(int score) => new(Version, score, 1, [0, 0, 0, 0, 0, 0, 0, 0], [5, 9], 600, score);
+
+    [Fact]
+    public void The_ten_best_and_the_twenty_latest_are_kept_and_the_rest_removed()
+    {
+        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        // Forty runs: the best scores come early (runs 3 to 12), the latest are poor.
+        var scores = Enumerable.Range(1, 40).Select(run => run is >= 3 and <= 12 ? 100 + run : run % 7).ToList();
+        foreach (var score in scores)
+            shelf.Keep(Scoring(score));
+
+        var kept = Directory.GetFiles(folder).Select(p => Path.GetFileName(p)!).Order().ToList();
+        var expected = Enumerable.Range(1, 40).Where(run => run is >= 3 and <= 12 || run > 20)
+            .Select(run => ReplayShelf.FileName(run, scores[run - 1])).Order().ToList();
+        Assert.Equal(expected, kept);
+        Assert.Equal(112, shelf.Best()!.Score);
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void A_best_among_the_latest_is_kept_once_and_thirty_runs_are_never_exceeded()
+    {
+        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        for (var run = 1; run <= 25; run++)
+            shelf.Keep(Scoring(run));
+        // The ten best (16 to 25) are among the twenty latest (6 to 25): twenty files, no more.
+        Assert.Equal(20, Directory.GetFiles(folder).Length);
+        Assert.Equal(25, shelf.Best()!.Score);
+    }
+
+    [Fact]
+    public void The_best_passes_over_a_damaged_file_and_one_of_another_version()
+    {
+        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        shelf.Keep(Scoring(7));
+        shelf.Keep(Scoring(5));
+        File.WriteAllBytes(Path.Combine(folder, ReplayShelf.FileName(3, 90)), [1, 2, 3]);
+        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(4, 80)), Scoring(80) with { GameVersion = "1.9" });
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a replay");
+
+        Assert.Equal(7, shelf.Best()!.Score);
+        Assert.Null(new ReplayShelf(Path.Combine(folder, "none"), Version, new Log(log)).Best());
+    }
+
+    [Fact]
+    public void A_shelf_that_cannot_be_written_warns_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        File.WriteAllText(folder, "a file where the folder should be");
+        new ReplayShelf(folder, Version, new Log(log)).Keep(Scoring(3));
+        Assert.Contains(log.Warnings, w => w.Contains("Cannot keep the run's replay", StringComparison.Ordinal));
+    }
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+}
