@@ -158,7 +158,7 @@ public sealed class GamePlayManager : Behaviour
             if (Engine.Replays.AttractInterrupted)
                 LeaveAttract();
             else
-                Invoke(nameof(LeaveAttract), AttractEndSeconds);
+                Invoke(LeaveAttract, AttractEndSeconds);
         }
         if (gameOver)
         {

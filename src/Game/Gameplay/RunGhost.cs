@@ -62,7 +62,7 @@ public sealed class RunGhost : Behaviour
         {
             passed = true;
             passedMark?.SetActive(true);
-            Invoke(nameof(HideMark), MarkSeconds);
+            Invoke(HideMark, MarkSeconds);
         }
         // The best run ended at its last step; its ghost goes with it.
         if (steps >= best.Steps)

@@ -76,7 +76,9 @@ public sealed class ProofSceneTests(VirtualScreen screen, ITestOutputHelper outp
         if (!WindowAvailable)
             return;
         using var game = new GameProcess();
-        var script = game.WriteScript("long.txt", "wait 120\nquit\n");
+        // The screenshot tells that the first game has drawn its first frame, so its first-run values are written.
+        var script = game.WriteScript("long.txt", "screenshot shown.png\nwait 120\nquit\n");
+        var shown = Path.Combine(Path.GetDirectoryName(script)!, "shown.png");
         using var first = game.Start(Display, "--script", script, "--profile", game.ProfilePath);
         try
         {
@@ -90,6 +92,10 @@ public sealed class ProofSceneTests(VirtualScreen screen, ITestOutputHelper outp
 
             Assert.True(second.ExitCode == 3, second.ToString());
             Assert.Single(second.GameErrorLines);
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(shown) && !first.HasExited && DateTime.UtcNow < deadline)
+                Thread.Sleep(20);
+            Assert.True(File.Exists(shown), "the first game never drew its first frame");
         }
         finally
         {
