@@ -90,9 +90,10 @@ public sealed class Startup
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
+        RaylibTrace.Install();
         var opening = Task.Run(() => ProfileStore.Open(profilePath, log));
-        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
-        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
+        // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
+        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(Environment.GetEnvironmentVariable);
