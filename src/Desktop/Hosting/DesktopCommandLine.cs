@@ -56,6 +56,12 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
+    private readonly Option<string> icons = new("--icons")
+    {
+        Description = "Write the game's icon as PNG files, 16 to 512 pixels, under FOLDER/hicolor/, then quit.",
+        HelpName = "FOLDER",
+    };
+
     private readonly RootCommand root;
 
     private DesktopCommandLine()
@@ -68,7 +74,7 @@ public sealed class DesktopCommandLine
         });
         root = new RootCommand("Mirrorline: a one-tap mirror arcade game.")
         {
-            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene,
+            profile, fullscreen, seed, script, fixedStep, bench, benchFrames, autoplay, startupReport, bareWindow, scene, icons,
         };
     }
 
@@ -113,6 +119,7 @@ public sealed class DesktopCommandLine
             StartupReport = result.GetValue(startupReport),
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
+            IconsFolder = result.GetValue(icons),
         };
     }
 }

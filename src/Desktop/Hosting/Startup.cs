@@ -35,6 +35,8 @@ public sealed class Startup
     {
         if (options.BareWindow)
             return BareWindow.Run(Console.Out, error);
+        if (options.IconsFolder is { } icons)
+            return IconFiles.Run(icons, Console.Out, error);
 
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -176,6 +178,7 @@ public sealed class Startup
 
             window.Show(options.Fullscreen || settings.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
+            WindowIcon.Set(renderer);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             var drawList = new DrawList();

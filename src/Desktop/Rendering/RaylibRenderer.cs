@@ -117,6 +117,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         fieldOn = on;
     }
 
+    /// <summary>Draws a picture's shapes under <paramref name="view"/> (picture units to pixels) into whatever target is bound.</summary>
+    public void DrawPicture(Picture picture, in Matrix4x4 view)
+    {
+        foreach (ref readonly var s in picture.ShapeSpan)
+            DrawShape(new DrawCommand(DrawCommandKind.Shape, DrawLayer.World, Matrix4x4.Identity, s, EngineColor.White, null, 0f, TextAlign.Left, 0f, 0f, 0f, 0f), view);
+    }
+
     private void DrawShape(in DrawCommand c, in Matrix4x4 view)
     {
         var s = c.Shape;
