@@ -11,7 +11,9 @@ namespace Mirrorline.Desktop.Rendering;
 public sealed unsafe class FontAtlas
 {
     /// <summary>Pixel height of the glyphs in the atlas; every text size is drawn from these.</summary>
-    public const int FieldSize = 48;
+    // Smaller fields take less memory but, under software GL, cost more a frame: at 48 pixels the game's
+    // frames took about 1.5 ms longer than with the bitmap font, at 64 they take as long.
+    public const int FieldSize = 64;
 
     // Text is laid out with the whole-pixel advances of the font at this size, so that labels stand where
     // they always have, whatever size the atlas is made at.
