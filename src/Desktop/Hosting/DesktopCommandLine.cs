@@ -63,6 +63,12 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
 
+    private readonly Option<string> icons = new("--icons")
+    {
+        Description = "Write the game's icon as PNG files, 16 to 512 pixels, under FOLDER/hicolor/, then quit.",
+        HelpName = "FOLDER",
+    };
+
     private readonly RootCommand root;
     private readonly Option[] playerOptions;
     private readonly Option[] developerOptions;
@@ -77,7 +83,7 @@ public sealed class DesktopCommandLine
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
         playerOptions = [profile, fullscreen, seed, replay, help, version];
-        developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene];
+        developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
         root.Options.Clear();
@@ -146,6 +152,7 @@ public sealed class DesktopCommandLine
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
             ReplayPath = result.GetValue(replay),
+            IconsFolder = result.GetValue(icons),
         };
     }
 

@@ -29,4 +29,7 @@ public sealed record DesktopOptions
 
     /// <summary>The scene to open on instead of the game's first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Where --icons writes the icon files; null to play.</summary>
+    public string? IconsFolder { get; init; }
 }

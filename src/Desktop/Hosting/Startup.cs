@@ -38,6 +38,8 @@ public sealed class Startup
     {
         if (options.BareWindow)
             return BareWindow.Run(Console.Out, error);
+        if (options.IconsFolder is { } icons)
+            return IconFiles.Run(icons, Console.Out, error);
 
         Script? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -107,10 +109,11 @@ public sealed class Startup
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
+        RaylibTrace.Install();
         // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
         var opening = replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
-        // Looking up the font and making the sounds and drawings take a while; they run beside the window's opening.
-        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(), RaylibRenderer.FontAtlasSize, RaylibRenderer.FontCodepoints()));
+        // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
+        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(PlatformFolders.Current);
@@ -201,6 +204,7 @@ public sealed class Startup
                 settings.Change(now => now with { Fullscreen = true });
             window.Show(settings.Current.Fullscreen);
             renderer = new RaylibRenderer(log, fontAtlas.Result);
+            WindowIcon.Set(renderer);
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             // The catalog is known once the scene is built; the run is dressed at its first frame.

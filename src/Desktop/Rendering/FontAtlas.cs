@@ -3,45 +3,84 @@ using Raylib_cs;
 namespace Mirrorline.Desktop.Rendering;
 
 /// <summary>
-/// The game's font, rasterised into an atlas image with its mipmaps. Rasterising is plain CPU work, so the
-/// host does it on a worker thread while the window opens; only the upload to a texture needs the window.
+/// The game's font as one atlas of signed-distance-field glyphs: each texel holds how far it lies from the
+/// glyph's outline, so a shader draws the outline crisply at any size from glyphs made once, small.
+/// Making the glyphs is plain CPU work, spread over a few worker threads while the window opens; only
+/// the upload to a texture needs the window.
 /// </summary>
 public sealed unsafe class FontAtlas
 {
-    private const int Padding = 4;
+    /// <summary>Pixel height of the glyphs in the atlas; every text size is drawn from these.</summary>
+    // Smaller fields take less memory but, under software GL, cost more a frame: at 48 pixels the game's
+    // frames took about 1.5 ms longer than with the bitmap font, at 64 they take as long.
+    public const int FieldSize = 64;
+
+    // Text is laid out with the whole-pixel advances of the font at this size, so that labels stand where
+    // they always have, whatever size the atlas is made at.
+    private const int MetricsSize = 96;
+    private const int Padding = 2;
+    private const int Workers = 4;
 
     private readonly GlyphInfo* glyphs;
     private readonly Rectangle* recs;
     private readonly int count;
-    private readonly int size;
     private Image image;
     private bool uploaded;
 
-    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count, int size)
+    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count, float[] advances)
     {
         this.glyphs = glyphs;
         this.recs = recs;
         this.image = image;
         this.count = count;
-        this.size = size;
+        Advances = advances;
     }
 
-    /// <summary>Rasterises the font file at <paramref name="size"/> pixels; null when there is no usable file.</summary>
-    public static FontAtlas? Rasterise(string? path, int size, int[] codepoints)
+    /// <summary>How far each glyph moves the pen, in font sizes (multiply by the size in pixels), by glyph index.</summary>
+    public float[] Advances { get; }
+
+    /// <summary>The atlas image's size in pixels, until it is uploaded.</summary>
+    public (int Width, int Height) ImageSize => (image.Width, image.Height);
+
+    /// <summary>The glyph that draws <paramref name="codepoint"/> ('?' for one the atlas lacks), as Raylib finds it.</summary>
+    public int GlyphIndex(int codepoint) => Raylib.GetGlyphIndex(new Font { GlyphCount = count, Glyphs = glyphs }, codepoint);
+
+    /// <summary>The width in pixels of one zero-terminated UTF-8 line at <paramref name="size"/> pixels.</summary>
+    public float LineWidth(sbyte* line, float size)
     {
-        if (path is null || !File.Exists(path))
-            return null;
-        var data = File.ReadAllBytes(path);
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
+        var width = 0f;
+        while (*line != 0)
         {
-            var glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+            var bytes = 0;
+            var codepoint = Raylib.GetCodepointNext(line, &bytes);
+            width += Advances[GlyphIndex(codepoint)];
+            line += bytes;
+        }
+        return width * size;
+    }
+
+    /// <summary>Makes the glyphs of <paramref name="codepoints"/> from a TrueType file's bytes; null when the bytes are no TrueType font.</summary>
+    public static FontAtlas? Rasterise(byte[] font, int[] codepoints)
+    {
+        // Raylib reads a font's tables without checking them against the file's length: what is not a
+        // TrueType file is turned away before it gets there.
+        if (!IsTrueType(font) || codepoints.Length == 0)
+            return null;
+        fixed (byte* bytes = font)
+        {
+            var advances = Metrics(bytes, font.Length, codepoints);
+            if (advances is null)
+                return null;
+            var glyphs = Fields(bytes, font.Length, codepoints);
             if (glyphs is null)
                 return null;
+            // Rows of the atlas must take the tallest glyph, the field's margin included.
+            var tallest = FieldSize;
+            for (var i = 0; i < codepoints.Length; i++)
+                tallest = Math.Max(tallest, glyphs[i].Image.Height);
             Rectangle* recs = null;
-            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-            Raylib.ImageMipmaps(&image);
-            return new FontAtlas(glyphs, recs, image, codepoints.Length, size);
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, tallest, Padding, 0);
+            return new FontAtlas(glyphs, recs, image, codepoints.Length, advances);
         }
     }
 
@@ -52,17 +91,78 @@ public sealed unsafe class FontAtlas
             throw new InvalidOperationException("The font atlas has been uploaded already.");
         uploaded = true;
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The field is smooth between texels, so plain bilinear filtering keeps the outline sharp.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.UnloadImage(image);
         image = default;
         return new Font
         {
-            BaseSize = size,
+            BaseSize = FieldSize,
             GlyphCount = count,
             GlyphPadding = Padding,
             Texture = texture,
             Recs = recs,
             Glyphs = glyphs,
         };
+    }
+
+    private static bool IsTrueType(byte[] font) =>
+        font.Length >= 12 && (font.AsSpan(0, 4).SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || font.AsSpan(0, 4).SequenceEqual("true"u8));
+
+    private static float[]? Metrics(byte* bytes, int length, int[] codepoints)
+    {
+        fixed (int* points = codepoints)
+        {
+            var metrics = Raylib.LoadFontData(bytes, length, MetricsSize, points, codepoints.Length, FontType.Default);
+            if (metrics is null)
+                return null;
+            var advances = new float[codepoints.Length];
+            for (var i = 0; i < advances.Length; i++)
+                advances[i] = metrics[i].AdvanceX / (float)MetricsSize;
+            Raylib.UnloadFontData(metrics, codepoints.Length);
+            return advances;
+        }
+    }
+
+    // A distance field costs far more than a bitmap; the codepoints are split among a few workers and
+    // their glyphs gathered, in order, into one array that the font owns.
+    private static GlyphInfo* Fields(byte* bytes, int length, int[] codepoints)
+    {
+        var chunk = (codepoints.Length + Workers - 1) / Workers;
+        var parts = new nint[Workers];
+        var font = (nint)bytes;
+        Parallel.For(0, Workers, w =>
+        {
+            var start = w * chunk;
+            var n = Math.Min(chunk, codepoints.Length - start);
+            if (n <= 0)
+                return;
+            fixed (int* points = &codepoints[start])
+                parts[w] = (nint)Raylib.LoadFontData((byte*)font, length, FieldSize, points, n, FontType.Sdf);
+        });
+
+        var failed = false;
+        for (var w = 0; w < Workers; w++)
+            failed |= parts[w] == 0 && w * chunk < codepoints.Length;
+        if (failed)
+        {
+            for (var w = 0; w < Workers; w++)
+            {
+                if (parts[w] != 0)
+                    Raylib.UnloadFontData((GlyphInfo*)parts[w], Math.Min(chunk, codepoints.Length - w * chunk));
+            }
+            return null;
+        }
+        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        for (var w = 0; w < Workers; w++)
+        {
+            if (parts[w] == 0)
+                continue;
+            var n = Math.Min(chunk, codepoints.Length - w * chunk);
+            // The glyphs' images move with them; only the part's own array is freed.
+            Buffer.MemoryCopy((void*)parts[w], all + w * chunk, (long)n * sizeof(GlyphInfo), (long)n * sizeof(GlyphInfo));
+            Raylib.MemFree((void*)parts[w]);
+        }
+        return all;
     }
 }

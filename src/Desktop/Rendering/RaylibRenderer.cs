@@ -18,31 +18,45 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private const int CircleSegments = 40;
     private const int CornerSegments = 10;
     private const float LineSpacing = 1.15f;
-    /// <summary>Pixel height the font is rasterised at; smaller text samples its mipmaps.</summary>
-    public const int FontAtlasSize = 96;
 
     private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
     private readonly ScissorStack scissors = new();
     private readonly TextBytes textBytes = new();
     private readonly Font font;
     private readonly bool ownsFont;
+    // The game's font: its atlas lays lines out, its shader draws the distance field. Both are unset when
+    // text falls back to Raylib's built-in font, which Raylib lays out and draws itself.
+    private readonly FontAtlas? atlas;
+    private readonly Shader field;
+    private bool fieldOn;
 
     public RaylibRenderer(Log log)
-        : this(log, FontAtlas.Rasterise(FontLocator.Find(), FontAtlasSize, FontCodepoints()))
+        : this(log, FontAtlas.Rasterise(GameFont.Load(), FontCodepoints()))
     {
     }
 
-    /// <summary>Draws with a font rasterised beforehand (null: Raylib's built-in font).</summary>
+    /// <summary>Draws with the font's atlas made beforehand (null: Raylib's built-in font).</summary>
     public RaylibRenderer(Log log, FontAtlas? atlas)
     {
         if (atlas is not null)
         {
             font = atlas.Upload();
-            ownsFont = Raylib.IsFontValid(font);
+            field = Raylib.LoadShaderFromMemory(null, SdfShader.Fragment);
+            ownsFont = Raylib.IsFontValid(font) && Raylib.IsShaderValid(field);
+            if (ownsFont)
+            {
+                this.atlas = atlas;
+            }
+            else
+            {
+                Raylib.UnloadFont(font);
+                if (field.Id != 0)
+                    Raylib.UnloadShader(field);
+            }
         }
         if (!ownsFont)
         {
-            log.Warning($"The font \"{FontLocator.Pattern}\" was not found; text uses Raylib's small built-in font.");
+            log.Warning($"The font \"{GameFont.Name}\" could not be made ready; text uses Raylib's small built-in font.");
             font = Raylib.GetFontDefault();
         }
     }
@@ -62,9 +76,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawCommandKind.Shape:
+                    UseField(false);
                     DrawShape(c, c.Layer == DrawLayer.World ? world : canvas);
                     break;
                 case DrawCommandKind.Text:
+                    UseField(true);
                     DrawText(c, box);
                     break;
                 case DrawCommandKind.ClipBegin:
@@ -75,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+        UseField(false);
         scissors.Clear();
 
         DrawBars(box);
@@ -82,8 +99,29 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont)
-            Raylib.UnloadFont(font);
+        if (!ownsFont)
+            return;
+        Raylib.UnloadFont(font);
+        Raylib.UnloadShader(field);
+    }
+
+    // Labels in a row share one switch of shader; a shape between them switches back.
+    private void UseField(bool on)
+    {
+        if (atlas is null || on == fieldOn)
+            return;
+        if (on)
+            Raylib.BeginShaderMode(field);
+        else
+            Raylib.EndShaderMode();
+        fieldOn = on;
+    }
+
+    /// <summary>Draws a picture's shapes under <paramref name="view"/> (picture units to pixels) into whatever target is bound.</summary>
+    public void DrawPicture(Picture picture, in Matrix4x4 view)
+    {
+        foreach (ref readonly var s in picture.ShapeSpan)
+            DrawShape(new DrawCommand(DrawCommandKind.Shape, DrawLayer.World, Matrix4x4.Identity, s, EngineColor.White, null, 0f, TextAlign.Left, 0f, 0f, 0f, 0f), view);
     }
 
     private void DrawShape(in DrawCommand c, in Matrix4x4 view)
@@ -193,14 +231,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 var ending = bytes[i];
                 bytes[i] = 0;
                 var line = (sbyte*)(all + start);
-                var width = Raylib.MeasureTextEx(font, line, size, 0f).X;
+                var width = LineWidth(line, size);
                 var x = c.Align switch
                 {
                     TextAlign.Left => rect.X,
                     TextAlign.Right => rect.X + rect.Width - width,
                     _ => rect.X + (rect.Width - width) / 2f,
                 };
-                Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+                DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
                 bytes[i] = ending;
                 y += size * LineSpacing;
                 start = i + 1;
@@ -220,12 +258,37 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     continue;
                 var ending = bytes[i];
                 bytes[i] = 0;
-                widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)(all + start), size, 0f).X);
+                widest = MathF.Max(widest, LineWidth((sbyte*)(all + start), size));
                 bytes[i] = ending;
                 start = i + 1;
             }
         }
         return widest;
+    }
+
+    /// <summary>The width in pixels of one zero-terminated line at <paramref name="size"/> pixels.</summary>
+    private float LineWidth(sbyte* line, float size)
+    {
+        return atlas is null ? Raylib.MeasureTextEx(font, line, size, 0f).X : atlas.LineWidth(line, size);
+    }
+
+    private void DrawLine(sbyte* line, Vector2 at, float size, RayColor color)
+    {
+        if (atlas is null)
+        {
+            Raylib.DrawTextEx(font, line, at, size, 0f, color);
+            return;
+        }
+        var x = at.X;
+        while (*line != 0)
+        {
+            var bytes = 0;
+            var codepoint = Raylib.GetCodepointNext(line, &bytes);
+            if (codepoint != ' ' && codepoint != '\t')
+                Raylib.DrawTextCodepoint(font, codepoint, new Vector2(x, at.Y), size, color);
+            x += atlas.Advances[atlas.GlyphIndex(codepoint)] * size;
+            line += bytes;
+        }
     }
 
     // World shapes may reach past the 16:9 area; the bars are painted last so they cover them.
