@@ -32,4 +32,10 @@ public sealed class ShapeRenderer : Objects.Component
     public int Order { get; set; }
 
     internal override void OnRegistered(Core.GameEngine engine) => engine.Objects.Renderers.Add(this);
+
+    private (Picture? Picture, Color Tint, System.Numerics.Matrix4x4 DrawTransform, int Order) recipe;
+
+    internal override void RememberRecipe() => recipe = (Picture, Tint, DrawTransform, Order);
+
+    internal override void RestoreRecipe() => (Picture, Tint, DrawTransform, Order) = recipe;
 }

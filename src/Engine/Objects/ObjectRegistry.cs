@@ -19,6 +19,8 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     private readonly List<Behaviour> behaviours = new();
     private readonly List<(GameObject Obj, double Due)> delayedRemovals = new();
     private readonly List<GameObject> removals = new();
+    private readonly List<GameObject> landedPooled = new();
+    private readonly Dictionary<Template, Stack<GameObject>> pools = new();
     private List<GameObject>? sceneBeingBuilt;
 
     internal ObjectRegistry(GameEngine engine, Scheduler scheduler)
@@ -62,15 +64,43 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         return root;
     }
 
-    public GameObject Instantiate(Template template) => Add(template.Build());
+    public GameObject Instantiate(Template template) => Add(Take(template));
 
     /// <summary>Creates from a template with its root at a world position and rotation.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = template.Build();
+        var root = Take(template);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         return Add(root);
+    }
+
+    /// <summary>Trees of a pooled template waiting in this engine for their next life.</summary>
+    public int PooledCount(Template template) => pools.TryGetValue(template, out var idle) ? idle.Count : 0;
+
+    // A pooled template's removed tree, made new, or else a fresh one.
+    private GameObject Take(Template template)
+    {
+        if (!template.Pooled)
+            return template.Build();
+        if (pools.TryGetValue(template, out var idle) && idle.TryPop(out var root))
+        {
+            root.PoolTree!.Restore();
+            return root;
+        }
+        return template.BuildPooled();
+    }
+
+    // A tree goes back to its pool only whole and on its own: one that lost or gained an object or a
+    // component, or was removed as part of another tree, is left to the collector.
+    private void ReturnToPool(GameObject root)
+    {
+        var tree = root.PoolTree!;
+        if (root.Transform.Parent is not null || !tree.IsIntact())
+            return;
+        if (!pools.TryGetValue(tree.Template, out var idle))
+            pools[tree.Template] = idle = new Stack<GameObject>();
+        idle.Push(root);
     }
 
     /// <summary>Removes an object and its children at the end of this frame, or after a delay of game time.</summary>
@@ -235,6 +265,13 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         Renderers.RemoveAll(static r => r.GameObject.RemovalLanded);
         Cameras.RemoveAll(static c => c.GameObject.RemovalLanded);
         Emitters.RemoveAll(static e => e.GameObject.RemovalLanded);
+        if (landedPooled.Count == 0)
+            return;
+        // A delayed removal of the last life must not reach the next one.
+        delayedRemovals.RemoveAll(static d => d.Obj.RemovalLanded);
+        for (var i = 0; i < landedPooled.Count; i++)
+            ReturnToPool(landedPooled[i]);
+        landedPooled.Clear();
     }
 
     private void RemoveTree(GameObject obj)
@@ -252,6 +289,8 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
             }
         }
         obj.RemovalLanded = true;
+        if (obj.PoolTree is { } tree && ReferenceEquals(tree.Root, obj))
+            landedPooled.Add(obj);
         for (var i = obj.Transform.Children.Count - 1; i >= 0; i--)
             RemoveTree(obj.Transform.Children[i].GameObject);
         if (obj.Transform.Parent is { } parent && !parent.GameObject.RemovalLanded)

@@ -12,6 +12,7 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale) recipe;
 
     public Transform? Parent { get; private set; }
 
@@ -118,4 +119,8 @@ public class Transform : Component
     }
 
     internal void DetachChild(Transform child) => children.Remove(child);
+
+    internal override void RememberRecipe() => recipe = (localPosition, localRotation, localScale);
+
+    internal override void RestoreRecipe() => (localPosition, localRotation, localScale) = recipe;
 }
