@@ -17,9 +17,11 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     private readonly Scheduler scheduler;
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<(GameObject Obj, double Due)> delayedRemovals = new();
-    private readonly List<GameObject> removals = new();
-    private readonly List<GameObject> landedPooled = new();
+    // Made with room for a busy frame, so that one does not have to grow them in the middle of play.
+    private readonly List<(GameObject Obj, double Due)> delayedRemovals = new(32);
+    private readonly List<GameObject> removals = new(32);
+    private readonly List<GameObject> landedPooled = new(32);
+    private readonly List<GameObject> awaking = new(64);
     private readonly Dictionary<Template, Stack<GameObject>> pools = new();
     private List<GameObject>? sceneBeingBuilt;
 
@@ -54,12 +56,24 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     {
         if (root.EngineOrNull is not null)
             throw new InvalidOperationException($"'{root.Name}' is already in a scene.");
-        var created = sceneBeingBuilt ?? new List<GameObject>();
-        RegisterTree(root, created);
-        if (sceneBeingBuilt is null)
+        if (sceneBeingBuilt is not null)
         {
-            foreach (var o in created)
-                AwakeObject(o);
+            RegisterTree(root, sceneBeingBuilt);
+            return root;
+        }
+        // One list serves every creation: an Awake that creates more adds its own objects after these and
+        // takes them away again before this one goes on.
+        var start = awaking.Count;
+        try
+        {
+            RegisterTree(root, awaking);
+            var end = awaking.Count;
+            for (var i = start; i < end; i++)
+                AwakeObject(awaking[i]);
+        }
+        finally
+        {
+            awaking.RemoveRange(start, awaking.Count - start);
         }
         return root;
     }
@@ -78,6 +92,20 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     /// <summary>Trees of a pooled template waiting in this engine for their next life.</summary>
     public int PooledCount(Template template) => pools.TryGetValue(template, out var idle) ? idle.Count : 0;
 
+    /// <summary>
+    /// Builds trees of a pooled template ahead, until <paramref name="count"/> wait in its pool, so that the
+    /// creations of a run find one ready instead of building it in the middle of play.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Pooled)
+            throw new InvalidOperationException($"'{template.Name}' is not pooled.");
+        if (!pools.TryGetValue(template, out var idle))
+            pools[template] = idle = new Stack<GameObject>(Math.Max(16, count));
+        while (idle.Count < count)
+            idle.Push(template.BuildPooled());
+    }
+
     // A pooled template's removed tree, made new, or else a fresh one.
     private GameObject Take(Template template)
     {
@@ -88,6 +116,9 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
             root.PoolTree!.Restore();
             return root;
         }
+        // The pool is made with the first tree, a frame that builds one anyway.
+        if (idle is null)
+            pools[template] = new Stack<GameObject>(16);
         return template.BuildPooled();
     }
 
@@ -99,7 +130,7 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         if (root.Transform.Parent is not null || !tree.IsIntact())
             return;
         if (!pools.TryGetValue(tree.Template, out var idle))
-            pools[tree.Template] = idle = new Stack<GameObject>();
+            pools[tree.Template] = idle = new Stack<GameObject>(16);
         idle.Push(root);
     }
 

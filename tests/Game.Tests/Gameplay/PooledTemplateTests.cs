@@ -43,26 +43,29 @@ public sealed class PooledTemplateTests
         first.SetActive(true);
         run.Game.Step(20);
         run.Game.Engine.Settings.Change(s => s with { ColourBlind = false });
+        var waiting = objects.PooledCount(template);
         objects.Destroy(first);
         run.Game.Step();
-        Assert.Equal(1, objects.PooledCount(template));
+        Assert.Equal(waiting + 1, objects.PooledCount(template));
 
         var again = objects.Instantiate(template, away, Quaternion.Identity);
         var fresh = objects.Add(template.Build());
         fresh.Transform.LocalPosition = away;
         Assert.Same(first, again);
-        Assert.Equal(0, objects.PooledCount(template));
+        Assert.Equal(waiting, objects.PooledCount(template));
         Same(fresh, again, withParticles: true);
 
         // Start runs again, and the life goes on as a new one's: nothing of the first life's removal after
         // 0.8 s, routines or calls reaches it.
-        for (var frame = 0; frame < 40; frame++)
+        var startedAt = run.Game.Engine.Clock.GameTime;
+        for (var frame = 0; frame < 60; frame++)
         {
             run.Game.Step();
             Assert.True(again.IsAlive == fresh.IsAlive, $"frame {frame}: the reused one is {(again.IsAlive ? "" : "not ")}live");
             if (fresh.IsAlive)
                 Same(fresh, again, withParticles: false);
         }
+        Assert.True(run.Game.Engine.Clock.GameTime - startedAt > 0.9, $"game time went on by {run.Game.Engine.Clock.GameTime - startedAt} s only");
     }
 
     [Fact]
