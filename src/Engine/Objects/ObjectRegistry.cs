@@ -38,6 +38,9 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     /// <summary>Objects created so far (every object of every tree counts).</summary>
     public long CreatedCount { get; private set; }
 
+    /// <summary>Objects whose removal has landed so far (every object of every tree counts).</summary>
+    public long RemovedCount { get; private set; }
+
     internal List<ShapeRenderer> Renderers { get; } = new();
 
     // Cameras in creation order, so the main camera is found without a search of every object.
@@ -94,12 +97,13 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
 
     /// <summary>
     /// Builds trees of a pooled template ahead, until <paramref name="count"/> wait in its pool, so that the
-    /// creations of a run find one ready instead of building it in the middle of play.
+    /// creations of a run find one ready instead of building it in the middle of play. A template that is
+    /// not pooled has nothing to prepare.
     /// </summary>
     public void Prewarm(Template template, int count)
     {
         if (!template.Pooled)
-            throw new InvalidOperationException($"'{template.Name}' is not pooled.");
+            return;
         if (!pools.TryGetValue(template, out var idle))
             pools[template] = idle = new Stack<GameObject>(Math.Max(16, count));
         while (idle.Count < count)
@@ -320,6 +324,7 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
             }
         }
         obj.RemovalLanded = true;
+        RemovedCount++;
         if (obj.PoolTree is { } tree && ReferenceEquals(tree.Root, obj))
             landedPooled.Add(obj);
         for (var i = obj.Transform.Children.Count - 1; i >= 0; i--)

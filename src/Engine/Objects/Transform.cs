@@ -101,7 +101,7 @@ public class Transform : Component
         var world = WorldMatrix;
         var worldScale = LossyScale;
         var worldRotation = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = newParent;
         newParent?.children.Add(this);
         EngineOrNull?.Ui.HierarchyChanged();
@@ -118,7 +118,19 @@ public class Transform : Component
             parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    // By reference, by hand: List.Remove would make the type's equality comparer on its first use, in
+    // the middle of play.
+    internal void DetachChild(Transform child)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     internal override void RememberRecipe() => recipe = (localPosition, localRotation, localScale);
 

@@ -16,7 +16,7 @@ public sealed class StarsSpawner : Spawner
     {
         // A star and its sparkles are few on screen at once; they are made before the first spawn.
         Engine.Objects.Prewarm(stars!, 2);
-        if (stars!.GetComponent<Stars>()?.pickupEffect is { Pooled: true } effect)
+        if (stars!.GetComponent<Stars>()?.pickupEffect is { } effect)
             Engine.Objects.Prewarm(effect, 2);
         base.Start();
     }
