@@ -61,6 +61,7 @@ public sealed class FrameBench
         for (var i = 0; i < frames; i++)
         {
             var texts = engine.Ui.TextChanges;
+            var shown = renderer.TextsMade;
             var objects = engine.Objects.CreatedCount;
             var removed = engine.Objects.RemovedCount;
             var logged = lines.Count;
@@ -70,7 +71,9 @@ public sealed class FrameBench
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            causes[i] = (engine.Ui.TextChanges != texts ? FrameCauses.Label : 0)
+            // A label's new text counts where it is set and where it is first drawn (a label set while
+            // hidden shows its text frames later).
+            causes[i] = (engine.Ui.TextChanges != texts || renderer.TextsMade != shown ? FrameCauses.Label : 0)
                 | (engine.Objects.CreatedCount != objects ? FrameCauses.Spawn : 0)
                 | (lines.Count != logged ? FrameCauses.LogLine : 0)
                 | (profileWrites != written ? FrameCauses.ProfileWrite : 0)
@@ -142,7 +145,7 @@ public sealed class FrameBench
             other += c == 0 ? 1 : 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocating frames    {allocating}: {label} changed a label, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile, {removal} removed objects; {other} none of these"));
+            $"allocating frames    {allocating}: {label} changed a label or drew its new text, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile, {removal} removed objects; {other} none of these"));
     }
 
     [Flags]
