@@ -61,7 +61,9 @@ public sealed class FrameBench
         for (var i = 0; i < frames; i++)
         {
             var texts = engine.Ui.TextChanges;
+            var shown = renderer.TextsMade;
             var objects = engine.Objects.CreatedCount;
+            var removed = engine.Objects.RemovedCount;
             var logged = lines.Count;
             var written = profileWrites;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -69,10 +71,13 @@ public sealed class FrameBench
             GameFrame();
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            causes[i] = (engine.Ui.TextChanges != texts ? FrameCauses.Label : 0)
+            // A label's new text counts where it is set and where it is first drawn (a label set while
+            // hidden shows its text frames later).
+            causes[i] = (engine.Ui.TextChanges != texts || renderer.TextsMade != shown ? FrameCauses.Label : 0)
                 | (engine.Objects.CreatedCount != objects ? FrameCauses.Spawn : 0)
                 | (lines.Count != logged ? FrameCauses.LogLine : 0)
-                | (profileWrites != written ? FrameCauses.ProfileWrite : 0);
+                | (profileWrites != written ? FrameCauses.ProfileWrite : 0)
+                | (engine.Objects.RemovedCount != removed ? FrameCauses.Removal : 0);
             commands += drawList.Count;
             replayMs[i] = ReplayFrame();
         }
@@ -80,7 +85,43 @@ public sealed class FrameBench
 
         Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
         PrintCauses(output, allocated, causes);
+        IdleMenu(output);
         return DesktopCommandLine.ExitOk;
+    }
+
+    private const double IdleSeconds = 5.0;
+
+    /// <summary>
+    /// The menu left alone, as a player leaves it: processor seconds the whole process spends per second of
+    /// wall time, with the frames held to 60 a second and with no cap at all.
+    /// </summary>
+    private void IdleMenu(TextWriter output)
+    {
+        engine.Scenes.LoadSceneNow(Game.Content.SceneNames.Menu);
+        for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
+            GameFrame();
+        var capped = IdleCpu(60);
+        var uncapped = IdleCpu(null);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"idle menu cpu        {capped.Cpu:0.00} cores at 60 frames a second ({capped.Fps:0} drawn), {uncapped.Cpu:0.00} cores uncapped ({uncapped.Fps:0} drawn), over {IdleSeconds:0} s each"));
+    }
+
+    private (double Cpu, double Fps) IdleCpu(int? framesPerSecond)
+    {
+        using var process = Process.GetCurrentProcess();
+        var clock = Stopwatch.StartNew();
+        var cpu0 = process.TotalProcessorTime;
+        var drawn = 0;
+        while (clock.Elapsed.TotalSeconds < IdleSeconds && !GameWindow.CloseAsked)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            GameFrame();
+            drawn++;
+            FramePacer.Wait(clock, frameStart, framesPerSecond);
+        }
+        process.Refresh();
+        var wall = clock.Elapsed.TotalSeconds;
+        return ((process.TotalProcessorTime - cpu0).TotalSeconds / wall, drawn / wall);
     }
 
     /// <summary>
@@ -89,7 +130,7 @@ public sealed class FrameBench
     /// </summary>
     private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes)
     {
-        int label = 0, spawn = 0, log = 0, profile = 0, other = 0, allocating = 0;
+        int label = 0, spawn = 0, log = 0, profile = 0, removal = 0, other = 0, allocating = 0;
         for (var i = 0; i < allocated.Length; i++)
         {
             if (allocated[i] == 0)
@@ -100,10 +141,11 @@ public sealed class FrameBench
             spawn += (c & FrameCauses.Spawn) != 0 ? 1 : 0;
             log += (c & FrameCauses.LogLine) != 0 ? 1 : 0;
             profile += (c & FrameCauses.ProfileWrite) != 0 ? 1 : 0;
+            removal += (c & FrameCauses.Removal) != 0 ? 1 : 0;
             other += c == 0 ? 1 : 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocating frames    {allocating}: {label} changed a label, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile; {other} none of these"));
+            $"allocating frames    {allocating}: {label} changed a label or drew its new text, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile, {removal} removed objects; {other} none of these"));
     }
 
     [Flags]
@@ -113,6 +155,7 @@ public sealed class FrameBench
         Spawn = 2,
         LogLine = 4,
         ProfileWrite = 8,
+        Removal = 16,
     }
 
     /// <summary>Counts the log's lines, so the bench can tell the frames that wrote one.</summary>

@@ -22,6 +22,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
     private readonly ScissorStack scissors = new();
     private readonly TextBytes textBytes = new();
+
+    /// <summary>Texts drawn for the first time so far (a label's new text reaches the screen).</summary>
+    public long TextsMade => textBytes.Made;
     private readonly Font font;
     private readonly bool ownsFont;
     // The game's font: its atlas lays lines out, its shader draws the distance field. Both are unset when

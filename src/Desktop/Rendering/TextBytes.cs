@@ -11,6 +11,9 @@ public sealed class TextBytes
     private const int MaxEntries = 1024;
     private readonly Dictionary<string, byte[]> cache = new(StringComparer.Ordinal);
 
+    /// <summary>How many strings have had their bytes made: the frames that show a text for the first time.</summary>
+    public long Made { get; private set; }
+
     public byte[] Get(string text)
     {
         if (cache.TryGetValue(text, out var bytes))
@@ -21,6 +24,7 @@ public sealed class TextBytes
         bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, bytes);
         cache[text] = bytes;
+        Made++;
         return bytes;
     }
 }

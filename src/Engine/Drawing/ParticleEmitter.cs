@@ -80,12 +80,27 @@ public sealed class ParticleEmitter : Objects.Component
 
     internal override void OnRegistered(Core.GameEngine engine)
     {
-        pool = new Particle[MaxParticles];
+        if (pool.Length != MaxParticles)
+            pool = new Particle[MaxParticles];
         burstLeft = Burst;
         seed ^= (uint)engine.Effects.Range(1, int.MaxValue);
         engine.Objects.Emitters.Add(this);
         for (var t = 0f; t < Prewarm; t += 1f / 30f)
             Simulate(1f / 30f);
+    }
+
+    private (uint Seed, bool Emitting, bool Frozen) recipe;
+
+    internal override void RememberRecipe() => recipe = (seed, Emitting, Frozen);
+
+    // The pool is kept, emptied: the next registration finds it the right size.
+    internal override void RestoreRecipe()
+    {
+        (seed, Emitting, Frozen) = recipe;
+        Array.Clear(pool);
+        spawnDebt = 0f;
+        burstLeft = 0;
+        AliveCount = 0;
     }
 
     internal void Simulate(float dt)

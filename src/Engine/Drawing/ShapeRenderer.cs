@@ -37,4 +37,10 @@ public sealed class ShapeRenderer : Objects.Component
     internal long StepStartFrame = -1;
 
     internal override void OnRegistered(Core.GameEngine engine) => engine.Objects.Renderers.Add(this);
+
+    private (Picture? Picture, Color Tint, System.Numerics.Matrix4x4 DrawTransform, int Order) recipe;
+
+    internal override void RememberRecipe() => recipe = (Picture, Tint, DrawTransform, Order);
+
+    internal override void RestoreRecipe() => (Picture, Tint, DrawTransform, Order) = recipe;
 }

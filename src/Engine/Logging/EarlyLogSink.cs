@@ -19,6 +19,19 @@ public sealed class EarlyLogSink : ILogSink
 
     public EarlyLogSink(TimeProvider? time = null) => this.time = time ?? TimeProvider.System;
 
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        lock (gate)
+        {
+            if (file is not null)
+            {
+                file.Write(level, message);
+                return;
+            }
+        }
+        Write(level, message.ToString());
+    }
+
     public void Write(LogLevel level, string message)
     {
         lock (gate)

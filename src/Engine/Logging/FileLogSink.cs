@@ -57,13 +57,44 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message) => Write(time.GetUtcNow(), level, message);
 
+    // The line being written from lent characters: stamp, level and message, made without a string.
+    private char[] line = new char[160];
+
+    /// <summary>The same line as from a string, written from characters lent for the call.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (Stopped)
+            return;
+        if (message.ContainsAny('\r', '\n'))
+        {
+            Write(level, message.ToString());
+            return;
+        }
+        var needed = 20 + 1 + 4 + 1 + message.Length;
+        if (line.Length < needed)
+            line = new char[needed * 2];
+        var span = line.AsSpan();
+        time.GetUtcNow().UtcDateTime.TryFormat(span, out var n, "yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+        span[n++] = ' ';
+        LevelName(level).AsSpan().CopyTo(span[n..]);
+        n += 4;
+        span[n++] = ' ';
+        message.CopyTo(span[n..]);
+        n += message.Length;
+        WriteLine(span[..n]);
+    }
+
     /// <summary>Writes a line stamped with <paramref name="at"/>, for lines logged before the file was open.</summary>
     public void Write(DateTimeOffset at, LogLevel level, string message)
     {
         if (Stopped)
             return;
         var stamp = at.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
-        var line = $"{stamp} {LevelName(level)} {OneLine(message)}";
+        WriteLine($"{stamp} {LevelName(level)} {OneLine(message)}");
+    }
+
+    private void WriteLine(ReadOnlySpan<char> line)
+    {
         var bytes = writer.Encoding.GetByteCount(line) + writer.Encoding.GetByteCount(writer.NewLine);
         try
         {

@@ -21,6 +21,36 @@ public sealed class Log
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    // One buffer for the lines made from parts, written while the gate is held.
+    private char[] line = new char[128];
+
+    /// <summary>
+    /// An information line of <paramref name="text"/> followed by <paramref name="value"/> ("score : 12"), made
+    /// in a buffer the log keeps, so a line logged every few frames costs nothing where no sink keeps it.
+    /// </summary>
+    public void Info<T>(string text, T value) where T : ISpanFormattable
+    {
+        lock (gate)
+        {
+            int written;
+            while (!TryCompose(text, value, out written))
+                line = new char[line.Length * 2];
+            ReadOnlySpan<char> message = line.AsSpan(0, written);
+            foreach (var s in sinks)
+                s.Write(LogLevel.Information, message);
+        }
+    }
+
+    private bool TryCompose<T>(string text, T value, out int written) where T : ISpanFormattable
+    {
+        written = 0;
+        if (text.Length > line.Length || !value.TryFormat(line.AsSpan(text.Length), out var length, default, System.Globalization.CultureInfo.InvariantCulture))
+            return false;
+        text.AsSpan().CopyTo(line);
+        written = text.Length + length;
+        return true;
+    }
+
     private void Write(LogLevel level, string message)
     {
         lock (gate)

@@ -9,4 +9,16 @@ public sealed class StderrLogSink : ILogSink
 
     public void Write(LogLevel level, string message) =>
         error.WriteLine($"{FileLogSink.LevelName(level)} {FileLogSink.OneLine(message)}");
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (message.ContainsAny('\r', '\n'))
+        {
+            Write(level, message.ToString());
+            return;
+        }
+        error.Write(FileLogSink.LevelName(level));
+        error.Write(' ');
+        error.WriteLine(message);
+    }
 }

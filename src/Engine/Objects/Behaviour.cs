@@ -16,6 +16,7 @@ namespace Mirrorline.Engine.Objects;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool enabledByRecipe = true;
 
     public bool Enabled
     {
@@ -72,6 +73,17 @@ public abstract class Behaviour : Component
     }
 
     internal void CallOnDisable() => OnDisable();
+
+    // Its own fields are the template's to keep: a pooled template is one whose behaviours change none of
+    // theirs, or set them again in Awake or Start, which run again for every life.
+    internal override void RememberRecipe() => enabledByRecipe = enabled;
+
+    internal override void RestoreRecipe()
+    {
+        enabled = enabledByRecipe;
+        Awoken = false;
+        Started = false;
+    }
 
     /// <summary>
     /// The class-wide <c>instance</c> pattern: if a live one is stored in <paramref name="slot"/>, this copy

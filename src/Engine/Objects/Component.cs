@@ -31,6 +31,19 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Notes what the recipe of a pooled template made of this component, so that a tree taken back from
+    /// the pool can be put back as new; called once, on the fresh tree.
+    /// </summary>
+    internal virtual void RememberRecipe()
+    {
+    }
+
+    /// <summary>Puts back what <see cref="RememberRecipe"/> noted and forgets what the last life left.</summary>
+    internal virtual void RestoreRecipe()
+    {
+    }
+
     /// <summary>Called when the object, already live, is registered with an engine.</summary>
     internal virtual void OnRegistered(Core.GameEngine engine)
     {

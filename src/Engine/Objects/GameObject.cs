@@ -49,6 +49,9 @@ public sealed class GameObject
 
     internal bool IsKeptAcrossScenes { get; set; }
 
+    /// <summary>On the root of a tree from a pooled template: what its recipe made, to make it new again.</summary>
+    internal PooledTree? PoolTree { get; set; }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool ActiveSelf => activeSelf;
@@ -178,6 +181,19 @@ public sealed class GameObject
     {
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;
+    }
+
+    // Back out of every engine, as the recipe left it, for its next life.
+    internal void Reuse(bool active, string tag, string name)
+    {
+        engine = null;
+        Serial = 0;
+        RemovalQueued = false;
+        RemovalLanded = false;
+        IsKeptAcrossScenes = false;
+        activeSelf = active;
+        Tag = tag;
+        Name = name;
     }
 
     internal void Join(GameEngine joined, long serial)

@@ -17,8 +17,12 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     private readonly Scheduler scheduler;
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<(GameObject Obj, double Due)> delayedRemovals = new();
-    private readonly List<GameObject> removals = new();
+    // Made with room for a busy frame, so that one does not have to grow them in the middle of play.
+    private readonly List<(GameObject Obj, double Due)> delayedRemovals = new(32);
+    private readonly List<GameObject> removals = new(32);
+    private readonly List<GameObject> landedPooled = new(32);
+    private readonly List<GameObject> awaking = new(64);
+    private readonly Dictionary<Template, Stack<GameObject>> pools = new();
     private List<GameObject>? sceneBeingBuilt;
 
     internal ObjectRegistry(GameEngine engine, Scheduler scheduler)
@@ -33,6 +37,9 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
 
     /// <summary>Objects created so far (every object of every tree counts).</summary>
     public long CreatedCount { get; private set; }
+
+    /// <summary>Objects whose removal has landed so far (every object of every tree counts).</summary>
+    public long RemovedCount { get; private set; }
 
     internal List<ShapeRenderer> Renderers { get; } = new();
 
@@ -52,25 +59,83 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
     {
         if (root.EngineOrNull is not null)
             throw new InvalidOperationException($"'{root.Name}' is already in a scene.");
-        var created = sceneBeingBuilt ?? new List<GameObject>();
-        RegisterTree(root, created);
-        if (sceneBeingBuilt is null)
+        if (sceneBeingBuilt is not null)
         {
-            foreach (var o in created)
-                AwakeObject(o);
+            RegisterTree(root, sceneBeingBuilt);
+            return root;
+        }
+        // One list serves every creation: an Awake that creates more adds its own objects after these and
+        // takes them away again before this one goes on.
+        var start = awaking.Count;
+        try
+        {
+            RegisterTree(root, awaking);
+            var end = awaking.Count;
+            for (var i = start; i < end; i++)
+                AwakeObject(awaking[i]);
+        }
+        finally
+        {
+            awaking.RemoveRange(start, awaking.Count - start);
         }
         return root;
     }
 
-    public GameObject Instantiate(Template template) => Add(template.Build());
+    public GameObject Instantiate(Template template) => Add(Take(template));
 
     /// <summary>Creates from a template with its root at a world position and rotation.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = template.Build();
+        var root = Take(template);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         return Add(root);
+    }
+
+    /// <summary>Trees of a pooled template waiting in this engine for their next life.</summary>
+    public int PooledCount(Template template) => pools.TryGetValue(template, out var idle) ? idle.Count : 0;
+
+    /// <summary>
+    /// Builds trees of a pooled template ahead, until <paramref name="count"/> wait in its pool, so that the
+    /// creations of a run find one ready instead of building it in the middle of play. A template that is
+    /// not pooled has nothing to prepare.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Pooled)
+            return;
+        if (!pools.TryGetValue(template, out var idle))
+            pools[template] = idle = new Stack<GameObject>(Math.Max(16, count));
+        while (idle.Count < count)
+            idle.Push(template.BuildPooled());
+    }
+
+    // A pooled template's removed tree, made new, or else a fresh one.
+    private GameObject Take(Template template)
+    {
+        if (!template.Pooled)
+            return template.Build();
+        if (pools.TryGetValue(template, out var idle) && idle.TryPop(out var root))
+        {
+            root.PoolTree!.Restore();
+            return root;
+        }
+        // The pool is made with the first tree, a frame that builds one anyway.
+        if (idle is null)
+            pools[template] = new Stack<GameObject>(16);
+        return template.BuildPooled();
+    }
+
+    // A tree goes back to its pool only whole and on its own: one that lost or gained an object or a
+    // component, or was removed as part of another tree, is left to the collector.
+    private void ReturnToPool(GameObject root)
+    {
+        var tree = root.PoolTree!;
+        if (root.Transform.Parent is not null || !tree.IsIntact())
+            return;
+        if (!pools.TryGetValue(tree.Template, out var idle))
+            pools[tree.Template] = idle = new Stack<GameObject>(16);
+        idle.Push(root);
     }
 
     /// <summary>Removes an object and its children at the end of this frame, or after a delay of game time.</summary>
@@ -235,6 +300,13 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         Renderers.RemoveAll(static r => r.GameObject.RemovalLanded);
         Cameras.RemoveAll(static c => c.GameObject.RemovalLanded);
         Emitters.RemoveAll(static e => e.GameObject.RemovalLanded);
+        if (landedPooled.Count == 0)
+            return;
+        // A delayed removal of the last life must not reach the next one.
+        delayedRemovals.RemoveAll(static d => d.Obj.RemovalLanded);
+        for (var i = 0; i < landedPooled.Count; i++)
+            ReturnToPool(landedPooled[i]);
+        landedPooled.Clear();
     }
 
     private void RemoveTree(GameObject obj)
@@ -252,6 +324,9 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
             }
         }
         obj.RemovalLanded = true;
+        RemovedCount++;
+        if (obj.PoolTree is { } tree && ReferenceEquals(tree.Root, obj))
+            landedPooled.Add(obj);
         for (var i = obj.Transform.Children.Count - 1; i >= 0; i--)
             RemoveTree(obj.Transform.Children[i].GameObject);
         if (obj.Transform.Parent is { } parent && !parent.GameObject.RemovalLanded)

@@ -12,6 +12,7 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale) recipe;
 
     public Transform? Parent { get; private set; }
 
@@ -100,7 +101,7 @@ public class Transform : Component
         var world = WorldMatrix;
         var worldScale = LossyScale;
         var worldRotation = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = newParent;
         newParent?.children.Add(this);
         EngineOrNull?.Ui.HierarchyChanged();
@@ -117,5 +118,21 @@ public class Transform : Component
             parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
     }
 
-    internal void DetachChild(Transform child) => children.Remove(child);
+    // By reference, by hand: List.Remove would make the type's equality comparer on its first use, in
+    // the middle of play.
+    internal void DetachChild(Transform child)
+    {
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    internal override void RememberRecipe() => recipe = (localPosition, localRotation, localScale);
+
+    internal override void RestoreRecipe() => (localPosition, localRotation, localScale) = recipe;
 }

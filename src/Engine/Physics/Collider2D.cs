@@ -23,4 +23,14 @@ public abstract class Collider2D : Objects.Component
     }
 
     internal override void OnRegistered(Core.GameEngine engine) => engine.Contacts.Register(this);
+
+    // Set while the contact pass holds this shape; a shape taken back from a pool before the pass has let
+    // it go is not listed twice.
+    internal bool Listed { get; set; }
+
+    private (Vector2 Offset, bool IsTrigger) recipe;
+
+    internal override void RememberRecipe() => recipe = (Offset, IsTrigger);
+
+    internal override void RestoreRecipe() => (Offset, IsTrigger) = recipe;
 }

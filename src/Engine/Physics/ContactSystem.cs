@@ -71,7 +71,13 @@ public sealed class ContactSystem
         }
     }
 
-    internal void Register(Collider2D collider) => colliders.Add(collider);
+    internal void Register(Collider2D collider)
+    {
+        if (collider.Listed)
+            return;
+        collider.Listed = true;
+        colliders.Add(collider);
+    }
 
     internal void Run()
     {
@@ -163,7 +169,10 @@ public sealed class ContactSystem
                 all[kept++] = all[i];
             }
             else
+            {
                 renumbered[i] = -1;
+                all[i].Listed = false;
+            }
         }
         colliders.RemoveRange(kept, all.Length - kept);
         return kept;

@@ -123,7 +123,7 @@ public static class ItemTemplates
                 ItemArt.DressObstacle(obj, colourSet, shape);
                 obj.AddComponent(new Obstacle { moveSpeed = ObstacleSpeed });
                 return obj;
-            });
+            }, pooled: true);
         }
         return obstacleShapes[colourSet] = shapes;
     }

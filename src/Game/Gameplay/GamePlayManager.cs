@@ -279,7 +279,7 @@ public sealed class GamePlayManager : Behaviour
     {
         score++;
         scoreText.Value = "Score : " + score;
-        Log.Info("score : " + score);
+        Log.Info("score : ", score);
         if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).

@@ -12,6 +12,8 @@ public sealed class ObstacleSpawner : Spawner
 
     public List<Template> obstacles = [];
 
+    private const int ObstaclesReady = 8;
+
     public ObstacleSpawner()
         : base(2.0f, -0.1f)
     {
@@ -20,6 +22,9 @@ public sealed class ObstacleSpawner : Spawner
     public override void Start()
     {
         instance = this;
+        // As many of each shape as the screen holds at the fastest pace, made before the first spawn.
+        foreach (var shape in obstacles)
+            Engine.Objects.Prewarm(shape, ObstaclesReady);
         base.Start();
     }
 

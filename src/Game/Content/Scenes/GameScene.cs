@@ -56,7 +56,7 @@ public static class GameScene
         });
         obj.AddComponent(new RemoveAfter { seconds = PickupEffectSeconds });
         return obj;
-    });
+    }, pooled: true);
 
     /// <summary>The star to pick up: its look and trigger, and the mover that scrolls it and reacts to the cube.</summary>
     public static readonly Template Star = new("Star", static () =>
@@ -65,7 +65,7 @@ public static class GameScene
         ItemArt.DressStar(obj);
         obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect });
         return obj;
-    });
+    }, pooled: true);
 
     public static void Build(GameEngine engine)
     {
