@@ -42,5 +42,11 @@ public sealed class ShapeRenderer : Objects.Component
 
     internal override void RememberRecipe() => recipe = (Picture, Tint, DrawTransform, Order);
 
-    internal override void RestoreRecipe() => (Picture, Tint, DrawTransform, Order) = recipe;
+    internal override void RestoreRecipe()
+    {
+        (Picture, Tint, DrawTransform, Order) = recipe;
+        // A tree taken back from its pool has no place before the step it comes back in.
+        StepStart = default;
+        StepStartFrame = -1;
+    }
 }

@@ -40,9 +40,12 @@ public sealed class ContactSystem
     private long[] sweptOwners = new long[64];
     private int sortedCount;
 
-    private HashSet<(long, long)> touching = new();
-    private HashSet<(long, long)> touchingNext = new();
-    private readonly List<(Collider2D A, Collider2D B)> begun = new();
+    // Sized for far more contacts than a run ever holds at once, so that a new most-at-once grows nothing.
+    private HashSet<(long, long)> touching = new(PairsAtOnce);
+    private HashSet<(long, long)> touchingNext = new(PairsAtOnce);
+    private readonly List<(Collider2D A, Collider2D B)> begun = new(PairsAtOnce);
+
+    private const int PairsAtOnce = 64;
     private int reservedPairs;
 
     public int Count => colliders.Count;

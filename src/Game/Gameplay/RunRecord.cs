@@ -13,7 +13,10 @@ namespace Mirrorline.Game.Gameplay;
 /// </summary>
 public sealed class RunRecord
 {
-    private readonly List<int> taps = [];
+    // Room for a long run's taps from the start, so that recording a tap allocates nothing.
+    private readonly List<int> taps = new(TapsAtStart);
+
+    private const int TapsAtStart = 4096;
 
     private RunRecord(int seed, int lives, int[] items)
     {
