@@ -13,6 +13,10 @@ public sealed class ProfileStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly List<ProfileRow> pending = [];
+    private readonly List<RunRecord> runs = [];
+    private readonly List<RunRecord> pendingRuns = [];
+    private readonly List<int> pendingSpending = [];
+    private long starsSpent;
     private readonly ProfileDatabase? database;
     private readonly Logging.Log? log;
     private int batchDepth;
@@ -23,6 +27,11 @@ public sealed class ProfileStore : IDisposable
         this.database = database;
         this.log = log;
         database?.LoadInto(this);
+        if (database is not null)
+        {
+            runs.AddRange(database.Runs);
+            starsSpent = database.StarsSpent;
+        }
     }
 
     /// <summary>A store that keeps nothing beyond the process; <paramref name="log"/> hears of failed saves.</summary>
@@ -44,6 +53,15 @@ public sealed class ProfileStore : IDisposable
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Every saved run, oldest first; runs of a batch still open are not there yet.</summary>
+    public IReadOnlyList<RunRecord> Runs => runs;
+
+    /// <summary>The stars paid for purchases, in all the profile's life.</summary>
+    public long StarsSpent => starsSpent;
+
+    /// <summary>Where a run's end time is read from; a test sets a fixed one.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>True from a save that failed until the next one that succeeds.</summary>
     public bool SaveFailing => saveFailing;
@@ -74,6 +92,30 @@ public sealed class ProfileStore : IDisposable
     public void SetFloat(string key, float value) => Set(new ProfileRow(key, true, 0, value));
 
     /// <summary>
+    /// Keeps a finished run, stamped with the clock's time: in the open batch when there is one, so it is
+    /// saved with the run's last change or not at all; otherwise at once. Seconds are of game time.
+    /// </summary>
+    public void AddRun(int score, int stars, float seconds)
+    {
+        var run = new RunRecord(Math.Max(score, 0), Math.Max(stars, 0), float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f, Clock.GetUtcNow().ToUnixTimeSeconds());
+        if (batchDepth > 0)
+            pendingRuns.Add(run);
+        else
+            Save([], new ReadOnlySpan<RunRecord>(in run), []);
+    }
+
+    /// <summary>Counts stars paid for a purchase, with the purchase when it is in a batch; nothing for 0 or less.</summary>
+    public void AddStarsSpent(int stars)
+    {
+        if (stars <= 0)
+            return;
+        if (batchDepth > 0)
+            pendingSpending.Add(stars);
+        else
+            Save([], [], new ReadOnlySpan<int>(in stars));
+    }
+
+    /// <summary>
     /// Starts changes that are saved together: reads see them at once, the file and the other keys only at
     /// <see cref="ProfileBatch.Commit"/>, and a batch disposed uncommitted leaves no trace. A batch begun
     /// inside another is saved with the outer one.
@@ -81,7 +123,7 @@ public sealed class ProfileStore : IDisposable
     public ProfileBatch Batch()
     {
         batchDepth++;
-        return new ProfileBatch(this, pending.Count, batchDepth == 1);
+        return new ProfileBatch(this, new ProfileBatch.Marks(pending.Count, pendingRuns.Count, pendingSpending.Count), batchDepth == 1);
     }
 
     /// <summary>Closes the database and releases the profile for another game; reads still answer from memory.</summary>
@@ -97,18 +139,23 @@ public sealed class ProfileStore : IDisposable
         batchDepth--;
         if (!commit)
         {
-            pending.RemoveRange(batch.Start, pending.Count - batch.Start);
+            pending.RemoveRange(batch.Start.Rows, pending.Count - batch.Start.Rows);
+            pendingRuns.RemoveRange(batch.Start.Runs, pendingRuns.Count - batch.Start.Runs);
+            pendingSpending.RemoveRange(batch.Start.Spending, pendingSpending.Count - batch.Start.Spending);
             return false;
         }
         if (!batch.Outermost)
             return true;
         try
         {
-            return pending.Count == 0 || Save(CollectionsMarshal.AsSpan(pending));
+            return (pending.Count + pendingRuns.Count + pendingSpending.Count) == 0
+                || Save(CollectionsMarshal.AsSpan(pending), CollectionsMarshal.AsSpan(pendingRuns), CollectionsMarshal.AsSpan(pendingSpending));
         }
         finally
         {
             pending.Clear();
+            pendingRuns.Clear();
+            pendingSpending.Clear();
         }
     }
 
@@ -118,7 +165,7 @@ public sealed class ProfileStore : IDisposable
         if (batchDepth > 0)
             pending.Add(row);
         else
-            Save(new ReadOnlySpan<ProfileRow>(in row));
+            Save(new ReadOnlySpan<ProfileRow>(in row), [], []);
     }
 
     private bool TryGet(string key, out StoredValue value)
@@ -137,17 +184,19 @@ public sealed class ProfileStore : IDisposable
         return values.TryGetValue(key, out value);
     }
 
-    private bool Save(ReadOnlySpan<ProfileRow> rows)
+    private bool Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<RunRecord> newRuns, ReadOnlySpan<int> spending)
     {
-        var failure = database is null ? InMemoryFault(rows) : database.Save(rows, WriteFault);
+        var failure = database is null ? InMemoryFault(rows, newRuns, spending) : database.Save(rows, newRuns, spending, WriteFault);
         if (failure is not null)
         {
             // The game carries on with memory as the file is; the warning is given once per run of failures.
             if (!saveFailing)
             {
-                var more = rows.Length > 1 ? $" and {rows.Length - 1} other changes made with it" : "";
+                var count = rows.Length + newRuns.Length + spending.Length;
+                var first = rows.Length > 0 ? $"\"{rows[0].Key}\"" : newRuns.Length > 0 ? "a run" : "a payment";
+                var more = count > 1 ? $" and {count - 1} other changes made with it" : "";
                 var where = database is null ? "" : $" to the profile at {database.Path}";
-                log?.Warning($"Could not save \"{rows[0].Key}\"{more}{where}: {failure}");
+                log?.Warning($"Could not save {first}{more}{where}: {failure}");
             }
             saveFailing = true;
             SaveFailed?.Invoke(failure);
@@ -156,16 +205,29 @@ public sealed class ProfileStore : IDisposable
         saveFailing = false;
         foreach (var row in rows)
             values[row.Key] = new StoredValue(row.IsFloat, row.Int, row.Float);
+        runs.AddRange(newRuns);
+        foreach (var stars in spending)
+            starsSpent += stars;
         foreach (var row in rows)
             KeyWritten?.Invoke(row.Key);
         return true;
     }
 
-    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows)
+    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<RunRecord> newRuns, ReadOnlySpan<int> spending)
     {
         foreach (var row in rows)
         {
             if (WriteFault?.Invoke(row.Key) == true)
+                return "database or disk is full";
+        }
+        foreach (var _ in newRuns)
+        {
+            if (WriteFault?.Invoke(ProfileHistory.RunsFaultKey) == true)
+                return "database or disk is full";
+        }
+        foreach (var _ in spending)
+        {
+            if (WriteFault?.Invoke(ProfileHistory.SpendingFaultKey) == true)
                 return "database or disk is full";
         }
         return null;

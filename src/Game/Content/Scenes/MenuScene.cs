@@ -40,6 +40,7 @@ public static class MenuScene
         TopBar(canvas, menu);
         MainButtons(canvas, menu);
         var settingsButton = SettingsButton(canvas);
+        var statisticsButton = StatisticsButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -54,10 +55,12 @@ public static class MenuScene
         // Over every other panel; its button, under them all, is bound to it now that it exists.
         var settings = SettingsScreen.Build(canvas);
         settingsButton.Clicked += settings.ShowSettingsPanel;
+        var statistics = StatisticsScreen.Build(canvas);
+        statisticsButton.Clicked += statistics.ShowStatisticsPanel;
 
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
-        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
+        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings, statisticsPanel = statistics });
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
     }
@@ -149,6 +152,14 @@ public static class MenuScene
     {
         var button = UiFactory.Button(canvas, nameof(SettingsPanel.ShowSettingsPanel), "SETTINGS", new Vector2(340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
         button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 36f;
+        return button;
+    }
+
+    // Across STORE from the settings, as wide.
+    private static Button StatisticsButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(StatisticsPanel.ShowStatisticsPanel), "STATISTICS", new Vector2(-340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 30f;
         return button;
     }
 
