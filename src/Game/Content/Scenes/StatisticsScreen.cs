@@ -53,7 +53,7 @@ public static class StatisticsScreen
 
         panel.noRunsText = UiFactory.Label(card, "noRunsText", StatisticsPanel.NoRuns, UiTheme.HeadingSize, UiTheme.TextMuted, TextAlign.Center, new Vector2(ChartsX, 20f), new Vector2(1000f, 120f)).GameObject;
 
-        UiFactory.Button(card, nameof(StatisticsPanel.HideStatisticsPanel), "Back", new Vector2(0f, -440f), new Vector2(360f, 100f), UiTheme.Accent, panel.HideStatisticsPanel);
+        UiFactory.Button(card, nameof(StatisticsPanel.HideStatisticsPanel), "Back", new Vector2(0f, -462f), new Vector2(360f, 100f), UiTheme.Accent, panel.HideStatisticsPanel);
         sheet.AddComponent(panel);
         return panel;
     }
