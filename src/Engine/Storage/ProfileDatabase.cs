@@ -65,6 +65,9 @@ internal sealed class ProfileDatabase : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The backup the profile was restored from at this launch, because the file was damaged; null when it was not.</summary>
+    public string? RestoredFrom { get; private init; }
+
     /// <summary>The runs as the file held them when it was opened.</summary>
     public List<RunRecord> Runs { get; }
 
@@ -80,8 +83,10 @@ internal sealed class ProfileDatabase : IDisposable
         {
             ProfileFiles.ClearEarlierLock(fullPath);
             ProfileFiles.CheckSideFiles(fullPath);
-            var (connection, rows) = Connect(fullPath, log, ref lockFile);
-            return new ProfileDatabase(fullPath, lockFile, connection, rows, ReadHistory(connection, fullPath, log));
+            var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
+            // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
+            ProfileBackups.Make(connection, fullPath, log);
+            return new ProfileDatabase(fullPath, lockFile, connection, rows, ReadHistory(connection, fullPath, log)) { RestoredFrom = restoredFrom };
         }
         catch
         {
@@ -189,8 +194,9 @@ internal sealed class ProfileDatabase : IDisposable
         lockFile.Dispose();
     }
 
-    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile)
+    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile, out string? restoredFrom)
     {
+        restoredFrom = null;
         try
         {
             return Read(path, log, lockFile);
@@ -198,10 +204,31 @@ internal sealed class ProfileDatabase : IDisposable
         catch (ProfileUnreadableException e)
         {
             var aside = ProfileFiles.MoveAside(path);
-            log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
+            // The lock went with the file moved aside; whatever takes its place is locked anew.
+            lockFile.Dispose();
+            var backup = ProfileBackups.RestoreNewest(path, log);
+            if (backup is null)
+            {
+                log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
+            }
+            else
+            {
+                lockFile = ProfileFiles.OpenAndLock(path);
+                try
+                {
+                    var restored = Read(path, log, lockFile);
+                    log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and the backup {backup} was restored.");
+                    restoredFrom = backup;
+                    return restored;
+                }
+                catch (ProfileUnreadableException again)
+                {
+                    var second = ProfileFiles.MoveAside(path);
+                    lockFile.Dispose();
+                    log.Warning($"The profile at {path} could not be read ({e.Message}), nor its backup {backup} ({again.Message}); they were moved to {aside} and {second} and a fresh profile was started.");
+                }
+            }
         }
-        // The lock went with the file moved aside; the fresh file is locked anew.
-        lockFile.Dispose();
         lockFile = ProfileFiles.OpenAndLock(path);
         try
         {

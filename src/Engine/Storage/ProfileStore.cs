@@ -49,6 +49,12 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The database file behind the store, with links followed; null for an in-memory store.</summary>
     public string? Path => database?.Path;
 
+    /// <summary>
+    /// The backup this launch restored because the profile could not be read; null when the profile was
+    /// read as it was. The player should be told.
+    /// </summary>
+    public string? RestoredFrom => database?.RestoredFrom;
+
     /// <summary>The number of keys saved; changes of a batch still open are not counted.</summary>
     public int Count => values.Count;
 

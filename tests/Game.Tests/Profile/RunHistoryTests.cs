@@ -91,4 +91,34 @@ public sealed class RunHistoryTests
     }
 
     private static string Text(MenuHarness menu, string name) => menu.Game.Engine.Objects.Find(name)!.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void A_profile_restored_from_a_backup_is_told_to_the_player_at_launch()
+    {
+        using var profile = new SavedProfile();
+        using (var first = profile.Open())
+            first.SetInt("StarsCount", 640);
+        // The second launch backs up the balance; then the file is ruined.
+        profile.Open().Dispose();
+        File.WriteAllText(profile.Path, "not a profile at all");
+
+        using var game = new GameHarness(profile.Open()).Launch();
+        game.Step();
+
+        Assert.Equal(640, GameManager.StarsCount);
+        Assert.True(SaveNotice.instance!.noticePanel.ActiveSelf);
+        Assert.Equal(SaveNotice.RestoredMessage, SaveNotice.instance.noticeText!.Value);
+        game.StepSeconds(SaveNotice.RestoredSeconds + 0.5f);
+        Assert.False(SaveNotice.instance.noticePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_profile_read_as_it_was_says_nothing_at_launch()
+    {
+        using var profile = new SavedProfile();
+        profile.Open().Dispose();
+        using var game = new GameHarness(profile.Open()).Launch();
+        game.Step();
+        Assert.False(SaveNotice.instance!.noticePanel.ActiveSelf);
+    }
 }
