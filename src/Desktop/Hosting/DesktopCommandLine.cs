@@ -57,6 +57,10 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene") { Description = "Open on this scene instead of the first one.", HelpName = "NAME" };
 
+    private readonly Option<string> export = new("--export") { Description = "Write the whole profile (keys and runs) to FILE as JSON, then quit.", HelpName = "FILE" };
+
+    private readonly Option<string> import = new("--import") { Description = "Read an export into a fresh profile (see --profile), then quit; exit 2 says why a file is refused.", HelpName = "FILE" };
+
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
@@ -74,7 +78,7 @@ public sealed class DesktopCommandLine
                 result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, help, version];
+        playerOptions = [profile, fullscreen, seed, export, import, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -119,6 +123,13 @@ public sealed class DesktopCommandLine
             return null;
         }
 
+        if (result.GetValue(export) is not null && result.GetValue(import) is not null)
+        {
+            error.WriteLine("--export and --import cannot be given together.");
+            exitCode = ExitBadArguments;
+            return null;
+        }
+
         if (result.GetValue(help) || result.GetValue(version))
         {
             if (result.GetValue(help))
@@ -143,6 +154,8 @@ public sealed class DesktopCommandLine
             StartupReport = result.GetValue(startupReport),
             BareWindow = result.GetValue(bareWindow),
             Scene = result.GetValue(scene),
+            ExportPath = result.GetValue(export),
+            ImportPath = result.GetValue(import),
         };
     }
 

@@ -26,4 +26,10 @@ public sealed record DesktopOptions
 
     /// <summary>The scene to open on instead of the game's first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Write the profile to this file as JSON and quit.</summary>
+    public string? ExportPath { get; init; }
+
+    /// <summary>Read this export into a fresh profile and quit.</summary>
+    public string? ImportPath { get; init; }
 }

@@ -84,6 +84,9 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The float under the key, or the value of an integer stored there; 0.0 when the key is missing.</summary>
     public float GetFloat(string key) => TryGet(key, out var v) ? (v.IsFloat ? v.Float : v.Int) : 0f;
 
+    /// <summary>True when the key holds a float, false when it holds an integer or nothing.</summary>
+    public bool HoldsFloat(string key) => TryGet(key, out var v) && v.IsFloat;
+
     /// <summary>True when a value of either type is stored under the key.</summary>
     public bool HasKey(string key) => TryGet(key, out _);
 
@@ -101,9 +104,13 @@ public sealed class ProfileStore : IDisposable
     /// Keeps a finished run, stamped with the clock's time: in the open batch when there is one, so it is
     /// saved with the run's last change or not at all; otherwise at once. Seconds are of game time.
     /// </summary>
-    public void AddRun(int score, int stars, float seconds)
+    public void AddRun(int score, int stars, float seconds) =>
+        AddRun(new RunRecord(score, stars, seconds, Clock.GetUtcNow().ToUnixTimeSeconds()));
+
+    /// <summary>Keeps a run as it is given, its end time too (a run read back from an export); negative figures count as 0.</summary>
+    public void AddRun(RunRecord given)
     {
-        var run = new RunRecord(Math.Max(score, 0), Math.Max(stars, 0), float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f, Clock.GetUtcNow().ToUnixTimeSeconds());
+        var run = new RunRecord(Math.Max(given.Score, 0), Math.Max(given.Stars, 0), float.IsFinite(given.Seconds) ? Math.Max(given.Seconds, 0f) : 0f, given.EndedAt);
         if (batchDepth > 0)
             pendingRuns.Add(run);
         else
