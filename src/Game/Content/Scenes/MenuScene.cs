@@ -55,12 +55,11 @@ public static class MenuScene
         // Over every other panel; its button, under them all, is bound to it now that it exists.
         var settings = SettingsScreen.Build(canvas);
         settingsButton.Clicked += settings.ShowSettingsPanel;
-        var statistics = StatisticsScreen.Build(canvas);
-        statisticsButton.Clicked += statistics.ShowStatisticsPanel;
 
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
-        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings, statisticsPanel = statistics });
+        var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
+        statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
     }
@@ -153,6 +152,20 @@ public static class MenuScene
         var button = UiFactory.Button(canvas, nameof(SettingsPanel.ShowSettingsPanel), "SETTINGS", new Vector2(340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
         button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 36f;
         return button;
+    }
+
+    // The card is built the first time it is asked for: most visits of the menu never open it, and the menu
+    // is rebuilt after every run.
+    private static void ShowStatistics(GameEngine engine, MenuKeyboard keyboard)
+    {
+        if (keyboard.statisticsPanel is not { IsAlive: true } panel)
+        {
+            var canvas = UiFactory.Canvas("StatisticsCanvas", sortOrder: 1);
+            panel = StatisticsScreen.Build(canvas);
+            engine.Objects.Add(canvas);
+            keyboard.statisticsPanel = panel;
+        }
+        panel.ShowStatisticsPanel();
     }
 
     // Across STORE from the settings, as wide.
