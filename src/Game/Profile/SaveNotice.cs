@@ -14,7 +14,7 @@ public sealed class SaveNotice : Behaviour
     public const string Message = "Progress could not be saved";
 
     /// <summary>Said once at launch when the profile was damaged and its latest sound backup put in its place.</summary>
-    public const string RestoredMessage = "Profile was damaged: restored from a backup";
+    public const string RestoredMessage = "Profile was damaged: backup restored";
 
     /// <summary>Seconds the restore notice stays up.</summary>
     public const float RestoredSeconds = 8f;
