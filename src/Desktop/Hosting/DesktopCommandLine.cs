@@ -59,6 +59,10 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> replay = new("--replay") { Description = "Play a replay file (keys 1, 2, 4: speed) and print its score.", HelpName = "FILE" };
 
+    private readonly Option<string> export = new("--export") { Description = "Write the whole profile (keys and runs) to FILE as JSON, then quit.", HelpName = "FILE" };
+
+    private readonly Option<string> import = new("--import") { Description = "Read an export into a fresh profile (see --profile), then quit; exit 2 says why a file is refused.", HelpName = "FILE" };
+
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
@@ -82,7 +86,7 @@ public sealed class DesktopCommandLine
                 result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, replay, help, version];
+        playerOptions = [profile, fullscreen, seed, replay, export, import, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -127,6 +131,13 @@ public sealed class DesktopCommandLine
             return null;
         }
 
+        if (result.GetValue(export) is not null && result.GetValue(import) is not null)
+        {
+            error.WriteLine("--export and --import cannot be given together.");
+            exitCode = ExitBadArguments;
+            return null;
+        }
+
         if (result.GetValue(help) || result.GetValue(version))
         {
             if (result.GetValue(help))
@@ -153,6 +164,8 @@ public sealed class DesktopCommandLine
             Scene = result.GetValue(scene),
             ReplayPath = result.GetValue(replay),
             IconsFolder = result.GetValue(icons),
+            ExportPath = result.GetValue(export),
+            ImportPath = result.GetValue(import),
         };
     }
 

@@ -32,4 +32,10 @@ public sealed record DesktopOptions
 
     /// <summary>Where --icons writes the icon files; null to play.</summary>
     public string? IconsFolder { get; init; }
+
+    /// <summary>Write the profile to this file as JSON and quit.</summary>
+    public string? ExportPath { get; init; }
+
+    /// <summary>Read this export into a fresh profile and quit.</summary>
+    public string? ImportPath { get; init; }
 }

@@ -9,14 +9,14 @@ public sealed class ProfileBatch : IDisposable
     private readonly ProfileStore store;
     private bool ended;
 
-    internal ProfileBatch(ProfileStore store, int start, bool outermost)
+    internal ProfileBatch(ProfileStore store, Marks start, bool outermost)
     {
         this.store = store;
         Start = start;
         Outermost = outermost;
     }
 
-    internal int Start { get; }
+    internal Marks Start { get; }
 
     internal bool Outermost { get; }
 
@@ -38,4 +38,7 @@ public sealed class ProfileBatch : IDisposable
         ended = true;
         store.EndBatch(this, commit: false);
     }
+
+    // Where the batch's changes begin in each of the store's pending lists.
+    internal readonly record struct Marks(int Rows, int Runs, int Spending);
 }

@@ -27,12 +27,16 @@ internal sealed class ProfileDatabase : IDisposable
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
     private readonly SqliteCommand rollback;
+    private readonly SqliteCommand insertRun;
+    private readonly SqliteCommand insertSpending;
+    private readonly bool keepsHistory;
     private List<ProfileRow>? loaded;
     private bool disposed;
 
-    private ProfileDatabase(string path, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows)
+    private ProfileDatabase(string path, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows, (List<KeptRun> Runs, long Spent, bool Readable) history)
     {
         Path = path;
+        (Runs, StarsSpent, keepsHistory) = history;
         this.lockFile = lockFile;
         this.connection = connection;
         loaded = rows;
@@ -48,9 +52,27 @@ internal sealed class ProfileDatabase : IDisposable
         begin = Prepared(connection, "BEGIN IMMEDIATE");
         commit = Prepared(connection, "COMMIT");
         rollback = Prepared(connection, "ROLLBACK");
+        insertRun = connection.CreateCommand();
+        insertRun.CommandText = ProfileHistory.InsertRun;
+        insertRun.Parameters.Add("$score", SqliteType.Integer).Value = 0L;
+        insertRun.Parameters.Add("$stars", SqliteType.Integer).Value = 0L;
+        insertRun.Parameters.Add("$seconds", SqliteType.Real).Value = 0.0;
+        insertRun.Parameters.Add("$ended", SqliteType.Integer).Value = 0L;
+        insertSpending = connection.CreateCommand();
+        insertSpending.CommandText = ProfileHistory.InsertSpending;
+        insertSpending.Parameters.Add("$stars", SqliteType.Integer).Value = 0L;
     }
 
     public string Path { get; }
+
+    /// <summary>The backup the profile was restored from at this launch, because the file was damaged; null when it was not.</summary>
+    public string? RestoredFrom { get; private init; }
+
+    /// <summary>The runs as the file held them when it was opened.</summary>
+    public List<KeptRun> Runs { get; }
+
+    /// <summary>The stars spent as the file held them when it was opened.</summary>
+    public long StarsSpent { get; }
 
     public static ProfileDatabase Open(string path, Log log)
     {
@@ -61,8 +83,10 @@ internal sealed class ProfileDatabase : IDisposable
         {
             ProfileFiles.ClearEarlierLock(fullPath);
             ProfileFiles.CheckSideFiles(fullPath);
-            var (connection, rows) = Connect(fullPath, log, ref lockFile);
-            return new ProfileDatabase(fullPath, lockFile, connection, rows);
+            var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
+            // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
+            ProfileBackups.Make(connection, fullPath, log);
+            return new ProfileDatabase(fullPath, lockFile, connection, rows, ReadHistory(connection, fullPath, log)) { RestoredFrom = restoredFrom };
         }
         catch
         {
@@ -89,11 +113,16 @@ internal sealed class ProfileDatabase : IDisposable
     /// Writes the rows, several in one transaction; null when all are saved, otherwise the reason none is.
     /// <paramref name="fault"/> is a test's failing disk, asked before each row.
     /// </summary>
-    public string? Save(ReadOnlySpan<ProfileRow> rows, Func<string, bool>? fault)
+    public string? Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> runs, ReadOnlySpan<int> spending, Func<string, bool>? fault)
     {
         if (disposed)
             return null;
-        var together = rows.Length > 1;
+        if (!keepsHistory)
+        {
+            runs = [];
+            spending = [];
+        }
+        var together = rows.Length + runs.Length + spending.Length > 1;
         try
         {
             if (together)
@@ -106,6 +135,23 @@ internal sealed class ProfileDatabase : IDisposable
                 typeParameter.Value = row.IsFloat ? ProfileRow.FloatType : ProfileRow.IntType;
                 valueParameter.Value = row.IsFloat ? ProfileRow.FloatToStored(row.Float) : row.Int;
                 write.ExecuteNonQuery();
+            }
+            foreach (var run in runs)
+            {
+                if (fault?.Invoke(ProfileHistory.RunsFaultKey) == true)
+                    throw new SqliteException("database or disk is full", 13);
+                insertRun.Parameters[0].Value = (long)run.Score;
+                insertRun.Parameters[1].Value = (long)run.Stars;
+                insertRun.Parameters[2].Value = (double)run.Seconds;
+                insertRun.Parameters[3].Value = run.EndedAt;
+                insertRun.ExecuteNonQuery();
+            }
+            foreach (var stars in spending)
+            {
+                if (fault?.Invoke(ProfileHistory.SpendingFaultKey) == true)
+                    throw new SqliteException("database or disk is full", 13);
+                insertSpending.Parameters[0].Value = (long)stars;
+                insertSpending.ExecuteNonQuery();
             }
             if (together)
                 commit.ExecuteNonQuery();
@@ -140,14 +186,17 @@ internal sealed class ProfileDatabase : IDisposable
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();
+        insertRun.Dispose();
+        insertSpending.Dispose();
         connection.Close();
         SqliteConnection.ClearPool(connection);
         connection.Dispose();
         lockFile.Dispose();
     }
 
-    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile)
+    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile, out string? restoredFrom)
     {
+        restoredFrom = null;
         try
         {
             return Read(path, log, lockFile);
@@ -155,10 +204,31 @@ internal sealed class ProfileDatabase : IDisposable
         catch (ProfileUnreadableException e)
         {
             var aside = ProfileFiles.MoveAside(path);
-            log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
+            // The lock went with the file moved aside; whatever takes its place is locked anew.
+            lockFile.Dispose();
+            var backup = ProfileBackups.RestoreNewest(path, log);
+            if (backup is null)
+            {
+                log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
+            }
+            else
+            {
+                lockFile = ProfileFiles.OpenAndLock(path);
+                try
+                {
+                    var restored = Read(path, log, lockFile);
+                    log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and the backup {backup} was restored.");
+                    restoredFrom = backup;
+                    return restored;
+                }
+                catch (ProfileUnreadableException again)
+                {
+                    var second = ProfileFiles.MoveAside(path);
+                    lockFile.Dispose();
+                    log.Warning($"The profile at {path} could not be read ({e.Message}), nor its backup {backup} ({again.Message}); they were moved to {aside} and {second} and a fresh profile was started.");
+                }
+            }
         }
-        // The lock went with the file moved aside; the fresh file is locked anew.
-        lockFile.Dispose();
         lockFile = ProfileFiles.OpenAndLock(path);
         try
         {
@@ -190,6 +260,22 @@ internal sealed class ProfileDatabase : IDisposable
             }
         }
         return (connection, rows);
+    }
+
+    // A history the game cannot read (a table of another shape, made by other means) costs only the
+    // statistics: the progress in the entries is kept whatever it holds.
+    private static (List<KeptRun>, long, bool) ReadHistory(SqliteConnection connection, string path, Log log)
+    {
+        try
+        {
+            var (runs, spent) = ProfileHistory.Read(connection);
+            return (runs, spent, true);
+        }
+        catch (SqliteException e)
+        {
+            log.Warning($"The runs in the profile at {path} could not be read ({ProfileFiles.OneLine(e.Message)}); no runs are kept in it.");
+            return ([], 0, false);
+        }
     }
 
     private static SqliteCommand Prepared(SqliteConnection connection, string sql)

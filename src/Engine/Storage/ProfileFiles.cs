@@ -193,7 +193,7 @@ internal static class ProfileFiles
     private static bool IsLockHeld(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     // A file of this user is set to 0600; one it cannot change (another user's) is left, and its use says why.
-    private static void MakePrivate(string file)
+    public static void MakePrivate(string file)
     {
         if (OperatingSystem.IsWindows())
             return;

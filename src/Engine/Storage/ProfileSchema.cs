@@ -45,6 +45,7 @@ internal static class ProfileSchema
             Execute(connection, "PRAGMA synchronous=NORMAL");
             if (!hasTable)
                 Execute(connection, ProfileDatabase.CreateTable);
+            ProfileHistory.Create(connection);
             return (connection, rows, dropped);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)

@@ -13,6 +13,10 @@ public sealed class ProfileStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly List<ProfileRow> pending = [];
+    private readonly List<KeptRun> runs = [];
+    private readonly List<KeptRun> pendingRuns = [];
+    private readonly List<int> pendingSpending = [];
+    private long starsSpent;
     private readonly ProfileDatabase? database;
     private readonly Logging.Log? log;
     private int batchDepth;
@@ -23,6 +27,11 @@ public sealed class ProfileStore : IDisposable
         this.database = database;
         this.log = log;
         database?.LoadInto(this);
+        if (database is not null)
+        {
+            runs.AddRange(database.Runs);
+            starsSpent = database.StarsSpent;
+        }
     }
 
     /// <summary>A store that keeps nothing beyond the process; <paramref name="log"/> hears of failed saves.</summary>
@@ -40,10 +49,25 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The database file behind the store, with links followed; null for an in-memory store.</summary>
     public string? Path => database?.Path;
 
+    /// <summary>
+    /// The backup this launch restored because the profile could not be read; null when the profile was
+    /// read as it was. The player should be told.
+    /// </summary>
+    public string? RestoredFrom => database?.RestoredFrom;
+
     /// <summary>The number of keys saved; changes of a batch still open are not counted.</summary>
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>Every saved run, oldest first; runs of a batch still open are not there yet.</summary>
+    public IReadOnlyList<KeptRun> Runs => runs;
+
+    /// <summary>The stars paid for purchases, in all the profile's life.</summary>
+    public long StarsSpent => starsSpent;
+
+    /// <summary>Where a run's end time is read from; a test sets a fixed one.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>True from a save that failed until the next one that succeeds.</summary>
     public bool SaveFailing => saveFailing;
@@ -60,6 +84,9 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The float under the key, or the value of an integer stored there; 0.0 when the key is missing.</summary>
     public float GetFloat(string key) => TryGet(key, out var v) ? (v.IsFloat ? v.Float : v.Int) : 0f;
 
+    /// <summary>True when the key holds a float, false when it holds an integer or nothing.</summary>
+    public bool HoldsFloat(string key) => TryGet(key, out var v) && v.IsFloat;
+
     /// <summary>True when a value of either type is stored under the key.</summary>
     public bool HasKey(string key) => TryGet(key, out _);
 
@@ -74,6 +101,34 @@ public sealed class ProfileStore : IDisposable
     public void SetFloat(string key, float value) => Set(new ProfileRow(key, true, 0, value));
 
     /// <summary>
+    /// Keeps a finished run, stamped with the clock's time: in the open batch when there is one, so it is
+    /// saved with the run's last change or not at all; otherwise at once. Seconds are of game time.
+    /// </summary>
+    public void AddRun(int score, int stars, float seconds) =>
+        AddRun(new KeptRun(score, stars, seconds, Clock.GetUtcNow().ToUnixTimeSeconds()));
+
+    /// <summary>Keeps a run as it is given, its end time too (a run read back from an export); negative figures count as 0.</summary>
+    public void AddRun(KeptRun given)
+    {
+        var run = new KeptRun(Math.Max(given.Score, 0), Math.Max(given.Stars, 0), float.IsFinite(given.Seconds) ? Math.Max(given.Seconds, 0f) : 0f, given.EndedAt);
+        if (batchDepth > 0)
+            pendingRuns.Add(run);
+        else
+            Save([], new ReadOnlySpan<KeptRun>(in run), []);
+    }
+
+    /// <summary>Counts stars paid for a purchase, with the purchase when it is in a batch; nothing for 0 or less.</summary>
+    public void AddStarsSpent(int stars)
+    {
+        if (stars <= 0)
+            return;
+        if (batchDepth > 0)
+            pendingSpending.Add(stars);
+        else
+            Save([], [], new ReadOnlySpan<int>(in stars));
+    }
+
+    /// <summary>
     /// Starts changes that are saved together: reads see them at once, the file and the other keys only at
     /// <see cref="ProfileBatch.Commit"/>, and a batch disposed uncommitted leaves no trace. A batch begun
     /// inside another is saved with the outer one.
@@ -81,7 +136,7 @@ public sealed class ProfileStore : IDisposable
     public ProfileBatch Batch()
     {
         batchDepth++;
-        return new ProfileBatch(this, pending.Count, batchDepth == 1);
+        return new ProfileBatch(this, new ProfileBatch.Marks(pending.Count, pendingRuns.Count, pendingSpending.Count), batchDepth == 1);
     }
 
     /// <summary>Closes the database and releases the profile for another game; reads still answer from memory.</summary>
@@ -97,18 +152,23 @@ public sealed class ProfileStore : IDisposable
         batchDepth--;
         if (!commit)
         {
-            pending.RemoveRange(batch.Start, pending.Count - batch.Start);
+            pending.RemoveRange(batch.Start.Rows, pending.Count - batch.Start.Rows);
+            pendingRuns.RemoveRange(batch.Start.Runs, pendingRuns.Count - batch.Start.Runs);
+            pendingSpending.RemoveRange(batch.Start.Spending, pendingSpending.Count - batch.Start.Spending);
             return false;
         }
         if (!batch.Outermost)
             return true;
         try
         {
-            return pending.Count == 0 || Save(CollectionsMarshal.AsSpan(pending));
+            return (pending.Count + pendingRuns.Count + pendingSpending.Count) == 0
+                || Save(CollectionsMarshal.AsSpan(pending), CollectionsMarshal.AsSpan(pendingRuns), CollectionsMarshal.AsSpan(pendingSpending));
         }
         finally
         {
             pending.Clear();
+            pendingRuns.Clear();
+            pendingSpending.Clear();
         }
     }
 
@@ -118,7 +178,7 @@ public sealed class ProfileStore : IDisposable
         if (batchDepth > 0)
             pending.Add(row);
         else
-            Save(new ReadOnlySpan<ProfileRow>(in row));
+            Save(new ReadOnlySpan<ProfileRow>(in row), [], []);
     }
 
     private bool TryGet(string key, out StoredValue value)
@@ -137,17 +197,19 @@ public sealed class ProfileStore : IDisposable
         return values.TryGetValue(key, out value);
     }
 
-    private bool Save(ReadOnlySpan<ProfileRow> rows)
+    private bool Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> newRuns, ReadOnlySpan<int> spending)
     {
-        var failure = database is null ? InMemoryFault(rows) : database.Save(rows, WriteFault);
+        var failure = database is null ? InMemoryFault(rows, newRuns, spending) : database.Save(rows, newRuns, spending, WriteFault);
         if (failure is not null)
         {
             // The game carries on with memory as the file is; the warning is given once per run of failures.
             if (!saveFailing)
             {
-                var more = rows.Length > 1 ? $" and {rows.Length - 1} other changes made with it" : "";
+                var count = rows.Length + newRuns.Length + spending.Length;
+                var first = rows.Length > 0 ? $"\"{rows[0].Key}\"" : newRuns.Length > 0 ? "a run" : "a payment";
+                var more = count > 1 ? $" and {count - 1} other changes made with it" : "";
                 var where = database is null ? "" : $" to the profile at {database.Path}";
-                log?.Warning($"Could not save \"{rows[0].Key}\"{more}{where}: {failure}");
+                log?.Warning($"Could not save {first}{more}{where}: {failure}");
             }
             saveFailing = true;
             SaveFailed?.Invoke(failure);
@@ -156,16 +218,29 @@ public sealed class ProfileStore : IDisposable
         saveFailing = false;
         foreach (var row in rows)
             values[row.Key] = new StoredValue(row.IsFloat, row.Int, row.Float);
+        runs.AddRange(newRuns);
+        foreach (var stars in spending)
+            starsSpent += stars;
         foreach (var row in rows)
             KeyWritten?.Invoke(row.Key);
         return true;
     }
 
-    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows)
+    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> newRuns, ReadOnlySpan<int> spending)
     {
         foreach (var row in rows)
         {
             if (WriteFault?.Invoke(row.Key) == true)
+                return "database or disk is full";
+        }
+        foreach (var _ in newRuns)
+        {
+            if (WriteFault?.Invoke(ProfileHistory.RunsFaultKey) == true)
+                return "database or disk is full";
+        }
+        foreach (var _ in spending)
+        {
+            if (WriteFault?.Invoke(ProfileHistory.SpendingFaultKey) == true)
                 return "database or disk is full";
         }
         return null;

@@ -47,6 +47,9 @@ public sealed class GamePlayManager : Behaviour
     private int score;
     private int stars;
 
+    // Seconds of game time the run has lasted: a pause adds nothing.
+    private float seconds;
+
     // The best score as the run began: the card says "New best!" when this run beat it.
     private float bestAtStart;
 
@@ -180,7 +183,10 @@ public sealed class GamePlayManager : Behaviour
         }
         // This frame's game time was set by last frame's scale; it counts as one of the run's steps.
         if (!gameOver && Time.DeltaTime > 0f)
+        {
             run.Step();
+            seconds += Time.DeltaTime;
+        }
         Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
         AudioManager.instance?.PauseMusic(isPaused);
         if (gameOver)
@@ -265,7 +271,13 @@ public sealed class GamePlayManager : Behaviour
             pacing.RatePromptOwed = true;
         if (rateCount == 25)
             pacing.RatePromptOwed = true;
-        GameManager.RateCount = rateCount + 1;
+        // The run is kept with the last change it makes to the profile: both are saved, or neither.
+        using (var end = Profile.Batch())
+        {
+            GameManager.RateCount = rateCount + 1;
+            Profile.AddRun(score, stars, seconds);
+            end.Commit();
+        }
 
         StartCoroutine(PlayOutGameOver());
         FindObjectOfType<AudioManager>()?.Play(SoundNames.GameOver);

@@ -16,11 +16,14 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>Its keys are its own while it is up.</summary>
     public SettingsPanel settingsPanel = null!;
 
+    /// <summary>Its keys are its own while it is up, like the settings'.</summary>
+    public StatisticsPanel? statisticsPanel;
+
     private bool playing;
 
     public override void Update()
     {
-        if (playing || Fading() || settingsPanel.HoldsKeys)
+        if (playing || Fading() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true })
             return;
 
         if (quitPrompt.IsOpen)

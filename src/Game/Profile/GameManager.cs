@@ -68,8 +68,10 @@ public sealed partial class GameManager : Behaviour
     public bool TryIncrementLives()
     {
         using var purchase = Store.Batch();
+        var before = StarsCount;
         LivesCount = Sum(LivesCount, 1);
-        StarsCount = Sum(StarsCount, -500);
+        StarsCount = Sum(before, -500);
+        Store.AddStarsSpent(before - StarsCount);
         return purchase.Commit();
     }
 

@@ -13,6 +13,12 @@ public sealed class SaveNotice : Behaviour
 {
     public const string Message = "Progress could not be saved";
 
+    /// <summary>Said once at launch when the profile was damaged and its latest sound backup put in its place.</summary>
+    public const string RestoredMessage = "Profile was damaged: backup restored";
+
+    /// <summary>Seconds the restore notice stays up.</summary>
+    public const float RestoredSeconds = 8f;
+
     /// <summary>Seconds of unscaled time the notice stays up after the last failed save.</summary>
     public const float ShowSeconds = 4f;
 
@@ -20,6 +26,9 @@ public sealed class SaveNotice : Behaviour
 
     /// <summary>The notice itself, hidden while saving goes well.</summary>
     public GameObject noticePanel = null!;
+
+    /// <summary>The notice's words; null keeps the panel's own.</summary>
+    public Engine.UI.Text? noticeText;
 
     private ProfileStore? store;
     private float secondsLeft;
@@ -34,6 +43,8 @@ public sealed class SaveNotice : Behaviour
         // A save may already have failed (the profile's own start-up repairs) before the notice was there.
         if (store.SaveFailing)
             Show("");
+        else if (store.RestoredFrom is not null)
+            Tell(RestoredMessage, RestoredSeconds);
     }
 
     public override void Update()
@@ -52,9 +63,13 @@ public sealed class SaveNotice : Behaviour
         store = null;
     }
 
-    private void Show(string reason)
+    private void Show(string reason) => Tell(Message, ShowSeconds);
+
+    private void Tell(string message, float seconds)
     {
+        if (noticeText is not null)
+            noticeText.Value = message;
         noticePanel.SetActive(true);
-        secondsLeft = ShowSeconds;
+        secondsLeft = seconds;
     }
 }

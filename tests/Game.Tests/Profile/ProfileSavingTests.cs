@@ -22,16 +22,18 @@ public sealed class ProfileSavingTests : IDisposable
 
     private static bool NoticeShown => SaveNotice.instance!.noticePanel.ActiveSelf;
 
-    // A purchase writes three values: the item, the balance, the equipped index; a fourth write is past it.
+    // A purchase writes three values and a payment: the item, the balance, the equipped index and the
+    // stars spent; a fifth write is past it.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void A_purchase_whose_nth_write_fails_leaves_the_profile_before_or_after_never_between(int failingWrite)
     {
         var store = profile.Open();
-        var bought = failingWrite > 3;
+        var bought = failingWrite > 4;
         using (var shop = StoreFixture.Open(SceneNames.StoreCube, s => GameManager.StarsCount = 1000, store))
         {
             store.WriteFault = SavedProfile.FailingAt(failingWrite);
@@ -49,6 +51,7 @@ public sealed class ProfileSavingTests : IDisposable
 
         using var reopened = profile.Open();
         Assert.Equal(bought ? (1, 750, 5) : (0, 1000, 0), (reopened.GetInt("Pink Cube"), reopened.GetInt("StarsCount"), reopened.GetInt("Cube Index")));
+        Assert.Equal(bought ? 250 : 0, reopened.StarsSpent);
     }
 
     private static void AssertBought(bool bought) =>
@@ -58,10 +61,12 @@ public sealed class ProfileSavingTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void A_life_whose_nth_write_fails_is_bought_whole_or_not_at_all(int failingWrite)
     {
+        // The lives, the balance and the stars spent.
         var store = profile.Open();
-        var bought = failingWrite > 2;
+        var bought = failingWrite > 3;
         using (var game = new GameHarness(store).Launch())
         {
             GameManager.StarsCount = 1000;
@@ -79,7 +84,7 @@ public sealed class ProfileSavingTests : IDisposable
         }
 
         using var reopened = profile.Open();
-        Assert.Equal(bought ? (2, 500) : (1, 1000), (reopened.GetInt("LivesCount"), reopened.GetInt("StarsCount")));
+        Assert.Equal(bought ? (2, 500, 500L) : (1, 1000, 0L), (reopened.GetInt("LivesCount"), reopened.GetInt("StarsCount"), reopened.StarsSpent));
     }
 
     [Theory]

@@ -40,6 +40,7 @@ public static class MenuScene
         TopBar(canvas, menu);
         MainButtons(canvas, menu);
         var settingsButton = SettingsButton(canvas);
+        var statisticsButton = StatisticsButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -57,7 +58,8 @@ public static class MenuScene
 
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
-        managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
+        var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
+        statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
@@ -150,6 +152,28 @@ public static class MenuScene
     {
         var button = UiFactory.Button(canvas, nameof(SettingsPanel.ShowSettingsPanel), "SETTINGS", new Vector2(340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
         button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 36f;
+        return button;
+    }
+
+    // The card is built the first time it is asked for: most visits of the menu never open it, and the menu
+    // is rebuilt after every run.
+    private static void ShowStatistics(GameEngine engine, MenuKeyboard keyboard)
+    {
+        if (keyboard.statisticsPanel is not { IsAlive: true } panel)
+        {
+            var canvas = UiFactory.Canvas("StatisticsCanvas", sortOrder: 1);
+            panel = StatisticsScreen.Build(canvas);
+            engine.Objects.Add(canvas);
+            keyboard.statisticsPanel = panel;
+        }
+        panel.ShowStatisticsPanel();
+    }
+
+    // Across STORE from the settings, as wide.
+    private static Button StatisticsButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(StatisticsPanel.ShowStatisticsPanel), "STATISTICS", new Vector2(-340f, -466f), new Vector2(250f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 30f;
         return button;
     }
 

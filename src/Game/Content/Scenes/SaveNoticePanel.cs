@@ -24,8 +24,8 @@ public static class SaveNoticePanel
         card.GetComponent<Image>()!.RaycastTarget = false;
         var stripe = UiFactory.Panel(card, "NoticeStripe", new Vector2(-386f, 0f), new Vector2(16f, 64f), UiTheme.Danger);
         stripe.GetComponent<Image>()!.RaycastTarget = false;
-        UiFactory.Label(card, "noticeText", SaveNotice.Message, 40f, UiTheme.TextLight);
-        root.AddComponent(new SaveNotice { noticePanel = canvas });
+        var text = UiFactory.Label(card, "noticeText", SaveNotice.Message, 40f, UiTheme.TextLight);
+        root.AddComponent(new SaveNotice { noticePanel = canvas, noticeText = text });
         return root;
     }
 }

@@ -67,6 +67,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             {
                 entry.Ownership = 1;
                 GameManager.AddStars(-price);
+                GameManager.Store.AddStarsSpent(balance - GameManager.StarsCount);
                 Category.EquippedIndex = k;
                 if (!purchase.Commit())
                     return;

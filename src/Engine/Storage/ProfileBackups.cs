@@ -1,0 +1,138 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Mirrorline.Engine.Logging;
+
+namespace Mirrorline.Engine.Storage;
+
+/// <summary>
+/// Copies of the profile in <c>backups/</c> beside it, one made at each launch once the profile has been
+/// read and found sound, the latest <see cref="Kept"/> kept. A copy is made with SQLite's online backup from
+/// the game's own connection, so it is a consistent database whatever is being written, and it is turned
+/// into a plain rollback-journal file that opens on its own.
+/// </summary>
+internal static class ProfileBackups
+{
+    public const int Kept = 5;
+    public const string FolderName = "backups";
+
+    public static string Folder(string profilePath) =>
+        Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", FolderName);
+
+    /// <summary>Makes this launch's copy and drops the oldest past <see cref="Kept"/>; a failure is only a warning.</summary>
+    public static void Make(SqliteConnection source, string profilePath, Log log)
+    {
+        var folder = Folder(profilePath);
+        string? partial = null;
+        try
+        {
+            PrivateFolders.Create(folder);
+            var stem = Path.GetFileNameWithoutExtension(profilePath);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            var target = Path.Combine(folder, $"{stem}-{stamp}.db");
+            for (var n = 2; File.Exists(target); n++)
+                target = Path.Combine(folder, $"{stem}-{stamp}-{n}.db");
+            partial = target + ".partial";
+            using (var copy = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()))
+            {
+                copy.Open();
+                source.BackupDatabase(copy);
+                using var plain = copy.CreateCommand();
+                plain.CommandText = "PRAGMA journal_mode=DELETE";
+                plain.ExecuteNonQuery();
+            }
+            ProfileFiles.MakePrivate(partial);
+            // Only a finished copy takes a backup's name, so a crash mid-copy never leaves a half one to restore.
+            File.Move(partial, target);
+            partial = null;
+            foreach (var old in Newest(profilePath).Skip(Kept))
+                File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Warning($"Could not back up the profile into {folder}: {ProfileFiles.OneLine(e.Message)}");
+            if (partial is not null)
+                TryDelete(partial);
+        }
+    }
+
+    /// <summary>The backups of this profile, newest first.</summary>
+    public static IEnumerable<string> Newest(string profilePath)
+    {
+        var folder = Folder(profilePath);
+        if (!Directory.Exists(folder))
+            return [];
+        var stem = Path.GetFileNameWithoutExtension(profilePath);
+        return Directory.GetFiles(folder, stem + "-*.db").OrderByDescending(Path.GetFileName, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Puts the newest backup that opens and passes SQLite's integrity check at <paramref name="profilePath"/>,
+    /// where nothing is now; the backup's path, or null when none is good.
+    /// </summary>
+    public static string? RestoreNewest(string profilePath, Log log)
+    {
+        foreach (var backup in Newest(profilePath))
+        {
+            if (!IsSound(backup, out var why))
+            {
+                log.Warning($"The backup {backup} cannot be restored: {why}.");
+                continue;
+            }
+            try
+            {
+                File.Copy(backup, profilePath, overwrite: false);
+                ProfileFiles.MakePrivate(profilePath);
+                return backup;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The backup {backup} could not be copied to {profilePath}: {ProfileFiles.OneLine(e.Message)}");
+                TryDelete(profilePath);
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsSound(string backup, out string why)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = backup, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        try
+        {
+            using var connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA integrity_check";
+            var verdict = check.ExecuteScalar() as string;
+            if (verdict != "ok")
+            {
+                why = $"it is damaged ({ProfileFiles.OneLine(verdict ?? "no verdict")})";
+                return false;
+            }
+            check.CommandText = "SELECT count(*) FROM pragma_table_info('entries')";
+            if (Convert.ToInt64(check.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+            {
+                why = "it holds no profile";
+                return false;
+            }
+            why = "";
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            why = ProfileFiles.OneLine(e.Message);
+            return false;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
