@@ -126,7 +126,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         }
         if (buttons is not null)
         {
-            buttons.Drain(presses, canvas, mouse, focused && Raylib.IsCursorOnScreen());
+            var origin = Raylib.GetWindowPosition();
+            buttons.Drain(presses, Box, origin, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), focused);
             return;
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))

@@ -52,6 +52,9 @@ internal static unsafe partial class X11Native
     public static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport(X11)]
+    public static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
+
+    [LibraryImport(X11)]
     public static partial int XQueryExtension(nint display, byte* name, out int opcode, out int firstEvent, out int firstError);
 
     [LibraryImport(X11)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Input;
 using static Mirrorline.Desktop.Input.X11Native;
 
@@ -81,11 +82,14 @@ internal sealed unsafe class XInputButtons : IDisposable
     }
 
     /// <summary>
-    /// Queues every left-button press and release that has arrived since the last call, at the pointer's
-    /// current place (raw events carry none). A press counts only when <paramref name="ours"/> says the
-    /// window has the focus and the pointer is over it; the release of a press that counted always counts.
+    /// Queues every left-button press and release that has arrived since the last call. Raw events carry no
+    /// place, so the pointer is asked where it is on the screen at that moment: a touch or a pointer that
+    /// lands and presses in one go is then pressed where it landed, though the window's library has not yet
+    /// seen it move. A press counts only when the window has the focus and the pointer is inside the window
+    /// (<paramref name="windowOrigin"/> and <paramref name="windowSize"/>, in screen pixels); the release of
+    /// a press that counted always counts.
     /// </summary>
-    public void Drain(PressQueue presses, Vector2 canvas, Vector2 screen, bool ours)
+    public void Drain(PressQueue presses, Letterbox box, Vector2 windowOrigin, Vector2 windowSize, bool focused)
     {
         if (display == 0)
             return;
@@ -99,18 +103,28 @@ internal sealed unsafe class XInputButtons : IDisposable
             var kind = cookie->EvType;
             var button = *(int*)((byte*)cookie->Data + RawEventDetailOffset);
             XFreeEventData(display, cookie);
-            if (button != LeftButton)
+            if (button != LeftButton || (kind != XIRawButtonPress && kind != XIRawButtonRelease))
                 continue;
-            if (kind == XIRawButtonPress && ours && !pressed)
+            var at = PointerOnScreen() - windowOrigin;
+            if (kind == XIRawButtonPress && !pressed)
             {
-                pressed = presses.AddPointerDown(canvas, screen);
+                var inside = at.X >= 0f && at.Y >= 0f && at.X < windowSize.X && at.Y < windowSize.Y;
+                if (focused && inside)
+                    pressed = presses.AddPointerDown(box.WindowToCanvas(at), at);
             }
             else if (kind == XIRawButtonRelease && pressed)
             {
-                presses.AddPointerUp(canvas, screen);
+                presses.AddPointerUp(box.WindowToCanvas(at), at);
                 pressed = false;
             }
         }
+    }
+
+    // Where the pointer is now, in screen pixels.
+    private Vector2 PointerOnScreen()
+    {
+        XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out var x, out var y, out _, out _, out _);
+        return new Vector2(x, y);
     }
 
     public void Dispose()

@@ -91,6 +91,33 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
     }
 
     [Fact]
+    public void A_click_made_as_the_pointer_arrives_on_PLAY_starts_a_game()
+    {
+        if (!input.Available(output))
+            return;
+        using var game = new GameProcess();
+        using var process = Start(game, input.Display);
+        try
+        {
+            var window = input.WaitForWindow();
+            Assert.True(RealInput.WaitUntil(() => HasKey(game, "LivesCount"), Ready), "the menu started");
+            PointAt(window, new Vector2(10f, 10f));
+
+            // A touch, or a pointer warped onto the button: it lands and presses in one go, with no frame
+            // between to see it arrive.
+            input.Xdo("mousemove", "--window", window,
+                ((int)PlayButton.X).ToString(CultureInfo.InvariantCulture), ((int)PlayButton.Y).ToString(CultureInfo.InvariantCulture),
+                "click", "1");
+
+            Assert.True(RealInput.WaitUntil(() => HasKey(game, "PLAYEDBEFORE"), Outcome), "a game started");
+        }
+        finally
+        {
+            Stop(process);
+        }
+    }
+
+    [Fact]
     public void A_quick_y_on_the_quit_prompt_quits()
     {
         if (!input.Available(output))
