@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text;
+using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -9,7 +9,7 @@ namespace Mirrorline.Desktop.Hosting;
 /// glyphs warns of every glyph taller than the field's nominal size ("size is bigger than expected font
 /// size"), which the atlas is made to fit. Left alone, every start would open on a column of false alarms.
 /// </summary>
-public static unsafe partial class RaylibTrace
+public static unsafe class RaylibTrace
 {
     private const string TallGlyph = "size is bigger than expected font size";
 
@@ -22,13 +22,9 @@ public static unsafe partial class RaylibTrace
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Write(int level, sbyte* format, sbyte* args)
     {
-        // Raylib has already dropped lines below its log level; its own lines are at most 256 bytes.
-        const int Most = 1024;
-        var buffer = stackalloc byte[Most];
-        var length = Format(buffer, Most, format, args);
-        if (length < 0)
-            return;
-        var line = Encoding.UTF8.GetString(buffer, Math.Min(length, Most - 1));
+        // Raylib has already dropped lines below its log level. The arguments are formatted by the C
+        // library of the system the game runs on, which Raylib-cs picks: there is no one C library to name.
+        var line = Logging.GetLogMessage((nint)format, (nint)args);
         if (!Shows(line))
             return;
         var prefix = level switch
@@ -42,7 +38,4 @@ public static unsafe partial class RaylibTrace
         };
         Console.Out.WriteLine($"{prefix}: {line}");
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
-    private static partial int Format(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }

@@ -5,9 +5,9 @@ namespace Mirrorline.Engine.Storage;
 
 /// <summary>
 /// The SQLite file behind an opened <see cref="ProfileStore"/>: one table of typed entries, written through
-/// at every set with one prepared upsert, several changes in one transaction. The profile is held by an
-/// exclusive lock on the database file itself for as long as the store is open, so a second game is
-/// refused before it reads anything, whatever path it was given.
+/// at every set with one prepared upsert, several changes in one transaction. The profile is held by its
+/// lock (<see cref="ProfileLock"/>, and on Linux a lock on the database file too) for as long as the store is
+/// open, so a second game is refused before it reads anything, whatever path it was given.
 /// </summary>
 internal sealed class ProfileDatabase : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class ProfileDatabase : IDisposable
         "INSERT INTO entries(key, type, value) VALUES ($key, $type, $value) " +
         "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
+    private readonly ProfileLock held;
     private readonly FileStream lockFile;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand write;
@@ -33,10 +34,11 @@ internal sealed class ProfileDatabase : IDisposable
     private List<ProfileRow>? loaded;
     private bool disposed;
 
-    private ProfileDatabase(string path, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows, (List<KeptRun> Runs, long Spent, bool Readable) history)
+    private ProfileDatabase(string path, ProfileLock held, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows, (List<KeptRun> Runs, long Spent, bool Readable) history)
     {
         Path = path;
         (Runs, StarsSpent, keepsHistory) = history;
+        this.held = held;
         this.lockFile = lockFile;
         this.connection = connection;
         loaded = rows;
@@ -78,19 +80,28 @@ internal sealed class ProfileDatabase : IDisposable
     {
         var fullPath = ProfileFiles.Resolve(path);
         ProfileFiles.CreateFolder(System.IO.Path.GetDirectoryName(fullPath) ?? fullPath);
-        var lockFile = ProfileFiles.OpenAndLock(fullPath);
+        var held = ProfileLock.Take(fullPath);
         try
         {
-            ProfileFiles.ClearEarlierLock(fullPath);
-            ProfileFiles.CheckSideFiles(fullPath);
-            var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
-            // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
-            ProfileBackups.Make(connection, fullPath, log);
-            return new ProfileDatabase(fullPath, lockFile, connection, rows, ReadHistory(connection, fullPath, log)) { RestoredFrom = restoredFrom };
+            var lockFile = ProfileFiles.OpenAndLock(fullPath);
+            try
+            {
+                ProfileFiles.ClearEarlierLock(fullPath);
+                ProfileFiles.CheckSideFiles(fullPath);
+                var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
+                // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
+                ProfileBackups.Make(connection, fullPath, log);
+                return new ProfileDatabase(fullPath, held, lockFile, connection, rows, ReadHistory(connection, fullPath, log)) { RestoredFrom = restoredFrom };
+            }
+            catch
+            {
+                lockFile.Dispose();
+                throw;
+            }
         }
         catch
         {
-            lockFile.Dispose();
+            held.Dispose();
             throw;
         }
     }
@@ -192,6 +203,7 @@ internal sealed class ProfileDatabase : IDisposable
         SqliteConnection.ClearPool(connection);
         connection.Dispose();
         lockFile.Dispose();
+        held.Dispose();
     }
 
     private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile, out string? restoredFrom)

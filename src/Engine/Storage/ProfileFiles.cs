@@ -49,11 +49,13 @@ internal static class ProfileFiles
     }
 
     /// <summary>
-    /// Opens the database file itself, creating it when missing, and takes an exclusive lock on it for the
-    /// life of the store. The lock belongs to the file, not to a name: a second game that reaches the same
-    /// file through a link, a hard link or another spelling of its path is refused. On Linux .NET holds it
-    /// with flock, which the system drops when the process ends, however it ends, so it is never stale.
-    /// Anything but a regular file is refused before it is opened (opening a FIFO would wait forever).
+    /// Opens the database file itself, creating it when missing, for the life of the store. On Linux it is
+    /// also locked there: the lock then belongs to the file, not to a name, so a second game that reaches the
+    /// same file through a hard link is refused as well as one through a link or another spelling of its
+    /// path (which <see cref="ProfileLock"/> already meets). .NET holds it with flock, which the system drops
+    /// when the process ends, however it ends, and which SQLite's own record locks never meet. Elsewhere the
+    /// file is shared, so that SQLite can open it. Anything but a regular file is refused before it is opened
+    /// (opening a FIFO would wait forever).
     /// </summary>
     public static FileStream OpenAndLock(string path)
     {
@@ -67,7 +69,8 @@ internal static class ProfileFiles
         {
             Mode = FileMode.OpenOrCreate,
             Access = FileAccess.ReadWrite,
-            Share = FileShare.None,
+            // Moving a damaged file aside happens while it is still open here.
+            Share = OperatingSystem.IsLinux() ? FileShare.None : FileShare.ReadWrite | FileShare.Delete,
         };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UserOnlyFile;
@@ -190,7 +193,7 @@ internal static class ProfileFiles
 
     // .NET reports a lock held elsewhere with the system's error: EWOULDBLOCK on Linux (11) and macOS (35),
     // a sharing violation on Windows.
-    private static bool IsLockHeld(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
+    public static bool IsLockHeld(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     // A file of this user is set to 0600; one it cannot change (another user's) is left, and its use says why.
     public static void MakePrivate(string file)

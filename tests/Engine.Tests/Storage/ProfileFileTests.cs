@@ -97,9 +97,51 @@ public sealed class ProfileFileTests : IDisposable
         Assert.Equal($"Another Mirrorline is already using the profile at {folder.DatabasePath}.", e.Message);
     }
 
+    /// <summary>
+    /// The lock every system honours: a game holding the lock file beside the profile refuses a second
+    /// game, a lock file no game holds is taken over, and one of another kind in its place is named.
+    /// </summary>
+    [Theory]
+    [InlineData("held by a running game", "Another Mirrorline is already using the profile at ")]
+    [InlineData("left by a game that is gone", null)]
+    [InlineData("a folder in its place", "profile.db-lock is in the way; it is a folder, not a regular file")]
+    public void The_lock_file_beside_the_profile_is_what_a_second_game_meets(string lockFile, string? refusal)
+    {
+        var side = folder.DatabasePath + "-lock";
+        FileStream? running = null;
+        switch (lockFile)
+        {
+            case "held by a running game":
+                running = new FileStream(side, FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+                break;
+            case "left by a game that is gone":
+                File.WriteAllText(side, "");
+                break;
+            default:
+                Directory.CreateDirectory(side);
+                break;
+        }
+        using (running)
+        {
+            if (refusal is null)
+            {
+                using var store = folder.Open();
+                store.SetInt("StarsCount", 2);
+                Assert.Throws<ProfileStoreException>(() => folder.Open());
+            }
+            else
+            {
+                var e = Assert.Throws<ProfileStoreException>(() => folder.Open());
+                Assert.Contains(refusal, e.Message, StringComparison.Ordinal);
+            }
+        }
+        Assert.Empty(folder.Sink.Warnings);
+    }
+
     public static TheoryData<string, int, string?> OtherUsersFiles => new()
     {
         { "a lock file left by root", 0, null },
+        { "a profile lock left by root", 0, null },
         { "an index left by root", 0, null },
         { "a database of root's", 3, "profile.db: it belongs to another user (uid 0)" },
         { "a write-ahead log of root's", 3, "profile.db-wal is in the way; it belongs to another user (uid 0)" },
@@ -123,6 +165,7 @@ public sealed class ProfileFileTests : IDisposable
         var leftBehind = left switch
         {
             "a lock file left by root" => folder.DatabasePath + ".lock",
+            "a profile lock left by root" => folder.DatabasePath + "-lock",
             "an index left by root" => folder.DatabasePath + "-shm",
             "a database of root's" => folder.DatabasePath,
             _ => folder.DatabasePath + "-wal",
