@@ -18,7 +18,6 @@ public sealed class DataPathsTests
         var profile = DataPaths.ProfilePath(given, Linux(Env));
 
         Assert.Equal(expected, profile);
-        Assert.Equal(Path.Combine(Path.GetDirectoryName(expected)!, "mirrorline.log"), DataPaths.LogPath(profile));
     }
 
     [Theory]
@@ -52,7 +51,6 @@ public sealed class DataPathsTests
 
         Assert.Equal(profile, DataPaths.ProfilePath(null, folders));
         Assert.Equal(settings, DataPaths.SettingsPath(folders));
-        Assert.Equal(Path.Combine(Path.GetDirectoryName(profile)!, "mirrorline.log"), DataPaths.LogPath(DataPaths.ProfilePath(null, folders)));
     }
 
     [Fact]
@@ -61,6 +59,43 @@ public sealed class DataPathsTests
         var folders = new PlatformFolders(OSPlatform.Windows, _ => null, kind => kind == Environment.SpecialFolder.UserProfile ? "/Users/svc" : "");
 
         Assert.Equal("/Users/svc/Mirrorline/profile.db", DataPaths.ProfilePath(null, folders));
+    }
+
+    // The log and the crash reports are the game's state, not the player's data: with the profile in its usual
+    // place they live in the state folder; a profile given on the command line keeps its own beside it.
+    [Theory]
+    [InlineData(null, "/xdg/state", "/xdg/state/mirrorline")]
+    [InlineData(null, "", "/home/ana/.local/state/mirrorline")]
+    [InlineData(null, "relative/state", "/home/ana/.local/state/mirrorline")]
+    [InlineData(null, null, "/home/ana/.local/state/mirrorline")]
+    [InlineData("/games/p.db", "/xdg/state", "/games")]
+    public void The_log_is_in_the_user_state_folder_unless_the_profile_was_given(string? given, string? xdgState, string expected)
+    {
+        string? Env(string name) => name switch { "XDG_STATE_HOME" => xdgState, "HOME" => "/home/ana", _ => null };
+        var folders = Linux(Env);
+
+        var logs = DataPaths.LogFolder(given, folders);
+
+        Assert.Equal(expected, logs);
+        Assert.Equal(Path.Combine(expected, "mirrorline.log"), DataPaths.LogPath(logs));
+        // Replays and backups stay with the data.
+        Assert.Equal(Path.Combine(Path.GetDirectoryName(DataPaths.ProfilePath(given, folders))!, "replays"), DataPaths.ReplaysPath(DataPaths.ProfilePath(given, folders)));
+    }
+
+    [Theory]
+    [InlineData("WINDOWS", "/Users/ana/AppData/Local/Mirrorline")]
+    [InlineData("OSX", "/Users/ana/Library/Logs/Mirrorline")]
+    public void Windows_keeps_the_log_with_the_data_and_macOS_in_its_logs_folder(string system, string expected)
+    {
+        var platform = OSPlatform.Create(system);
+        string Folder(Environment.SpecialFolder kind) => (platform == OSPlatform.OSX, kind) switch
+        {
+            (true, Environment.SpecialFolder.LocalApplicationData) => "/Users/ana/Library/Application Support",
+            (false, Environment.SpecialFolder.LocalApplicationData) => "/Users/ana/AppData/Local",
+            _ => "/Users/ana",
+        };
+
+        Assert.Equal(expected, DataPaths.LogFolder(null, new PlatformFolders(platform, name => name == "HOME" ? null : "relative", Folder)));
     }
 
     private static PlatformFolders Linux(Func<string, string?> env) =>

@@ -1,6 +1,7 @@
 using System.Text;
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Rendering;
+using Mirrorline.Engine.Logging;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Tests;
@@ -62,12 +63,18 @@ public sealed unsafe class GameFontTests
         }
     }
 
+    // Raylib's warnings reach the game's log (its file and standard error), all but the tall-glyph ones.
     [Theory]
-    [InlineData("FONT: Character [0x0000006a] size is bigger than expected font size", false)]
-    [InlineData("AUDIO: Failed to initialize playback device", true)]
-    [InlineData("GLFW: Error: 65544 Description: X11: The DISPLAY environment variable is missing", true)]
-    public void Of_Raylib_s_lines_only_the_tall_glyph_warnings_are_dropped(string line, bool shown)
+    [InlineData(4, "FONT: Character [0x0000006a] size is bigger than expected font size", null)]
+    [InlineData(4, "AUDIO: Failed to initialize playback device", "WARN raylib: AUDIO: Failed to initialize playback device")]
+    [InlineData(5, "GLFW: Error: 65544 Description: X11: The DISPLAY environment variable is missing", "WARN raylib: GLFW: Error: 65544 Description: X11: The DISPLAY environment variable is missing")]
+    [InlineData(3, "TEXTURE: Unloaded texture data from VRAM (GPU)", "INFO raylib: TEXTURE: Unloaded texture data from VRAM (GPU)")]
+    public void Raylib_s_lines_go_to_the_log_but_the_tall_glyph_warnings(int level, string line, string? logged)
     {
-        Assert.Equal(shown, RaylibTrace.Shows(line));
+        var sink = new MemoryLogSink();
+
+        RaylibTrace.Pass(level, line, new Log(sink));
+
+        Assert.Equal(logged is null ? [] : [logged], sink.Lines.Select(l => $"{FileLogSink.LevelName(l.Level)} {l.Message}"));
     }
 }

@@ -18,9 +18,18 @@ public static class DataPaths
     /// <summary>settings.json in the config folder ($XDG_CONFIG_HOME/mirrorline/settings.json on Linux).</summary>
     public static string SettingsPath(PlatformFolders folders) => Path.Combine(folders.ConfigFolder, "settings.json");
 
-    /// <summary>The log sits beside the profile.</summary>
-    public static string LogPath(string profilePath) =>
-        Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", LogFileName);
+    /// <summary>
+    /// The folder of the log, its older files and the crash reports: the state folder
+    /// ($XDG_STATE_HOME/mirrorline on Linux), or, for a profile given with --profile, the folder beside it, so
+    /// that each profile played that way keeps its own log with it.
+    /// </summary>
+    public static string LogFolder(string? profileFromCommandLine, PlatformFolders folders) =>
+        string.IsNullOrEmpty(profileFromCommandLine)
+            ? folders.StateFolder
+            : Path.GetDirectoryName(ProfilePath(profileFromCommandLine, folders)) ?? ".";
+
+    /// <summary>The log in its folder.</summary>
+    public static string LogPath(string logFolder) => Path.Combine(logFolder, LogFileName);
 
     /// <summary>Finished runs are kept in replays/ beside the profile.</summary>
     public static string ReplaysPath(string profilePath) =>

@@ -32,8 +32,12 @@ public sealed class GameWindow : IScreenModes
     {
         // Raylib cannot recover from a failed start of its windowing library, so the display is checked first.
         using var screen = DisplayProbe.Open();
-        if (screen is null)
-            return null;
+        return screen is null ? null : Open(settings, vsync, screen);
+    }
+
+    /// <summary>The same, on the display <paramref name="screen"/> has already reached.</summary>
+    public static GameWindow? Open(WindowSettings settings, bool vsync, DisplayProbe screen)
+    {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync)
             flags |= ConfigFlags.VSyncHint;

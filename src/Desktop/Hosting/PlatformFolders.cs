@@ -27,6 +27,15 @@ public sealed record PlatformFolders(OSPlatform System, Func<string, string?> En
         ? Path.Combine(XdgFolder("XDG_DATA_HOME", ".local/share"), "mirrorline")
         : Path.Combine(ApplicationFolder(), "Mirrorline");
 
+    /// <summary>
+    /// The folder of what the game leaves behind it as it runs: the log, its older files, the crash reports.
+    /// $XDG_STATE_HOME/mirrorline (else ~/.local/state/mirrorline); on Windows the data folder, and on macOS
+    /// ~/Library/Logs/Mirrorline, where the system's log viewer looks.
+    /// </summary>
+    public string StateFolder => System == OSPlatform.OSX
+        ? Path.Combine(HomeFolder(), "Library", "Logs", "Mirrorline")
+        : FollowsXdg ? Path.Combine(XdgFolder("XDG_STATE_HOME", ".local/state"), "mirrorline") : DataFolder;
+
     /// <summary>The folder of the game's settings for this machine.</summary>
     public string ConfigFolder => FollowsXdg
         ? Path.Combine(XdgFolder("XDG_CONFIG_HOME", ".config"), "mirrorline")
@@ -38,10 +47,13 @@ public sealed record PlatformFolders(OSPlatform System, Func<string, string?> En
         var value = Environment(variable);
         if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
             return value;
+        return Path.Combine(HomeFolder(), fallbackUnderHome);
+    }
+
+    private string HomeFolder()
+    {
         var home = Environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Folder(global::System.Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, fallbackUnderHome);
+        return string.IsNullOrEmpty(home) ? Folder(global::System.Environment.SpecialFolder.UserProfile) : home;
     }
 
     // The local application data folder: %LOCALAPPDATA% on Windows, ~/Library/Application Support on macOS. A

@@ -23,14 +23,18 @@ public sealed class Startup
     private readonly Log log;
     private readonly EarlyLogSink early;
     private readonly TextWriter error;
+    private readonly StderrLogSink stderr;
+    private readonly string logFolder;
     private FileLogSink? fileLog;
 
-    private Startup(DesktopOptions options, Log log, EarlyLogSink early, TextWriter error)
+    private Startup(DesktopOptions options, Log log, EarlyLogSink early, TextWriter error, StderrLogSink stderr, string logFolder)
     {
         this.options = options;
         this.log = log;
         this.early = early;
         this.error = error;
+        this.stderr = stderr;
+        this.logFolder = logFolder;
     }
 
     /// <summary>Runs the game to its end and returns the process's exit code.</summary>
@@ -80,11 +84,22 @@ public sealed class Startup
             return DesktopCommandLine.ExitBadArguments;
         }
 
-        // Until the log file opens beside the profile, its lines are held for it.
+        // With no display to open the window on, the game ends before it makes anything on disk. The
+        // connection stays open until the window is.
+        using var screen = DisplayProbe.Open();
+        if (screen is null)
+        {
+            error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return DesktopCommandLine.ExitNoWindow;
+        }
+
+        // Until the log file opens, its lines are held for it.
         var early = new EarlyLogSink();
-        var log = new Log(new StderrLogSink(error), early);
+        var stderr = new StderrLogSink(error);
+        var log = new Log(stderr, early);
         var profilePath = DataPaths.ProfilePath(options.ProfilePath, PlatformFolders.Current);
-        var crashes = new CrashReporter(log, error, Path.GetDirectoryName(DataPaths.LogPath(profilePath)) ?? ".");
+        var logFolder = DataPaths.LogFolder(options.ProfilePath, PlatformFolders.Current);
+        var crashes = new CrashReporter(log, error, logFolder);
         // A worker thread that fails takes the process down; the report is written on the way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -92,10 +107,10 @@ public sealed class Startup
                 crashes.Report(failure);
             Environment.Exit(DesktopCommandLine.ExitCrashed);
         };
-        var startup = new Startup(options, log, early, error);
+        var startup = new Startup(options, log, early, error, stderr, logFolder);
         try
         {
-            return crashes.Guard(() => startup.Open(profilePath, script, replay));
+            return crashes.Guard(() => startup.Open(profilePath, script, replay, screen));
         }
         finally
         {
@@ -104,12 +119,12 @@ public sealed class Startup
         }
     }
 
-    private int Open(string profilePath, Script? script, Replay? replay)
+    private int Open(string profilePath, Script? script, Replay? replay, DisplayProbe screen)
     {
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
-        RaylibTrace.Install();
+        RaylibTrace.Install(log);
         // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
         var opening = replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
         // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
@@ -123,7 +138,7 @@ public sealed class Startup
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vsync is asked for unless the frames are to be unlimited; the frame cap holds either way.
         var vsync = script is null && !options.FixedStep && !options.Bench && !settings.FrameCap.IsUnlimited;
-        var window = GameWindow.Open(settings, vsync);
+        var window = GameWindow.Open(settings, vsync, screen);
 
         ProfileStore profile;
         try
@@ -141,10 +156,11 @@ public sealed class Startup
 
         try
         {
-            OpenLogFile(DataPaths.LogPath(profilePath));
+            OpenLogFile(profilePath);
             if (window is null)
             {
-                // Standard error gets the plain line; the log file keeps a record for a game started from an icon.
+                // A display that let the probe in but gave Raylib no window: the log file keeps a record for a
+                // game started from an icon.
                 error.WriteLine(DisplayProbe.NoDisplayMessage);
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
                 return DesktopCommandLine.ExitNoWindow;
@@ -170,22 +186,28 @@ public sealed class Startup
         }
     }
 
-    // The lines held since the start are written first, with the times they were logged.
-    private void OpenLogFile(string path)
+    // The lines held since the start are written first, with the times they were logged. An earlier
+    // version's log beside the profile moves into the state folder first, so the log goes on from it.
+    private void OpenLogFile(string profilePath)
     {
+        // Each session's part of the log begins with the build that wrote it, and so does its part of
+        // standard error. A program compiled ahead of time compiles nothing as it runs.
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() > 0 ? "JIT" : "native";
+        var build = $"mirrorline {DesktopCommandLine.Version} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {compiled})";
+        stderr.Write(LogLevel.Information, build);
         try
         {
-            fileLog = new FileLogSink(path);
-            // Each session's part of the log begins with the build that wrote it.
-            // A program compiled ahead of time compiles nothing as it runs.
-            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() > 0 ? "JIT" : "native";
-            fileLog.Write(LogLevel.Information, $"mirrorline {DesktopCommandLine.Version} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}, {compiled})");
+            if (options.ProfilePath is null)
+                OldLogs.MoveOnce(Path.GetDirectoryName(profilePath) ?? ".", logFolder, log);
+            DataPaths.CreatePrivateFolder(logFolder);
+            fileLog = new FileLogSink(DataPaths.LogPath(logFolder));
+            fileLog.Write(LogLevel.Information, build);
             early.OpenInto(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             early.Discard();
-            log.Warning($"Cannot write the log beside the profile: {e.Message}");
+            log.Warning($"Cannot write the log in {logFolder}: {e.Message}");
         }
     }
 

@@ -22,6 +22,12 @@ public sealed class GameProcess : IDisposable
 
     public string ConfigHome { get; }
 
+    /// <summary>The state folder's parent ($XDG_STATE_HOME) the game is given: the default profile's log goes under it.</summary>
+    public string StateHome => Path.Combine(Folder, "state");
+
+    /// <summary>Everything in the test's folder that the test did not write itself (its scripts).</summary>
+    public string[] Made() => Directory.GetFileSystemEntries(Folder).Where(p => !p.EndsWith(".txt", StringComparison.Ordinal)).ToArray();
+
     /// <summary>Variables set for the game (null: removed), on top of the test's own.</summary>
     public Dictionary<string, string?> ExtraEnvironment { get; } = new();
 
@@ -49,6 +55,7 @@ public sealed class GameProcess : IDisposable
             start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "xdg-data");
+        start.Environment["XDG_STATE_HOME"] = StateHome;
         if (display is null)
             start.Environment.Remove("DISPLAY");
         else

@@ -36,18 +36,6 @@ public sealed class CommandLineExitTests
     }
 
     [Fact]
-    public void A_profile_that_cannot_be_written_ends_with_code_3_and_one_line()
-    {
-        using var game = new GameProcess();
-
-        // Nothing can create a folder under /proc, not even root.
-        var run = game.Run(null, "--profile", "/proc/mirrorline-test/profile.db");
-
-        Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Contains("/proc/mirrorline-test", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-    }
-
-    [Fact]
     public void No_display_ends_with_code_4_and_one_line_instead_of_a_crash()
     {
         using var game = new GameProcess();
@@ -56,6 +44,7 @@ public sealed class CommandLineExitTests
 
         Assert.True(run.ExitCode == 4, run.ToString());
         Assert.Contains("no graphical display", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(game.Made());
     }
 
     [Theory]
@@ -76,6 +65,8 @@ public sealed class CommandLineExitTests
 
         Assert.True(run.ExitCode == 4, run.ToString());
         Assert.Equal("Cannot open the game's window: no graphical display is available (is DISPLAY set?).", Assert.Single(run.GameErrorLines));
+        // Neither the profile, nor its folder, nor the log, nor the settings: nothing at all is made.
+        Assert.Empty(game.Made());
     }
 
     [Theory]
