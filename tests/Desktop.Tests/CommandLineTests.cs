@@ -47,6 +47,23 @@ public sealed class CommandLineTests
         Assert.StartsWith($"mirrorline {built.ToString(3)}", line, StringComparison.Ordinal);
     }
 
+    // A value of the wrong kind is explained in words, never as the type the parser wanted.
+    [Theory]
+    [InlineData(new[] { "--seed", "abc" }, "--seed needs a whole number, not \"abc\".")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not \"99999999999\".")]
+    [InlineData(new[] { "--bench-frames", "lots" }, "--bench-frames needs a whole number, not \"lots\".")]
+    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames must be from 1 to 20000, not 0.")]
+    public void A_bad_value_says_what_was_expected(string[] args, string said)
+    {
+        var error = new StringWriter();
+
+        Assert.Null(DesktopCommandLine.Parse(args, TextWriter.Null, error, out var code));
+
+        Assert.Equal(DesktopCommandLine.ExitBadArguments, code);
+        Assert.Equal(said, error.ToString().Split('\n')[0].TrimEnd());
+        Assert.DoesNotContain("System.", error.ToString(), StringComparison.Ordinal);
+    }
+
     // Help asked for goes to standard output; after bad arguments the same text follows the error on standard error.
     [Theory]
     [InlineData(new[] { "--help" }, false)]

@@ -21,7 +21,12 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen." };
 
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed for all of the game's randomness.", HelpName = "N" };
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed for all of the game's randomness.",
+        HelpName = "N",
+        CustomParser = result => WholeNumberOption.Parse(result),
+    };
 
     private readonly Option<string> script = new("--script")
     {
@@ -43,6 +48,7 @@ public sealed class DesktopCommandLine
         Description = $"Frames measured by --bench (default 1200, at most {MostBenchFrames}).",
         HelpName = "N",
         DefaultValueFactory = _ => 1200,
+        CustomParser = result => WholeNumberOption.ParseWithin(result, 1, MostBenchFrames),
     };
 
     private readonly Option<bool> startupReport = new("--startup-report")
@@ -79,12 +85,6 @@ public sealed class DesktopCommandLine
 
     private DesktopCommandLine()
     {
-        benchFrames.Validators.Add(result =>
-        {
-            var frames = result.GetValueOrDefault<int>();
-            if (frames < 1 || frames > MostBenchFrames)
-                result.AddError($"--bench-frames must be from 1 to {MostBenchFrames}, not {frames}.");
-        });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
         playerOptions = [profile, fullscreen, seed, replay, export, import, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
