@@ -30,12 +30,15 @@ public sealed class GameHost : IScriptHost
     private readonly DrawList drawList;
     private readonly TextWriter output;
     private readonly QuitSignals? signals;
+    private readonly SecondLaunch? launches;
 
     /// <param name="drawList">Already holds the first frame, so a screenshot before any step shows it.</param>
     /// <param name="output">Where a replay's score is printed when it ends.</param>
     /// <param name="signals">The system's requests to end, which end the loop as the close button does.</param>
-    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, TextWriter output, QuitSignals? signals = null)
+    /// <param name="launches">Later launches on the profile, each of which brings the window to the front.</param>
+    public GameHost(GameEngine engine, GameWindow window, RaylibRenderer renderer, RaylibInputDevice windowInput, DrawList drawList, TextWriter output, QuitSignals? signals = null, SecondLaunch? launches = null)
     {
+        this.launches = launches;
         this.output = output;
         this.signals = signals;
         this.engine = engine;
@@ -71,6 +74,8 @@ public sealed class GameHost : IScriptHost
             var frameStart = clock.Elapsed.TotalSeconds;
             // The settings may have changed during the last step (F11, the settings panel).
             var framesPerSecond = follower.Follow(engine.Settings.Current);
+            if (launches?.TakeRaise() == true)
+                GameWindow.Raise();
             window.Track();
             windowInput.Box = window.Box;
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)

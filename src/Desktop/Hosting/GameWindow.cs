@@ -61,6 +61,14 @@ public sealed class GameWindow : IScreenModes
 
     public static void Close() => Raylib.CloseWindow();
 
+    /// <summary>Brings the window to the front, out of the taskbar first if it was minimised.</summary>
+    public static void Raise()
+    {
+        if (Raylib.IsWindowMinimized())
+            Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     public int DisplayRate => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
 
     public bool IsFullscreen => fullscreen;

@@ -100,6 +100,13 @@ public sealed class Startup
         var profilePath = DataPaths.ProfilePath(options.ProfilePath, PlatformFolders.Current);
         var logFolder = DataPaths.LogFolder(options.ProfilePath, PlatformFolders.Current);
         var crashes = new CrashReporter(log, error, logFolder);
+        // A plain launch on a profile a running game holds (a second double-click) brings that game to the front.
+        var socketPath = SecondLaunch.SocketPath(profilePath, PlatformFolders.Current.StateFolder);
+        if (script is null && replay is null && !options.Bench && !options.StartupReport && SecondLaunch.HandOver(socketPath))
+        {
+            error.WriteLine($"Mirrorline is already running with the profile {profilePath}: its window was brought to the front.");
+            return DesktopCommandLine.ExitOk;
+        }
         // A worker thread that fails takes the process down; the report is written on the way.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -110,7 +117,7 @@ public sealed class Startup
         var startup = new Startup(options, log, early, error, stderr, logFolder);
         try
         {
-            return crashes.Guard(() => startup.Open(profilePath, script, replay, screen));
+            return crashes.Guard(() => startup.Open(profilePath, script, replay, screen, socketPath));
         }
         finally
         {
@@ -119,7 +126,7 @@ public sealed class Startup
         }
     }
 
-    private int Open(string profilePath, Script? script, Replay? replay, DisplayProbe screen)
+    private int Open(string profilePath, Script? script, Replay? replay, DisplayProbe screen, string socketPath)
     {
         // The profile opens on a worker while the window is made; the window stays hidden until the
         // profile is known to be usable, so a refused profile never shows a window.
@@ -174,7 +181,9 @@ public sealed class Startup
                 Playback = replay,
                 AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
             };
-            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, replays);
+            // The game holding the profile answers later launches on it; a replay holds none.
+            using var launches = replay is null ? SecondLaunch.Listen(socketPath, log) : null;
+            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, replays, launches);
             if (script is null && !options.Bench && !options.StartupReport)
                 window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
             return code;
@@ -211,7 +220,7 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
     {
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
@@ -243,7 +252,7 @@ public sealed class Startup
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             // Held from here, so an end asked for while the game plays saves what a quit saves.
             using var signals = new QuitSignals();
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals).Run(script, devices.Scripted, options.FixedStep, vsync, error);
+            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals, launches).Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
         {
