@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

@@ -7,6 +7,7 @@ using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -173,7 +174,7 @@ public sealed class Startup
                 return DesktopCommandLine.ExitNoWindow;
             }
             // Each change of the settings is kept the moment it is made.
-            var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
+            var chosen = GameSettingsAccess.For(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
             var replays = new ReplayService(replay is null ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
@@ -220,7 +221,7 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService<GameSettings> settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
     {
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

@@ -38,7 +38,7 @@ public sealed class GameEngine : IDisposable
         Links = services.Links;
         Profile = services.Profile;
         Log = services.Log;
-        Settings = services.Settings;
+        Settings = services.Settings ?? SettingsService.Plain();
         Mixer = new AudioMixer(Settings);
         Random = new GameRandom(services.Seed);
         Effects = new GameRandom(services.Seed ^ 0x5eed);
@@ -82,7 +82,7 @@ public sealed class GameEngine : IDisposable
 
     public ILinkOpener Links { get; }
 
-    /// <summary>The player's settings for this machine: sound, screen, effects and keys.</summary>
+    /// <summary>The player's settings for this machine; the engine reads their sound levels and keys.</summary>
     public SettingsService Settings { get; }
 
     public ContactSystem Contacts { get; } = new();
@@ -161,7 +161,7 @@ public sealed class GameEngine : IDisposable
         }
 
         var frame = inputDevice.Read();
-        var keys = Settings.Current;
+        var keys = Settings.Engine;
         Input.Begin(frame, CanvasToWorld(frame.PointerCanvas), keys.TapKey, keys.PauseKey);
 
         foreach (var overlay in Overlays)

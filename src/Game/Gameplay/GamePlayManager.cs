@@ -9,6 +9,7 @@ using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Gameplay;

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Navigation;
 

@@ -3,6 +3,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Content;
 
@@ -16,7 +17,7 @@ public sealed class FrameRateCounterTests
     [InlineData(0.05f, "20 fps")]
     public void It_counts_the_frames_of_real_time_over_each_half_second(float frameSeconds, string reads)
     {
-        var counter = new FrameRateCounter(new SettingsService());
+        var counter = new FrameRateCounter(GameSettingsAccess.For());
         var input = new InputState();
         for (var t = 0f; t < FrameRateCounter.Window * 2f; t += frameSeconds)
             counter.Update(frameSeconds, input);

@@ -9,6 +9,7 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
@@ -33,7 +34,7 @@ public sealed class AttractModeTests : IDisposable
         if (best is not null)
             replays.Keep(best);
         var device = new ReplayInputDevice(player);
-        engine = new GameEngine(new EngineServices { Input = device, Profile = ProfileStore.InMemory(), Log = new Log(new MemoryLogSink()), Seed = 3, Replays = replays });
+        engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = device, Profile = ProfileStore.InMemory(), Log = new Log(new MemoryLogSink()), Seed = 3, Replays = replays });
         device.Attach(engine);
         GameInstaller.Install(engine);
         engine.Scenes.LoadSceneNow(SceneNames.Menu);

@@ -8,6 +8,7 @@ using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
@@ -34,7 +35,7 @@ internal sealed class ReplayRun : IDisposable
             Log = new Log(new MemoryLogSink()),
             Seed = seed,
             Replays = Replays,
-            Settings = new SettingsService(new GameSettings { Ghost = ghost }),
+            Settings = GameSettingsAccess.For(new GameSettings { Ghost = ghost }),
         });
         GameInstaller.Install(Engine);
         Engine.Scenes.LoadSceneNow(SceneNames.Menu);
