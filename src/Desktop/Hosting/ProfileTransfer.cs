@@ -56,7 +56,7 @@ public static class ProfileTransfer
         ProfileExport export;
         try
         {
-            using var from = File.OpenRead(file);
+            using var from = new MemoryStream(CheckedFile.ReadAll(file, ProfileExport.MostBytes));
             export = ProfileExport.Read(from);
         }
         catch (ProfileExportException e)

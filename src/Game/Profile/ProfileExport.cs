@@ -80,6 +80,8 @@ public sealed class ProfileExport
         if (from.CanSeek && from.Length > MostBytes)
             throw new ProfileExportException($"the file is {from.Length} bytes; an export is at most {MostBytes}");
         var bytes = ReadAtMost(from);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            throw new ProfileExportException("it is not UTF-8 text: some of its bytes are no characters");
         JsonDocument document;
         try
         {
@@ -92,7 +94,15 @@ public sealed class ProfileExport
         using (document)
         {
             var export = new ProfileExport();
-            export.Load(document.RootElement);
+            try
+            {
+                export.Load(document.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped lone surrogate ("\ud800") is valid JSON but no text a key can be.
+                throw new ProfileExportException("a name or a key in it is not valid text (a lone surrogate)");
+            }
             return export;
         }
     }
