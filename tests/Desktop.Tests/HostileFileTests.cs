@@ -123,11 +123,31 @@ public sealed class HostileFileTests : IDisposable
             .Array[0, 40]
             .Select(parts => parts.SelectMany(p => p).ToArray());
 
+    // Objects of names and values such as a file holds, some of them no text: most reach the readers' values.
+    private static readonly Gen<byte[]> ObjectLike =
+        Gen.Select(
+            Gen.OneOf("width", "height", "tapKey", "pauseKey", "shake", "flash", "frameCap", "masterVolume", "muted", "ghost", "\\ud800", "x\\udc00", "\\u0000"),
+            Gen.OneOf("1", "-1", "1e308", "2147483648", "0.5", "true", "null", "\"\\ud800\"", "\"K\\udc00\"", "\"Space\"", "\"full\"", "\"display\"", "[]", "{}"))
+            .Select((name, value) => $"\"{name}\": {value}")
+            .Array[0, 12]
+            .Select(fields => Encoding.UTF8.GetBytes("{" + string.Join(", ", fields) + "}"));
+
+    // Exports of keys, types and values such as a profile holds, some of them no text.
+    private static readonly Gen<byte[]> ImportLike =
+        Gen.Select(
+            Gen.OneOf("StarsCount", "LivesCount", "RateCount", "HighScore", "CUBEINDEX", "HATINDEX", "PINKCUBE", "\\ud800", "Stars\\udc00"),
+            Gen.OneOf("int", "float", "\\ud800"),
+            Gen.OneOf("0", "1", "3", "-1", "2147483647", "2147483648", "0.5", "1e40"))
+            .Select((key, type, value) => $"{{ \"key\": \"{key}\", \"type\": \"{type}\", \"value\": {value} }}")
+            .Array[0, 6]
+            .Select(entries => Encoding.UTF8.GetBytes(
+                $"{{ \"format\": \"mirrorline-profile\", \"version\": 1, \"entries\": [{string.Join(", ", entries)}] }}"));
+
     [Fact]
     public void Any_bytes_as_settings_are_read_or_ignored_with_a_warning_and_never_throw()
     {
         var path = In("settings.json");
-        JsonLike.Sample(bytes =>
+        Gen.OneOf(JsonLike, ObjectLike).Sample(bytes =>
         {
             File.WriteAllBytes(path, bytes);
             var read = WindowSettings.Load(path, new Log(new MemoryLogSink()));
@@ -141,7 +161,7 @@ public sealed class HostileFileTests : IDisposable
     {
         var file = In("import.json");
         var n = 0;
-        JsonLike.Sample(bytes =>
+        Gen.OneOf(JsonLike, ImportLike).Sample(bytes =>
         {
             var profile = In($"p{n++}.db");
             File.WriteAllBytes(file, bytes);
