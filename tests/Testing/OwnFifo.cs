@@ -23,17 +23,16 @@ public static class OwnFifo
 
     /// <summary>
     /// Runs <paramref name="read"/> on a worker and says whether it came back: a reader that waits on the
-    /// FIFO never does, and the FIFO is then opened for writing and closed, which lets it go.
+    /// FIFO never does, and the FIFO is then opened both ways, which lets it go.
     /// </summary>
     public static bool Returns(string fifo, Action read)
     {
         var task = Task.Run(read);
         if (task.Wait(TimeSpan.FromSeconds(10)))
             return true;
-        // Free the reader that hangs, so the test process can end.
-        using (new FileStream(fifo, FileMode.Open, FileAccess.Write))
-        {
-        }
+        // Free the reader or writer that hangs, so the test process can end: an end open both ways never waits.
+        using (new FileStream(fifo, FileMode.Open, FileAccess.ReadWrite))
+            task.Wait(TimeSpan.FromSeconds(10));
         return false;
     }
 }

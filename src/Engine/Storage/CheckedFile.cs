@@ -81,6 +81,15 @@ public static partial class CheckedFile
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, 4096);
     }
 
+    /// <summary>Whether the open <paramref name="file"/> is a regular file (not a device, a FIFO or a socket).</summary>
+    public static bool IsRegular(FileStream file)
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        var fd = (int)file.SafeFileHandle.DangerousGetHandle();
+        return KindOf(fd) == 0x8000;
+    }
+
     /// <summary>Whether <paramref name="path"/> is itself a regular file (a link is not followed).</summary>
     public static bool IsRegularNoFollow(string path) =>
         !OperatingSystem.IsLinux() ? File.Exists(path) && (File.GetAttributes(path) & FileAttributes.ReparsePoint) == 0
