@@ -28,6 +28,8 @@ public static class ReplayFile
     /// </summary>
     public const int MostLives = MostSteps / 36;
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     private static ReadOnlySpan<byte> Magic => "MLRP"u8;
 
     public static byte[] ToBytes(Replay replay)
@@ -75,7 +77,17 @@ public static class ReplayFile
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            File.WriteAllBytes(temporary, ToBytes(replay));
+            // The player's alone (0600), whatever the umask; one left by a game that died while writing goes first.
+            if (CheckedFile.IsRegularNoFollow(temporary))
+                File.Delete(temporary);
+            using (var file = OperatingSystem.IsWindows()
+                ? new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)
+                : new FileStream(temporary, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
+            {
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(file.SafeFileHandle, OwnerOnly);
+                file.Write(ToBytes(replay));
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -67,6 +67,14 @@ public sealed class HostileReplayTests : IDisposable
         Assert.Equal(3, shelf.Best()!.Score);
     }
 
+    [Fact]
+    public void A_kept_replay_is_the_players_alone()
+    {
+        Shelf().Keep(Scoring(3));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Directory.GetFiles(Folder).Single()));
+    }
+
     [Theory]
     [InlineData(601, "601 lives to a run of 600 steps")]
     [InlineData(1_000_000, "its lives (1000000) is not from 0 to 6000")]
