@@ -78,6 +78,9 @@ public sealed class HostileFileTests : IDisposable
             Assert.Equal(new WindowSettings(), read);
             Assert.Contains(sink.Warnings, w => w.Contains("not a regular file", StringComparison.Ordinal));
         }
+        // Nor is it replaced when the settings are saved.
+        new WindowSettings { Width = 1600 }.Save(fifo, new Log(sink));
+        Assert.False(Engine.Storage.CheckedFile.IsRegularNoFollow(fifo), "the FIFO was replaced by a regular file");
     }
 
     public static TheoryData<string, byte[]> ImportsThatAreNoText() => new()

@@ -84,6 +84,12 @@ public sealed record WindowSettings
     /// <summary>Writes the settings, for the user only (folder and file); a failure is a warning.</summary>
     public void Save(string path, Log log)
     {
+        // A FIFO, a device or a folder in the file's place is not the game's to replace.
+        if ((File.Exists(path) || Directory.Exists(path)) && new FileInfo(path).LinkTarget is null && !CheckedFile.IsRegularNoFollow(path))
+        {
+            log.Warning($"Could not save the window settings to {path}: something that is not a regular file is there.");
+            return;
+        }
         try
         {
             DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");
