@@ -85,6 +85,26 @@ public sealed class HostileReplayTests : IDisposable
         Assert.Contains(why, refused.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(600, 12, true, null)]
+    [InlineData(300, 5, false, null)]
+    [InlineData(601, 12, false, "plays on past the 600 steps")]
+    [InlineData(500, 12, true, "playing it lasts 500 steps and scores 12")]
+    [InlineData(600, 13, true, "scored 12, but playing it lasts 600 steps and scores 13")]
+    public void A_run_played_back_must_last_and_score_what_its_file_says(int steps, int score, bool ended, string? why)
+    {
+        var replays = new ReplayService(gameVersion: Version) { Playback = Scoring(12) with { Steps = 600 } };
+        replays.CheckPlayback(steps, score, ended, new Log(log));
+
+        if (why is null)
+            Assert.Null(replays.PlaybackDisagreement);
+        else
+            Assert.Contains(why, replays.PlaybackDisagreement, StringComparison.Ordinal);
+        // A new replay to play starts with nothing held against it.
+        replays.Playback = Scoring(12);
+        Assert.Null(replays.PlaybackDisagreement);
+    }
+
     /// <summary>
     /// Any bytes at all, and sound files with bytes changed, cut or added (the checksum put right, so the
     /// values themselves are reached): a file is refused with a reason, or it is a run the game can play.
