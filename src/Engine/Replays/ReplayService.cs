@@ -105,6 +105,15 @@ public sealed class ReplayService
         }
     }
 
+    /// <summary>The played-back run is over, <paramref name="steps"/> long with <paramref name="score"/>: its score is known and its file checked.</summary>
+    public void PlaybackEnded(int steps, int score, Log log)
+    {
+        if (Playback is null)
+            return;
+        CheckPlayback(steps, score, ended: true, log);
+        PlaybackScore = score;
+    }
+
     /// <summary>
     /// The best run, played back, disagreed with its own file: that file is passed over from now on (it is
     /// left where it is, since it is not the game's to remove), and the next best takes its place.
