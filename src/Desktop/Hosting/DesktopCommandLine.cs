@@ -85,6 +85,8 @@ public sealed class DesktopCommandLine
 
     private DesktopCommandLine()
     {
+        foreach (var path in (Option<string>[])[profile, script, replay, export, import, icons])
+            path.Validators.Add(result => CheckPath(result, path.Name));
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
         playerOptions = [profile, fullscreen, seed, replay, export, import, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
@@ -96,6 +98,27 @@ public sealed class DesktopCommandLine
     }
 
     private const string Description = "Mirrorline: a one-tap mirror arcade game.";
+
+    /// <summary>The longest path the system takes, in bytes, and the longest name in it.</summary>
+    public const int MostPathBytes = 4095;
+
+    public const int MostNameBytes = 255;
+
+    // A path that names nothing (empty) or that no file system takes is a bad argument, said before anything is made.
+    private static void CheckPath(System.CommandLine.Parsing.OptionResult result, string option)
+    {
+        var value = result.GetValueOrDefault<string>();
+        if (value is null)
+            return;
+        if (value.Length == 0)
+            result.AddError($"{option} needs a path; an empty one names no file.");
+        else if (value.Contains('\0'))
+            result.AddError($"{option} holds a NUL character, which no path can.");
+        else if (System.Text.Encoding.UTF8.GetByteCount(value) > MostPathBytes)
+            result.AddError($"{option} is {System.Text.Encoding.UTF8.GetByteCount(value)} bytes long; a path is at most {MostPathBytes}.");
+        else if (value.Split('/', '\\').FirstOrDefault(name => System.Text.Encoding.UTF8.GetByteCount(name) > MostNameBytes) is { } name)
+            result.AddError($"{option} has a name of {System.Text.Encoding.UTF8.GetByteCount(name)} bytes (\"{name[..20]}…\"); a file's or a folder's name is at most {MostNameBytes}.");
+    }
 
     /// <summary>The game's version as it was built, with the commit it was built from when that is known ("1.0.0+e68ac8d").</summary>
     public static string Version

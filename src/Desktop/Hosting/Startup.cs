@@ -239,7 +239,7 @@ public sealed class Startup
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             // The catalog is known once the scene is built; the run is dressed at its first frame.
-            if (replays.Playback is { } played && RunRecord.Misfit(engine, played) is { } misfit)
+            if (replays.Playback is { } played && replays.Refusal?.Invoke(played) is { } misfit)
             {
                 error.WriteLine($"{options.ReplayPath} cannot be played: {misfit}.");
                 return DesktopCommandLine.ExitBadArguments;

@@ -78,7 +78,10 @@ internal sealed class ProfileDatabase : IDisposable
 
     public static ProfileDatabase Open(string path, Log log)
     {
+        // Said before anything is made, so that a path SQLite cannot take leaves no folder and no empty file.
+        ProfileFiles.CheckLength(System.IO.Path.GetFullPath(path));
         var fullPath = ProfileFiles.Resolve(path);
+        ProfileFiles.CheckLength(fullPath);
         ProfileFiles.CreateFolder(System.IO.Path.GetDirectoryName(fullPath) ?? fullPath);
         var held = ProfileLock.Take(fullPath);
         try

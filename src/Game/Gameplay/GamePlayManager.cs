@@ -255,8 +255,7 @@ public sealed class GamePlayManager : Behaviour
 
         var replay = run.ToReplay(score);
         Engine.Replays.Keep(replay);
-        if (Engine.Replays.Playback is not null)
-            Engine.Replays.PlaybackScore = score;
+        Engine.Replays.PlaybackEnded(replay.Steps, replay.Score, Engine.Log);
         // A watched run counts for nothing: no game over for the adverts, no rate prompt.
         if (Engine.Replays.Watched)
             return;
