@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Server.Boards;
 using Mirrorline.Server.Storage;
@@ -23,6 +24,8 @@ public static class ServerApp
         // The endpoint reads one byte past the most a run takes and refuses it in words; the server's own
         // limit stands just behind.
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = RunSubmission.MostBytes + 1);
+        // A line for each run kept or refused, not for each request.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         configure?.Invoke(builder);
 
         var database = options.Postgres is { } postgres ? RunDatabase.Postgres(postgres) : RunDatabase.Sqlite(options.SqlitePath);
