@@ -84,16 +84,24 @@ public sealed class RunStore(RunDatabase database)
             cancel, ("key", stored.PublicKey), ("name", stored.Name), ("nameKey", nameKey), ("at", stored.Submitted));
     }
 
+    // Those above are counted on the score index alone: first the higher scores, then the earlier of equal ones.
     private static async Task<int> RankAsync(DbConnection connection, DbTransaction transaction, string mode, string key, CancellationToken cancel)
     {
-        await using var command = Command(connection, transaction,
-            """
-            SELECT COUNT(*) FROM bests b, bests mine
-            WHERE mine.mode = @mode AND mine.public_key = @key AND b.mode = @mode
-            AND (b.score > mine.score OR (b.score = mine.score AND (b.achieved < mine.achieved OR (b.achieved = mine.achieved AND b.public_key < mine.public_key))))
-            """,
-            ("mode", mode), ("key", key));
-        return (int)Convert.ToInt64(await command.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture) + 1;
+        long score, achieved;
+        await using (var mine = Command(connection, transaction, "SELECT score, achieved FROM bests WHERE mode = @mode AND public_key = @key", ("mode", mode), ("key", key)))
+        await using (var reader = await mine.ExecuteReaderAsync(cancel))
+        {
+            if (!await reader.ReadAsync(cancel))
+                throw new InvalidOperationException("The player's best was not kept.");
+            score = Convert.ToInt64(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
+            achieved = reader.GetInt64(1);
+        }
+        var above = await ScalarAsync(connection, transaction, "SELECT COUNT(*) FROM bests WHERE mode = @mode AND score > @score", cancel,
+            ("mode", mode), ("score", (int)score));
+        var level = await ScalarAsync(connection, transaction,
+            "SELECT COUNT(*) FROM bests WHERE mode = @mode AND score = @score AND (achieved < @at OR (achieved = @at AND public_key < @key))", cancel,
+            ("mode", mode), ("score", (int)score), ("at", achieved), ("key", key));
+        return (int)(above + level) + 1;
     }
 
     private static async Task<long> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string Name, object Value)[] values)
