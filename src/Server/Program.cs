@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Extensions.Configuration;
 using Mirrorline.Server.Hosting;
 
@@ -10,5 +11,16 @@ var options = defaults with
     Postgres = configuration["database"],
     SqlitePath = configuration["sqlite"] ?? defaults.SqlitePath,
 };
-var app = await ServerApp.CreateAsync(options);
+Microsoft.AspNetCore.Builder.WebApplication app;
+try
+{
+    app = await ServerApp.CreateAsync(options);
+}
+catch (Exception e) when (e is DbException or ArgumentException or IOException or UnauthorizedAccessException)
+{
+    // A database that cannot be reached or a connection string that is no such thing: one line, no stack.
+    Console.Error.WriteLine($"Cannot open the leaderboard's database: {e.Message}");
+    return 2;
+}
 await app.RunAsync();
+return 0;
