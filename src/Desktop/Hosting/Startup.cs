@@ -196,8 +196,8 @@ public sealed class Startup
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
-        // Off unless asked for; a watched replay or the frame bench sends nothing.
-        using var leaderboard = options.LeaderboardUrl is { } url && options.PlayerName is not null && replays.Playback is null && !options.Bench
+        // Off unless asked for; a watched replay, the frame bench and the bot's runs send nothing.
+        using var leaderboard = options.LeaderboardUrl is { } url && options.PlayerName is not null && replays.Playback is null && !options.Bench && !options.Autoplay
             ? new HttpLeaderboardLink(url)
             : null;
         try
