@@ -57,4 +57,16 @@ public sealed class LeaderboardOptionsTests
         if (outcome == LeaderboardOutcome.Refused)
             Assert.Contains($"\"{answer.Reason}\"", body, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_server_that_cannot_be_reached_puts_the_run_off_rather_than_failing()
+    {
+        // Nothing listens on port 1 of this machine: the connection is refused at once.
+        using var link = new HttpLeaderboardLink(new Uri("http://127.0.0.1:1"));
+
+        var answer = await link.SubmitAsync(new SignedRun("Ada", "key", "signature", [1, 2, 3]), TestContext.Current.CancellationToken);
+
+        Assert.Equal(LeaderboardOutcome.NotNow, answer.Outcome);
+        Assert.False(string.IsNullOrEmpty(answer.Reason));
+    }
 }
