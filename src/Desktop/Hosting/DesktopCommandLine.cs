@@ -69,6 +69,14 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> import = new("--import") { Description = "Read an export into a fresh profile (see --profile), then quit; exit 2 says why a file is refused.", HelpName = "FILE" };
 
+    private readonly Option<string> leaderboard = new("--leaderboard")
+    {
+        Description = "Send each finished run to the leaderboard server at URL (http or https), with --player's name.",
+        HelpName = "URL",
+    };
+
+    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
+
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
@@ -87,8 +95,19 @@ public sealed class DesktopCommandLine
     {
         foreach (var path in (Option<string>[])[profile, script, replay, export, import, icons])
             path.Validators.Add(result => CheckPath(result, path.Name));
+        leaderboard.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string>();
+            if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https") || url.UserInfo.Length > 0)
+                result.AddError($"--leaderboard takes a server's address (http://host:port or https://host), not \"{text}\".");
+        });
+        player.Validators.Add(result =>
+        {
+            if (Game.Leaderboard.PlayerName.Problem(result.GetValueOrDefault<string>()) is { } problem)
+                result.AddError($"--player: {problem}.");
+        });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, replay, export, import, help, version];
+        playerOptions = [profile, fullscreen, seed, replay, export, import, leaderboard, player, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -161,6 +180,13 @@ public sealed class DesktopCommandLine
             return null;
         }
 
+        if ((result.GetValue(leaderboard) is null) != (result.GetValue(player) is null))
+        {
+            error.WriteLine("--leaderboard and --player are given together: the server's address and the name to show there.");
+            exitCode = ExitBadArguments;
+            return null;
+        }
+
         if (result.GetValue(help) || result.GetValue(version))
         {
             if (result.GetValue(help))
@@ -189,6 +215,8 @@ public sealed class DesktopCommandLine
             IconsFolder = result.GetValue(icons),
             ExportPath = result.GetValue(export),
             ImportPath = result.GetValue(import),
+            LeaderboardUrl = result.GetValue(leaderboard) is { } url ? new Uri(url) : null,
+            PlayerName = result.GetValue(player),
         };
     }
 

@@ -127,12 +127,16 @@ public sealed class ReplayService
         bestRead = false;
     }
 
+    /// <summary>A finished live run has been kept; called on the main thread, at the run's end.</summary>
+    public event Action<Replay>? Kept;
+
     /// <summary>Keeps a finished live run; a played-back one is not kept again.</summary>
     public void Keep(Replay replay)
     {
         if (Watched)
             return;
         Shelf?.Keep(replay);
+        Kept?.Invoke(replay);
         if (Best is not { } kept || replay.Score > kept.Score)
         {
             // With a shelf the best is read again from it, so that it is known by its file as every other is.

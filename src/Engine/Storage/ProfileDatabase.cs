@@ -67,6 +67,9 @@ internal sealed class ProfileDatabase : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The open connection, for the profile's byte values and queue beside the entries.</summary>
+    public SqliteConnection Connection => connection;
+
     /// <summary>The backup the profile was restored from at this launch, because the file was damaged; null when it was not.</summary>
     public string? RestoredFrom { get; private init; }
 
