@@ -20,7 +20,7 @@ internal sealed class GameOverKeys(GamePlayManager manager)
 
     public void Update(InputState input, float unscaledDelta)
     {
-        if (leaving || Fading())
+        if (leaving || Covered())
             return;
         if (manager.ratePanel.ActiveSelf)
         {
@@ -45,5 +45,6 @@ internal sealed class GameOverKeys(GamePlayManager manager)
         }
     }
 
-    private static bool Fading() => SceneFader.instance is { } fader && fader.fadeCanvas.ActiveSelf;
+    // While the sheet covers the screen being left, its keys are nobody's; once the new one shows they are its own.
+    private static bool Covered() => SceneFader.instance is { Covering: true };
 }

@@ -123,6 +123,8 @@ public sealed class GamePlayManager : Behaviour
     {
         originalCamPos = Engine.MainCamera?.Transform.Position ?? Vector3.Zero;
         isPaused = false;
+        if (SceneFader.instance?.TakePauseAsked() == true && !Engine.Replays.Attract)
+            ShowPausePanel();
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
         // A replay's run wears the items it was played in.
@@ -167,7 +169,7 @@ public sealed class GamePlayManager : Behaviour
         {
             gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
         }
-        else if (settingsPanel is not { HoldsKeys: true })
+        else if (settingsPanel is not { HoldsKeys: true } && SceneFader.instance is not { Covering: true })
         {
             if (Input.BackPressed || Input.KeyPressed(Key.Pause))
             {
@@ -362,7 +364,7 @@ public sealed class GamePlayManager : Behaviour
         isPaused = false;
     }
 
-    // The transitions clear the pause so that the next frame gives game time back and the fade's waits run.
+    // The transitions clear the pause, so that the scene being covered runs on to its end.
     public void MainMenu() => FadeTo(SceneNames.Menu);
 
     public void ReloadLevel() => FadeTo(SceneNames.Game);
