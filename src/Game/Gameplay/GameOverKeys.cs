@@ -20,14 +20,17 @@ internal sealed class GameOverKeys(GamePlayManager manager)
 
     public void Update(InputState input, float unscaledDelta)
     {
-        if (leaving || Covered())
+        if (Covered())
             return;
+        // The prompt answers even once the player is leaving: the exit waits for it.
         if (manager.ratePanel.ActiveSelf)
         {
             if (input.BackPressed)
                 manager.ratePanel.GetComponent<RateBox>()!.ClickLater();
             return;
         }
+        if (leaving)
+            return;
         if (!manager.gameOverPanel.ActiveSelf)
             return;
         cardSeconds += unscaledDelta;

@@ -377,8 +377,13 @@ public sealed class GamePlayManager : Behaviour
 
     public void StartGame() => gamePlayPanel.SetActive(true);
 
+    /// <summary>Leaves for <paramref name="scene"/>; a rate prompt the run still owes comes first.</summary>
+    internal void LeaveFor(string scene) => FadeTo(scene);
+
     private void FadeTo(string scene)
     {
+        if (pacing.HoldExit(scene))
+            return;
         pacing.ShowOwedInterstitial();
         SceneFader.FadeTo(scene);
         isPaused = false;

@@ -50,6 +50,9 @@ public sealed class RewardLanding : Behaviour
 
     public bool Flying => stage == Stage.Flying;
 
+    /// <summary>From the tag's flight to the end of the count-up it leads to.</summary>
+    public bool Busy => stage != Stage.Idle;
+
     public override void Awake()
     {
         tag.SetActive(false);
