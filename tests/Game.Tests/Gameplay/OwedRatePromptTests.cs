@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Frames;
 
@@ -147,6 +148,29 @@ public sealed class OwedRatePromptTests
         // The total had counted all the way up, in full view, before the card stepped back.
         var lastSeen = tape.Frames.Take(prompt).ToList().FindLastIndex(f => f.Opacity("totalStarsText") >= 0.999f);
         Assert.Equal("170", tape.Frames[lastSeen].TextOf("totalStarsText"));
+    }
+
+    [Fact]
+    public void The_house_advert_has_gone_before_its_stars_fly_and_the_prompt_comes_after_them()
+    {
+        using var run = new GameRun(before: s => s.SetInt("RateCount", 2), ads: new HouseAdsService(new HouseAdArt())).Quiet();
+        // The placements load while the run is played.
+        run.Game.StepSeconds(HouseAdsService.LoadSeconds + 0.1f);
+        var tape = new FrameTape(run.Game);
+        run.HitUntilOver();
+        tape.StepSeconds(6f + HouseAdsService.AdSeconds);
+
+        // The advert is the full-screen sheet no object draws.
+        var advert = tape.Frames.Select(f => f.Sheets.Where(s => s.Name is null).Select(s => s.Alpha).DefaultIfEmpty(0f).Max()).ToList();
+        var cameIn = advert.FindIndex(a => a > 0f);
+        Assert.True(cameIn > 0, "the interstitial never came");
+        Assert.True(advert[cameIn] < 0.2f, $"the advert cut in at {advert[cameIn]}");
+        var gone = advert.FindIndex(cameIn, a => a == 0f);
+        Assert.True(advert[gone - 1] < 0.2f, $"the advert cut out from {advert[gone - 1]}");
+        var tag = tape.FirstFrame(f => f.TextOf("rewardAmountText") is not null);
+        Assert.True(tag >= gone, $"the +50 flew at frame {tag}, under the advert that went at {gone}");
+        var prompt = tape.FirstFrame(f => f.TextOpacity("ratePanel") > 0f);
+        Assert.True(prompt > tag, $"the prompt came at frame {prompt}, the stars flew at {tag}, the advert came at {cameIn} and went at {gone}");
     }
 
     private static float Brightest(DrawnFrame frame, string path) =>

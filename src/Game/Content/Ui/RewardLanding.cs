@@ -68,6 +68,9 @@ public sealed class RewardLanding : Behaviour
     {
         if (stage == Stage.Idle)
         {
+            // One thing at a time: the tag waits until the advert that paid it has gone.
+            if (Engine.Ads.IsShowing)
+                return false;
             var paid = AdsManager.instance?.RewardsPaid ?? 0;
             if (paid == rewardsSeen)
                 return true;
