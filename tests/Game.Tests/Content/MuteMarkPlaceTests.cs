@@ -59,6 +59,23 @@ public sealed class MuteMarkPlaceTests
         }
     }
 
+    [Theory]
+    [InlineData("the menu")]
+    [InlineData("the menu's settings")]
+    [InlineData("the pause panel")]
+    public void Where_nothing_is_in_the_way_the_mark_keeps_to_its_corner(string screen)
+    {
+        var (game, owner) = Reach(screen);
+        using var _ = owner;
+        game.Audio.Muted = true;
+        game.Step(30);
+        var list = new DrawList();
+        game.Engine.Draw(list);
+
+        var mark = MarkArea(list);
+        Assert.Equal(MuteMark.Centre, new Vector2((mark.L + mark.R) / 2f, (mark.B + mark.T) / 2f));
+    }
+
     // The mark's disc, the first of the shapes it adds last, where its matrix puts it.
     private static (float L, float B, float R, float T) MarkArea(DrawList list)
     {

@@ -19,8 +19,9 @@ public sealed class MuteMark(IAudioDevice audio, UiSystem ui, IAdvertisingServic
     /// <summary>Where the mark stands when nothing is in the way, on the 1920x1080 canvas (y up).</summary>
     public static readonly Vector2 Centre = new(1856f, 920f);
 
-    // Kept clear round the disc, in canvas pixels.
-    private const float Clearance = 6f;
+    // Kept clear round the disc, in canvas pixels; a control that only comes near (a settings row ending
+    // beside the corner) leaves it where it is.
+    private const float Clearance = 2f;
 
     // The places it may stand, best first: down the right edge, then down the left.
     private static readonly Vector2[] Places = MakePlaces();
