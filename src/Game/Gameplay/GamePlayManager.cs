@@ -123,6 +123,8 @@ public sealed class GamePlayManager : Behaviour
     {
         originalCamPos = Engine.MainCamera?.Transform.Position ?? Vector3.Zero;
         isPaused = false;
+        if (SceneFader.instance?.TakePauseAsked() == true && !Engine.Replays.Attract)
+            ShowPausePanel();
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
         // A replay's run wears the items it was played in.
@@ -167,7 +169,7 @@ public sealed class GamePlayManager : Behaviour
         {
             gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
         }
-        else if (settingsPanel is not { HoldsKeys: true })
+        else if (settingsPanel is not { HoldsKeys: true } && SceneFader.instance is not { Covering: true })
         {
             if (Input.BackPressed || Input.KeyPressed(Key.Pause))
             {
@@ -361,7 +363,7 @@ public sealed class GamePlayManager : Behaviour
         isPaused = false;
     }
 
-    // The transitions clear the pause so that the next frame gives game time back and the fade's waits run.
+    // The transitions clear the pause, so that the scene being covered runs on to its end.
     public void MainMenu() => FadeTo(SceneNames.Menu);
 
     public void ReloadLevel() => FadeTo(SceneNames.Game);
@@ -374,8 +376,13 @@ public sealed class GamePlayManager : Behaviour
 
     public void StartGame() => gamePlayPanel.SetActive(true);
 
+    /// <summary>Leaves for <paramref name="scene"/>; a rate prompt the run still owes comes first.</summary>
+    internal void LeaveFor(string scene) => FadeTo(scene);
+
     private void FadeTo(string scene)
     {
+        if (pacing.HoldExit(scene))
+            return;
         pacing.ShowOwedInterstitial();
         SceneFader.FadeTo(scene);
         isPaused = false;
