@@ -69,6 +69,14 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> import = new("--import") { Description = "Read an export into a fresh profile (see --profile), then quit; exit 2 says why a file is refused.", HelpName = "FILE" };
 
+    private readonly Option<string> leaderboard = new("--leaderboard")
+    {
+        Description = "Send each finished run to the leaderboard server at URL (http or https), with --player's name.",
+        HelpName = "URL",
+    };
+
+    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
+
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
     private readonly Option<bool> version = new("--version") { Description = "Show the game's version and quit." };
@@ -85,8 +93,21 @@ public sealed class DesktopCommandLine
 
     private DesktopCommandLine()
     {
+        foreach (var path in (Option<string>[])[profile, script, replay, export, import, icons])
+            path.Validators.Add(result => CheckPath(result, path.Name));
+        leaderboard.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string>();
+            if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https") || url.UserInfo.Length > 0)
+                result.AddError($"--leaderboard takes a server's address (http://host:port or https://host), not \"{text}\".");
+        });
+        player.Validators.Add(result =>
+        {
+            if (Game.Leaderboard.PlayerName.Problem(result.GetValueOrDefault<string>()) is { } problem)
+                result.AddError($"--player: {problem}.");
+        });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, replay, export, import, help, version];
+        playerOptions = [profile, fullscreen, seed, replay, export, import, leaderboard, player, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -96,6 +117,27 @@ public sealed class DesktopCommandLine
     }
 
     private const string Description = "Mirrorline: a one-tap mirror arcade game.";
+
+    /// <summary>The longest path the system takes, in bytes, and the longest name in it.</summary>
+    public const int MostPathBytes = 4095;
+
+    public const int MostNameBytes = 255;
+
+    // A path that names nothing (empty) or that no file system takes is a bad argument, said before anything is made.
+    private static void CheckPath(System.CommandLine.Parsing.OptionResult result, string option)
+    {
+        var value = result.GetValueOrDefault<string>();
+        if (value is null)
+            return;
+        if (value.Length == 0)
+            result.AddError($"{option} needs a path; an empty one names no file.");
+        else if (value.Contains('\0'))
+            result.AddError($"{option} holds a NUL character, which no path can.");
+        else if (System.Text.Encoding.UTF8.GetByteCount(value) > MostPathBytes)
+            result.AddError($"{option} is {System.Text.Encoding.UTF8.GetByteCount(value)} bytes long; a path is at most {MostPathBytes}.");
+        else if (value.Split('/', '\\').FirstOrDefault(name => System.Text.Encoding.UTF8.GetByteCount(name) > MostNameBytes) is { } name)
+            result.AddError($"{option} has a name of {System.Text.Encoding.UTF8.GetByteCount(name)} bytes (\"{name[..20]}…\"); a file's or a folder's name is at most {MostNameBytes}.");
+    }
 
     /// <summary>The game's version as it was built, with the commit it was built from when that is known ("1.0.0+e68ac8d").</summary>
     public static string Version
@@ -138,6 +180,13 @@ public sealed class DesktopCommandLine
             return null;
         }
 
+        if ((result.GetValue(leaderboard) is null) != (result.GetValue(player) is null))
+        {
+            error.WriteLine("--leaderboard and --player are given together: the server's address and the name to show there.");
+            exitCode = ExitBadArguments;
+            return null;
+        }
+
         if (result.GetValue(help) || result.GetValue(version))
         {
             if (result.GetValue(help))
@@ -166,6 +215,8 @@ public sealed class DesktopCommandLine
             IconsFolder = result.GetValue(icons),
             ExportPath = result.GetValue(export),
             ImportPath = result.GetValue(import),
+            LeaderboardUrl = result.GetValue(leaderboard) is { } url ? new Uri(url) : null,
+            PlayerName = result.GetValue(player),
         };
     }
 

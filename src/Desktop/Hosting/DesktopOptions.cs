@@ -38,4 +38,10 @@ public sealed record DesktopOptions
 
     /// <summary>Read this export into a fresh profile and quit.</summary>
     public string? ImportPath { get; init; }
+
+    /// <summary>The leaderboard server each finished run is sent to; null keeps every run on this machine.</summary>
+    public Uri? LeaderboardUrl { get; init; }
+
+    /// <summary>The name the leaderboard shows, checked as the server checks it.</summary>
+    public string? PlayerName { get; init; }
 }

@@ -53,6 +53,7 @@ public sealed class GameHost : IScriptHost
     /// <param name="vsyncAtStart">Whether the window was opened asking for vsync. A script or a fixed step is never capped.</param>
     public int Run(Script? script, ScriptedInputDevice? scriptInput, bool fixedStep, bool vsyncAtStart, TextWriter error)
     {
+        failures = error;
         var runner = script is null ? null : new ScriptRunner(script, engine, scriptInput ?? throw new ArgumentNullException(nameof(scriptInput)), this);
         fixedStep = fixedStep || runner is not null;
         var code = Loop(runner, fixedStep, new SettingsFollower(window, fixedStep, vsyncAtStart));
@@ -90,8 +91,8 @@ public sealed class GameHost : IScriptHost
             var steps = fixedStep ? speed : accumulator.Due(MathF.Min(GameWindow.FrameSeconds, LongestStep), speed);
             for (var i = 0; i < steps; i++)
                 engine.Step(FixedStep);
-            if (replays is not null && Follow(replays))
-                return DesktopCommandLine.ExitOk;
+            if (replays is not null && Follow(replays, out var code))
+                return code;
             // Between two steps the shapes are drawn as far along as the time owed to the next one.
             engine.Draw(drawList, fixedStep ? 1f : accumulator.Fraction);
             window.Present(renderer, drawList);
@@ -102,10 +103,19 @@ public sealed class GameHost : IScriptHost
 
     // A replay plays at the speed its keys chose and ends the game with its score.
     private int speed = 1;
+    private TextWriter failures = Console.Error;
 
-    private bool Follow(ReplayService replays)
+    private bool Follow(ReplayService replays, out int code)
     {
         speed = replays.Speed;
+        code = DesktopCommandLine.ExitOk;
+        if (replays.PlaybackDisagreement is { } why)
+        {
+            // A file whose own run is not the one it describes is a bad argument, as a damaged one is.
+            failures.WriteLine($"The replay cannot be played: {why}.");
+            code = DesktopCommandLine.ExitBadArguments;
+            return true;
+        }
         if (replays.PlaybackScore is not { } score)
             return false;
         output.WriteLine($"replay score {score}");

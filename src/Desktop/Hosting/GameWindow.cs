@@ -24,8 +24,12 @@ public sealed class GameWindow : IScreenModes
     /// <summary>Where the 1920x1080 canvas sits in the window, as of the last <see cref="Track"/>.</summary>
     public Letterbox Box { get; private set; } = Letterbox.Fit(WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
 
-    /// <summary>The settings as the next launch should find them: these, with the window's size and mode as they are now.</summary>
-    public WindowSettings Keep(WindowSettings settings) => settings with { Width = windowedWidth, Height = windowedHeight, Fullscreen = fullscreen };
+    /// <summary>
+    /// The settings as the next launch should find them: these, with the window's windowed size as it is now.
+    /// Fullscreen is the settings' own: a toggle is kept the moment it is asked, before the window follows
+    /// it at the next frame, so the window's mode would still be the one being left.
+    /// </summary>
+    public WindowSettings Keep(WindowSettings settings) => settings with { Width = windowedWidth, Height = windowedHeight };
 
     /// <summary>Opens the window hidden, at the settings' size fitted to the screen; null when there is no display to open it on.</summary>
     public static GameWindow? Open(WindowSettings settings, bool vsync)

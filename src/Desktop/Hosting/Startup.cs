@@ -1,3 +1,4 @@
+using Mirrorline.Desktop.Links;
 using Mirrorline.Desktop.Rendering;
 using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Drawing;
@@ -7,6 +8,7 @@ using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Leaderboard;
 using Mirrorline.Game.Settings;
 using Raylib_cs;
 
@@ -226,9 +228,15 @@ public sealed class Startup
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
+        // Off unless asked for; a watched replay, the frame bench and the bot's runs send nothing.
+        using var leaderboard = options.LeaderboardUrl is { } url && options.PlayerName is not null && replays.Playback is null && !options.Bench && !options.Autoplay
+            ? new HttpLeaderboardLink(url)
+            : null;
         try
         {
             var first = GameInstaller.Install(engine);
+            if (leaderboard is not null)
+                LeaderboardClient.Install(engine, leaderboard, options.PlayerName!);
             var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);
 
             // --fullscreen is a change of the setting, so the window and the settings panel agree from the first frame.
@@ -240,7 +248,7 @@ public sealed class Startup
             content.Wait();
             engine.Scenes.LoadSceneNow(scene);
             // The catalog is known once the scene is built; the run is dressed at its first frame.
-            if (replays.Playback is { } played && RunRecord.Misfit(engine, played) is { } misfit)
+            if (replays.Playback is { } played && replays.Refusal?.Invoke(played) is { } misfit)
             {
                 error.WriteLine($"{options.ReplayPath} cannot be played: {misfit}.");
                 return DesktopCommandLine.ExitBadArguments;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -21,6 +22,9 @@ public sealed record WindowSettings
     /// windowing library fail on every start. The window is then fitted to the screen itself.
     /// </summary>
     public const int MaximumSide = 16384;
+
+    /// <summary>A settings file larger than this is no settings file: it is ignored unread past it.</summary>
+    public const int MostBytes = 1 << 20;
 
     public int Width { get; init; } = DefaultWidth;
 
@@ -42,27 +46,24 @@ public sealed record WindowSettings
     /// </summary>
     public static WindowSettings Load(string path, Log log)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
             return new WindowSettings();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(CheckedFile.ReadAll(path, MostBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"the file holds {Describe(document.RootElement)}, not the settings");
             var read = new WindowSettings();
             foreach (var field in document.RootElement.EnumerateObject())
             {
-                switch (field.Name)
+                try
                 {
-                    case "width":
-                        read = Side(field, path, log) is { } width ? read with { Width = width } : read;
-                        break;
-                    case "height":
-                        read = Side(field, path, log) is { } height ? read with { Height = height } : read;
-                        break;
-                    default:
-                        read = read with { Game = read.Game.With(field, path, log.Warning) };
-                        break;
+                    read = Read(read, field, path, log);
+                }
+                catch (InvalidOperationException)
+                {
+                    // A name or a text that is no Unicode (a lone surrogate, bytes that are not UTF-8).
+                    log.Warning($"Ignoring a setting in {path}: its name or its value is not valid text.");
                 }
             }
             return read.Clamped();
@@ -74,9 +75,22 @@ public sealed record WindowSettings
         }
     }
 
+    private static WindowSettings Read(WindowSettings read, JsonProperty field, string path, Log log) => field.Name switch
+    {
+        "width" => Side(field, path, log) is { } width ? read with { Width = width } : read,
+        "height" => Side(field, path, log) is { } height ? read with { Height = height } : read,
+        _ => read with { Game = read.Game.With(field, path, log.Warning) },
+    };
+
     /// <summary>Writes the settings, for the user only (folder and file); a failure is a warning.</summary>
     public void Save(string path, Log log)
     {
+        // A FIFO, a device or a folder in the file's place is not the game's to replace.
+        if ((File.Exists(path) || Directory.Exists(path)) && new FileInfo(path).LinkTarget is null && !CheckedFile.IsRegularNoFollow(path))
+        {
+            log.Warning($"Could not save the window settings to {path}: something that is not a regular file is there.");
+            return;
+        }
         try
         {
             DataPaths.CreatePrivateFolder(Path.GetDirectoryName(path) ?? ".");

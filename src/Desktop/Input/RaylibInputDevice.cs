@@ -57,6 +57,10 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     private bool buttonsTried;
     private bool wasFocused = true;
     private float wheel;
+
+    // Alt was down (or pressed) as the last frame's keys were read: a quick Alt+Enter whose Alt is already
+    // up again by the time its Enter is read still toggles fullscreen rather than pressing Enter.
+    private bool altLastFrame;
     private ulong padHeld;
 
     public RaylibInputDevice(Log? log = null) => this.log = log;
@@ -152,10 +156,11 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
             if (Map(raylibKey) is not { } key)
                 continue;
             // Alt+Enter is the fullscreen toggle, not a confirmation for the game.
-            if (key == Key.Enter && (altPressed || AltDown()))
+            if (key == Key.Enter && (altPressed || altLastFrame || AltDown()))
                 key = Key.F11;
             presses.AddKey(key);
         }
+        altLastFrame = altPressed || AltDown();
     }
 
     private static IEnumerable<(Key, KeyboardKey)> Letters()

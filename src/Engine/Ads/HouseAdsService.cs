@@ -16,6 +16,9 @@ namespace Mirrorline.Engine.Ads;
 /// <see cref="RewardedWindowSeconds"/> of the service's clock, so the reward stays a bonus on top of
 /// playing. After the last one a window allows, the placement loads again only once the oldest start has
 /// left the window; <see cref="SecondsUntilReady"/> tells how long that is.
+/// An advert fades in over the screen it interrupts (<see cref="EnterSeconds"/>) and, once it ends, fades
+/// out over the screen it gives back (<see cref="LeaveSeconds"/>): the game runs again under it from its
+/// end, but the advert counts as showing until it has gone.
 /// </summary>
 public sealed class HouseAdsService : IAdvertisingService, IOverlay
 {
@@ -23,6 +26,10 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     public const float LoadSeconds = 1.5f;
     public const float AdSeconds = 5f;
     public const float SkipAfterSeconds = 2f;
+
+    /// <summary>Seconds of real time the advert takes to fade in, and to fade out once it has ended.</summary>
+    public const float EnterSeconds = 0.25f;
+    public const float LeaveSeconds = 0.25f;
 
     /// <summary>Rewarded videos that may start within one pacing window.</summary>
     public const int RewardedPerWindow = 3;
@@ -51,6 +58,10 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     private double now;
     private string? fault;
 
+    // The last frame of the advert that ended, drawn fading out for leftFor seconds so far.
+    private HouseAdFrame? leaving;
+    private float leftFor;
+
     /// <summary>Makes the service; <paramref name="art"/> draws each advert it shows.</summary>
     public HouseAdsService(IHouseAdArt art) => this.art = art ?? throw new ArgumentNullException(nameof(art));
 
@@ -71,7 +82,7 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
 
     public bool IsBlocking => current is not null;
 
-    public bool IsShowing => current is not null;
+    public bool IsShowing => current is not null || leaving is not null;
 
     public void Initialize(string gameId, bool testMode)
     {
@@ -119,6 +130,7 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
         if (placement.ShowsPerWindow > 0)
             placement.Starts.Add(now);
         current = placement;
+        leaving = null;
         ShownSeconds = 0f;
         pending.Add(new AdNotice(AdNoticeKind.Start, placement.Name, default));
     }
@@ -126,6 +138,12 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
     public void Update(float unscaledDelta, InputState input)
     {
         now += unscaledDelta;
+        if (leaving is not null)
+        {
+            leftFor += unscaledDelta;
+            if (leftFor >= LeaveSeconds)
+                leaving = null;
+        }
         if (current is not null)
             RunAdvert(current, unscaledDelta, input);
         foreach (var p in placements)
@@ -142,19 +160,37 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
 
     public void Draw(DrawList list)
     {
-        if (current is null)
+        if (current is null && leaving is null)
             return;
         try
         {
-            var rewarded = current.SkippableAtOnce;
-            var left = Math.Max(0, (int)MathF.Ceiling(AdSeconds - ShownSeconds));
-            art.Draw(list, new HouseAdFrame(rewarded, ShownSeconds, left, CanClose, rewarded ? CloseButton : SkipButton));
+            if (current is not null)
+                DrawFaded(list, FrameNow(current), ShownSeconds / EnterSeconds);
+            else
+                DrawFaded(list, leaving!.Value, 1f - leftFor / LeaveSeconds);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Drawing cannot send notices; the next frame ends the advert as failed.
-            fault ??= e.Message;
+            // Drawing cannot send notices: the next frame ends the advert as failed (one ended stops fading).
+            if (current is null)
+                leaving = null;
+            else
+                fault ??= e.Message;
         }
+    }
+
+    private HouseAdFrame FrameNow(HouseAdPlacement placement)
+    {
+        var left = Math.Max(0, (int)MathF.Ceiling(AdSeconds - ShownSeconds));
+        return new HouseAdFrame(placement.SkippableAtOnce, ShownSeconds, left, CanClose, placement.SkippableAtOnce ? CloseButton : SkipButton);
+    }
+
+    private void DrawFaded(DrawList list, in HouseAdFrame frame, float opacity)
+    {
+        var start = list.Count;
+        art.Draw(list, frame);
+        if (opacity < 1f)
+            list.FadeSince(start, Math.Clamp(opacity, 0f, 1f));
     }
 
     /// <summary>Makes the advert that is up fail at the next frame, as a fault inside it would.</summary>
@@ -189,6 +225,9 @@ public sealed class HouseAdsService : IAdvertisingService, IOverlay
 
     private void End(HouseAdPlacement placement, ShowResult result)
     {
+        // A fault leaves nothing to fade: its art may be what failed.
+        leaving = result == ShowResult.Failed ? null : FrameNow(placement);
+        leftFor = 0f;
         current = null;
         fault = null;
         // An advert the service itself failed to show gives its place in the window back.

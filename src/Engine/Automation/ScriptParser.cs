@@ -29,10 +29,15 @@ public static class ScriptParser
     /// <summary>The longest wait a script may ask for, in seconds.</summary>
     public const int LongestWait = 3600;
 
+    /// <summary>A larger script is refused unread past it: a script is lines typed by hand.</summary>
+    public const int MostBytes = 1 << 20;
+
+    /// <summary>Reads and parses the script at <paramref name="path"/>, opened as every outside file is (see <see cref="Storage.CheckedFile"/>).</summary>
     public static Script Load(string path)
     {
         var full = Path.GetFullPath(path);
-        return Parse(File.ReadAllText(full), Path.GetFileName(full), Path.GetDirectoryName(full) ?? ".");
+        var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: false).GetString(Storage.CheckedFile.ReadAll(full, MostBytes, kind: "a script"));
+        return Parse(text.TrimStart('\uFEFF'), Path.GetFileName(full), Path.GetDirectoryName(full) ?? ".");
     }
 
     /// <summary>Parses a whole script; the first bad line throws a <see cref="ScriptException"/>.</summary>

@@ -81,6 +81,19 @@ public sealed class DrawList
         Background = other.Background;
     }
 
+    /// <summary>
+    /// Multiplies the opacity of every command added since <paramref name="start"/> by <paramref name="opacity"/>
+    /// (0 to 1): an overlay drawn by art that knows nothing of its fade is faded as a whole.
+    /// </summary>
+    internal void FadeSince(int start, float opacity)
+    {
+        for (var i = start; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            commands[i] = c with { Tint = c.Tint.WithAlpha(c.Tint.A / 255f * opacity) };
+        }
+    }
+
     private void Add(in DrawCommand command)
     {
         commands.Add(command);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.Engine.Logging;
 
@@ -35,7 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path, TimeProvider? time = null, TextWriter? error = null)
         : this(OpenPrivate(path), path, time, error)
     {
-        if (new FileInfo(path).LinkTarget is null && stream.CanSeek)
+        if (new FileInfo(path).LinkTarget is null && stream.CanSeek && IsRegular(stream))
         {
             rotatingPath = path;
             written = stream.Length;
@@ -184,23 +185,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
+    // Opened without waiting (a FIFO that nothing reads is refused at once, not waited on). The log is 0600:
+    // one left readable by others (an older version, a umask of 000) is narrowed, and a new one that the umask
+    // made read-only (0277) gets its write bit back, or the next launch could not append to it. Only a regular
+    // file at the path itself is changed: a link, a device or a FIFO is not the game's to change.
     private static FileStream OpenPrivate(string path)
     {
-        if (OperatingSystem.IsWindows())
-            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        var stream = new FileStream(path, new FileStreamOptions
-        {
-            Mode = FileMode.Append,
-            Access = FileAccess.Write,
-            Share = FileShare.ReadWrite,
-            UnixCreateMode = OwnerOnly,
-        });
-        // The log is 0600: one left readable by others (an older version, a umask of 000) is narrowed, and a new
-        // one that the umask made read-only (0277) gets its write bit back, or the next launch could not
-        // append to it. A link is left as it is, since what it points at (a device, someone else's file) is not
-        // the game's to change.
-        if (new FileInfo(path).LinkTarget is null && File.GetUnixFileMode(stream.SafeFileHandle) != OwnerOnly)
+        var stream = CheckedFile.OpenAppend(path, OwnerOnly, out var regular);
+        if (!OperatingSystem.IsWindows() && regular && new FileInfo(path).LinkTarget is null && File.GetUnixFileMode(stream.SafeFileHandle) != OwnerOnly)
             File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
         return stream;
     }
+
+    private static bool IsRegular(Stream stream) => stream is not FileStream file || CheckedFile.IsRegular(file);
+
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.Engine.Replays;
 
@@ -21,7 +22,13 @@ public static class ReplayFile
 
     public const int MostItems = 32;
     public const int MostItemIndex = 4095;
-    public const int MostLives = 1_000_000;
+    /// <summary>
+    /// The most lives a file may give a run: a run loses one at each obstacle it touches, so one of an hour
+    /// could never lose more than this (an obstacle comes at most every 0.6 s), and a replay's own steps bound them too.
+    /// </summary>
+    public const int MostLives = MostSteps / 36;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static ReadOnlySpan<byte> Magic => "MLRP"u8;
 
@@ -54,6 +61,15 @@ public static class ReplayFile
         return body.ToArray();
     }
 
+    /// <summary>The body given, followed by its checksum: a file whose every value is what the body says.</summary>
+    public static byte[] WithChecksum(ReadOnlySpan<byte> body)
+    {
+        var bytes = new byte[body.Length + sizeof(uint)];
+        body.CopyTo(bytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(body.Length), Checksum(body));
+        return bytes;
+    }
+
     /// <summary>Writes the replay at <paramref name="path"/>, whole or not at all.</summary>
     public static void Write(string path, Replay replay)
     {
@@ -61,7 +77,17 @@ public static class ReplayFile
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            File.WriteAllBytes(temporary, ToBytes(replay));
+            // The player's alone (0600), whatever the umask; one left by a game that died while writing goes first.
+            if (CheckedFile.IsRegularNoFollow(temporary))
+                File.Delete(temporary);
+            using (var file = OperatingSystem.IsWindows()
+                ? new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)
+                : new FileStream(temporary, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly }))
+            {
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(file.SafeFileHandle, OwnerOnly);
+                file.Write(ToBytes(replay));
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,16 +97,20 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>Reads the replay at <paramref name="path"/>; one that cannot be played is refused with the reason.</summary>
-    public static Replay Read(string path, string gameVersion)
+    /// <summary>
+    /// Reads the replay at <paramref name="path"/>; one that cannot be played is refused with the reason. A
+    /// kept replay is read with <paramref name="followLinks"/> false, so a link in the folder is refused.
+    /// </summary>
+    public static Replay Read(string path, string gameVersion, bool followLinks = true)
     {
         byte[] bytes;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MostBytes)
-                throw new ReplayRefusedException($"{path} is {length} bytes, too big for a replay (at most {MostBytes}).");
-            bytes = File.ReadAllBytes(path);
+            bytes = CheckedFile.ReadAll(path, MostBytes, followLinks, "a replay");
+        }
+        catch (FileRefusedException e)
+        {
+            throw new ReplayRefusedException(e.Message + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -114,6 +144,8 @@ public static class ReplayFile
         for (var i = 0; i < items.Length; i++)
             items[i] = r.UShort(MostItemIndex, "item");
         var steps = r.Int(1, MostSteps, "steps");
+        if (lives > steps)
+            throw Damaged(name, $"it gives {lives} lives to a run of {steps} steps, which could never lose them all");
         var score = r.Int(0, steps, "score");
         var taps = new int[r.Int(0, steps, "taps")];
         var previous = 0;
@@ -138,7 +170,7 @@ public static class ReplayFile
         for (var i = 0; i < taps.Count; i++)
             ordered &= taps[i] >= 1 && taps[i] <= replay.Steps && (i == 0 || taps[i] > taps[i - 1]);
         if (!ordered || replay.Steps is < 1 or > MostSteps || replay.Score < 0 || replay.Score > replay.Steps
-            || replay.Lives is < 0 or > MostLives || replay.Items.Count is < 1 or > MostItems
+            || replay.Lives is < 0 or > MostLives || replay.Lives > replay.Steps || replay.Items.Count is < 1 or > MostItems
             || replay.Items.Any(i => i is < 0 or > MostItemIndex) || Encoding.UTF8.GetByteCount(replay.GameVersion) > byte.MaxValue)
             throw new ArgumentException("The replay holds a value its file cannot.", nameof(replay));
     }

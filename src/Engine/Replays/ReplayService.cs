@@ -1,3 +1,5 @@
+using Mirrorline.Engine.Logging;
+
 namespace Mirrorline.Engine.Replays;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Mirrorline.Engine.Replays;
 /// </summary>
 public sealed class ReplayService
 {
+    private readonly HashSet<string> refusedFiles = new(StringComparer.Ordinal);
     private Replay? best;
+    private string? bestPath;
     private bool bestRead;
 
     public ReplayService(ReplayShelf? shelf = null, string gameVersion = "")
@@ -20,8 +24,22 @@ public sealed class ReplayService
     /// <summary>The version of the game written into each replay; only replays of this version play.</summary>
     public string GameVersion { get; }
 
+    /// <summary>
+    /// Why this game cannot play a replay (items it does not have), or null when it can: the game's own check,
+    /// set once it is installed, asked of every replay read, whichever path reads it.
+    /// </summary>
+    public Func<Replay, string?>? Refusal { get; set; }
+
     /// <summary>The run the game scene plays back instead of the player's taps; null for a live run.</summary>
-    public Replay? Playback { get; set; }
+    public Replay? Playback
+    {
+        get;
+        set
+        {
+            field = value;
+            PlaybackDisagreement = null;
+        }
+    }
 
     /// <summary>Whether an idle menu may play a run behind it: only in the player's own window, never under a script.</summary>
     public bool AttractAllowed { get; set; }
@@ -49,11 +67,68 @@ public sealed class ReplayService
             if (!bestRead)
             {
                 bestRead = true;
-                best = Shelf?.Best();
+                (best, bestPath) = Shelf?.BestWithPath(Refusal, refusedFiles) is { } found ? (found.Replay, found.Path) : (null, null);
             }
             return best;
         }
     }
+
+    /// <summary>
+    /// Why a run played back from <paramref name="replay"/> disagrees with what the file says of it, or null:
+    /// a run that ended at another step, with another score, or that went on past its own last step.
+    /// </summary>
+    public static string? Disagreement(Replay replay, int steps, int score, bool ended) =>
+        !ended && steps <= replay.Steps ? null
+        : !ended ? $"it plays on past the {replay.Steps} steps it says it lasted"
+        : steps != replay.Steps || score != replay.Score
+            ? $"it says it lasted {replay.Steps} steps and scored {replay.Score}, but playing it lasts {steps} steps and scores {score}"
+            : null;
+
+    /// <summary>Why the run being played back disagrees with its file, once it does; null while it agrees.</summary>
+    public string? PlaybackDisagreement { get; private set; }
+
+    /// <summary>
+    /// Compares the played-back run, <paramref name="steps"/> into it with <paramref name="score"/>, with its
+    /// file: called at each step and at its end. A disagreement stops the watching: the idle menu's run gives
+    /// way to the menu and its file is passed over from then on; a replay asked for ends with the reason.
+    /// </summary>
+    public void CheckPlayback(int steps, int score, bool ended, Log log)
+    {
+        if (Playback is not { } replay || PlaybackDisagreement is not null || Disagreement(replay, steps, score, ended) is not { } why)
+            return;
+        PlaybackDisagreement = why;
+        if (Attract)
+        {
+            AttractInterrupted = true;
+            if (ReferenceEquals(replay, best))
+                RefuseBest(why, log);
+        }
+    }
+
+    /// <summary>The played-back run is over, <paramref name="steps"/> long with <paramref name="score"/>: its score is known and its file checked.</summary>
+    public void PlaybackEnded(int steps, int score, Log log)
+    {
+        if (Playback is null)
+            return;
+        CheckPlayback(steps, score, ended: true, log);
+        PlaybackScore = score;
+    }
+
+    /// <summary>
+    /// The best run, played back, disagreed with its own file: that file is passed over from now on (it is
+    /// left where it is, since it is not the game's to remove), and the next best takes its place.
+    /// </summary>
+    public void RefuseBest(string why, Log log)
+    {
+        if (bestPath is null)
+            return;
+        log.Warning($"Passing over the kept replay {bestPath}: {why}.");
+        refusedFiles.Add(bestPath);
+        bestRead = false;
+    }
+
+    /// <summary>A finished live run has been kept; called on the main thread, at the run's end.</summary>
+    public event Action<Replay>? Kept;
 
     /// <summary>Keeps a finished live run; a played-back one is not kept again.</summary>
     public void Keep(Replay replay)
@@ -61,7 +136,12 @@ public sealed class ReplayService
         if (Watched)
             return;
         Shelf?.Keep(replay);
+        Kept?.Invoke(replay);
         if (Best is not { } kept || replay.Score > kept.Score)
-            best = replay;
+        {
+            // With a shelf the best is read again from it, so that it is known by its file as every other is.
+            (best, bestPath) = (replay, null);
+            bestRead = Shelf is null;
+        }
     }
 }

@@ -6,7 +6,8 @@ namespace Mirrorline.Engine.Replays;
 
 /// <summary>
 /// The folder of kept replays, one file a finished run, named by its place in the order of runs and its
-/// score (run-00000042-000017.mlr), so that keeping and choosing never open a file. It keeps the
+/// score (run-00000042-000017.mlr), so that keeping never opens a file; choosing the best reads every one,
+/// since a name is no proof of what a file holds. It keeps the
 /// <see cref="BestKept"/> best and the <see cref="LatestKept"/> latest runs and removes the rest.
 /// </summary>
 public sealed class ReplayShelf(string folder, string gameVersion, Log log)
@@ -24,6 +25,7 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
         {
             PrivateFolders.Create(Folder);
             var shelf = Shelved();
+            // Numbers are counted in 64 bits, so the order of runs never wraps round into names never read again.
             var number = shelf.Count == 0 ? 1 : shelf.Max(s => s.Number) + 1;
             ReplayFile.Write(Path.Combine(Folder, FileName(number, replay.Score)), replay);
             shelf.Add((number, replay.Score, Path.Combine(Folder, FileName(number, replay.Score))));
@@ -37,10 +39,17 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
         }
     }
 
-    /// <summary>The best run kept that this version can play (the earliest of equal scores), or null.</summary>
-    public Replay? Best()
+    /// <summary>
+    /// The best run kept that this version can play (the earliest of equal scores), or null. The score is the
+    /// one inside each file, never its name's, and a file <paramref name="refusal"/> finds fault with (items
+    /// this game does not have) or <paramref name="passedOver"/> names is passed over with the reason.
+    /// </summary>
+    public Replay? Best(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null) => BestWithPath(refusal, passedOver)?.Replay;
+
+    /// <summary>The same as <see cref="Best"/>, with the file it was read from.</summary>
+    public (Replay Replay, string Path)? BestWithPath(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null)
     {
-        List<(int Number, int Score, string Path)> shelf;
+        List<(long Number, int Score, string Path)> shelf;
         try
         {
             shelf = Shelved();
@@ -49,22 +58,30 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
         {
             return null;
         }
-        foreach (var (_, _, path) in shelf.OrderByDescending(s => s.Score).ThenBy(s => s.Number))
+        (Replay Replay, long Number, string Path)? best = null;
+        foreach (var (number, _, path) in shelf)
         {
+            if (passedOver?.Contains(path) == true)
+                continue;
             try
             {
-                return ReplayFile.Read(path, gameVersion);
+                // A link in the folder is refused, not followed: what it names is not a run this game kept.
+                var replay = ReplayFile.Read(path, gameVersion, followLinks: false);
+                if (refusal?.Invoke(replay) is { } why)
+                    throw new ReplayRefusedException($"{path} cannot be played: {why}.");
+                if (best is not { } b || replay.Score > b.Replay.Score || (replay.Score == b.Replay.Score && number < b.Number))
+                    best = (replay, number, path);
             }
             catch (ReplayRefusedException e)
             {
                 log.Info($"Passing over a kept replay: {e.Message}");
             }
         }
-        return null;
+        return best is { } found ? (found.Replay, found.Path) : null;
     }
 
     /// <summary>The paths a shelf of (number, score, path) lets go of: all but the best and the latest.</summary>
-    public static IEnumerable<string> Surplus(IReadOnlyCollection<(int Number, int Score, string Path)> shelf)
+    public static IEnumerable<string> Surplus(IReadOnlyCollection<(long Number, int Score, string Path)> shelf)
     {
         var kept = shelf.OrderByDescending(s => s.Score).ThenBy(s => s.Number).Take(BestKept)
             .Concat(shelf.OrderByDescending(s => s.Number).Take(LatestKept))
@@ -73,19 +90,19 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
         return shelf.Select(s => s.Path).Where(p => !kept.Contains(p)).ToList();
     }
 
-    public static string FileName(int number, int score) =>
+    public static string FileName(long number, int score) =>
         string.Create(CultureInfo.InvariantCulture, $"run-{number:D8}-{score:D6}{Extension}");
 
-    private List<(int Number, int Score, string Path)> Shelved()
+    private List<(long Number, int Score, string Path)> Shelved()
     {
-        var shelf = new List<(int, int, string)>();
+        var shelf = new List<(long, int, string)>();
         if (!Directory.Exists(Folder))
             return shelf;
         foreach (var path in Directory.EnumerateFiles(Folder, "run-*" + Extension))
         {
             var parts = Path.GetFileNameWithoutExtension(path).Split('-');
             if (parts.Length == 3
-                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+                && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number < long.MaxValue
                 && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var score))
                 shelf.Add((number, score, path));
         }

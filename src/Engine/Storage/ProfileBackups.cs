@@ -26,8 +26,9 @@ internal static class ProfileBackups
         try
         {
             PrivateFolders.Create(folder);
+            ClearLeftovers(folder);
             var stem = Path.GetFileNameWithoutExtension(profilePath);
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            var stamp = DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture);
             var target = Path.Combine(folder, $"{stem}-{stamp}.db");
             for (var n = 2; File.Exists(target); n++)
                 target = Path.Combine(folder, $"{stem}-{stamp}-{n}.db");
@@ -51,19 +52,59 @@ internal static class ProfileBackups
         {
             log.Warning($"Could not back up the profile into {folder}: {ProfileFiles.OneLine(e.Message)}");
             if (partial is not null)
-                TryDelete(partial);
+            {
+                foreach (var side in PartialSides)
+                    TryDelete(partial + side);
+            }
         }
     }
 
-    /// <summary>The backups of this profile, newest first.</summary>
-    public static IEnumerable<string> Newest(string profilePath)
+    // The copy and the files SQLite keeps beside it while it writes, all of them the game's own.
+    private static readonly string[] PartialSides = ["", "-journal", "-wal", "-shm"];
+
+    // A copy cut short by a kill leaves its partial file and SQLite's side files; the next launch clears them.
+    private static void ClearLeftovers(string folder)
+    {
+        foreach (var side in PartialSides)
+        {
+            foreach (var left in Directory.EnumerateFiles(folder, "*.partial" + side))
+                TryDelete(left);
+        }
+    }
+
+    /// <summary>
+    /// The backups of this profile, newest first by the time in their names. Only regular files count (a
+    /// link is never followed out of the folder, a FIFO never opened), and a name dated later than now (a
+    /// clock set wrong, a hand-made file) is taken as the oldest, so it is the first to go rather than
+    /// "newest" for ever.
+    /// </summary>
+    public static IEnumerable<string> Newest(string profilePath) => Newest(profilePath, DateTime.UtcNow);
+
+    public static IEnumerable<string> Newest(string profilePath, DateTime now)
     {
         var folder = Folder(profilePath);
         if (!Directory.Exists(folder))
             return [];
         var stem = Path.GetFileNameWithoutExtension(profilePath);
-        return Directory.GetFiles(folder, stem + "-*.db").OrderByDescending(Path.GetFileName, StringComparer.Ordinal);
+        return Directory.GetFiles(folder, stem + "-*.db")
+            .Where(CheckedFile.IsRegularNoFollow)
+            .Select(path => (Path: path, Made: MadeAt(Path.GetFileName(path)[(stem.Length + 1)..], now)))
+            .OrderByDescending(b => b.Made)
+            .ThenByDescending(b => Path.GetFileName(b.Path), StringComparer.Ordinal)
+            .Select(b => b.Path)
+            .ToList();
     }
+
+    // The time a backup's name gives ("20261222T200000123Z.db", "…Z-2.db"); the least time for one dated after now.
+    private static DateTime MadeAt(string name, DateTime now)
+    {
+        var stamp = name.Length >= StampLength ? name[..StampLength] : name;
+        return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var made)
+            && made <= now.AddMinutes(1) ? made : DateTime.MinValue;
+    }
+
+    private const string StampFormat = "yyyyMMdd'T'HHmmssfff'Z'";
+    private const int StampLength = 19;
 
     /// <summary>
     /// Puts the newest backup that opens and passes SQLite's integrity check at <paramref name="profilePath"/>,

@@ -67,6 +67,9 @@ internal sealed class ProfileDatabase : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The open connection, for the profile's byte values and queue beside the entries.</summary>
+    public SqliteConnection Connection => connection;
+
     /// <summary>The backup the profile was restored from at this launch, because the file was damaged; null when it was not.</summary>
     public string? RestoredFrom { get; private init; }
 
@@ -78,7 +81,10 @@ internal sealed class ProfileDatabase : IDisposable
 
     public static ProfileDatabase Open(string path, Log log)
     {
+        // Said before anything is made, so that a path SQLite cannot take leaves no folder and no empty file.
+        ProfileFiles.CheckLength(System.IO.Path.GetFullPath(path));
         var fullPath = ProfileFiles.Resolve(path);
+        ProfileFiles.CheckLength(fullPath);
         ProfileFiles.CreateFolder(System.IO.Path.GetDirectoryName(fullPath) ?? fullPath);
         var held = ProfileLock.Take(fullPath);
         try

@@ -14,6 +14,19 @@ internal static class ProfileFiles
     private static readonly string[] SideFiles = ["-wal", "-shm"];
 
     /// <summary>
+    /// The longest path, in UTF-8 bytes, at which SQLite can open the profile and the journal beside it
+    /// (its own limit is 512 bytes, and "-journal" takes 8 of them).
+    /// </summary>
+    public const int MostPathBytes = 504;
+
+    public static void CheckLength(string fullPath)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(fullPath);
+        if (bytes > MostPathBytes)
+            throw new ProfileStoreException($"The profile's path {fullPath[..Math.Min(60, fullPath.Length)]}… is {bytes} bytes long; a profile can be kept at a path of at most {MostPathBytes} bytes.");
+    }
+
+    /// <summary>
     /// The path the profile really lives at: absolute, with a link at its place followed to the file it
     /// names, so the lock, SQLite's side files and every message are about that file.
     /// </summary>

@@ -46,6 +46,7 @@ internal static class ProfileSchema
             if (!hasTable)
                 Execute(connection, ProfileDatabase.CreateTable);
             ProfileHistory.Create(connection);
+            Execute(connection, ProfileBlobs.CreateTables);
             return (connection, rows, dropped);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)

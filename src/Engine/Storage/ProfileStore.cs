@@ -27,6 +27,7 @@ public sealed class ProfileStore : IDisposable
         this.database = database;
         this.log = log;
         database?.LoadInto(this);
+        Blobs = new ProfileBlobs(database?.Connection, log);
         if (database is not null)
         {
             runs.AddRange(database.Runs);
@@ -54,6 +55,9 @@ public sealed class ProfileStore : IDisposable
     /// read as it was. The player should be told.
     /// </summary>
     public string? RestoredFrom => database?.RestoredFrom;
+
+    /// <summary>Values kept as bytes, and the queue of messages waiting to be sent.</summary>
+    public ProfileBlobs Blobs { get; }
 
     /// <summary>The number of keys saved; changes of a batch still open are not counted.</summary>
     public int Count => values.Count;

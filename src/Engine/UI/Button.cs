@@ -31,6 +31,16 @@ public sealed class Button : Objects.Component
     /// </summary>
     public bool TakesSideways { get; set; }
 
+    /// <summary>
+    /// Where Up and Down take the ring from this button, when its screen has an order of its own (a panel in
+    /// two columns read as one list); unset, or not pressable now, the nearest button that way.
+    /// </summary>
+    public Button? Above { get; set; }
+
+    public Button? Below { get; set; }
+
+    internal Button? OrderedNext(Input.Key direction) => direction == Input.Key.Up ? Above : direction == Input.Key.Down ? Below : null;
+
     /// <summary>The focus ring is on the button and showing.</summary>
     public bool IsFocused { get; internal set; }
 

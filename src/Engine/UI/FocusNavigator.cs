@@ -108,7 +108,7 @@ public sealed class FocusNavigator
             input.TakeKey(direction ?? Key.Tab);
             // A ring that was not showing, or that had to find a new home, first shows where it is.
             if (Shown && wasUsable)
-                SetFocus(tab ? Next(ui, widgets) : Toward(ui, widgets, DirectionVector(direction!.Value)) ?? focused);
+                SetFocus(tab ? Next(ui, widgets) : focused!.OrderedNext(direction!.Value) is { } next && Usable(ui, next) ? next : Toward(ui, widgets, DirectionVector(direction.Value)) ?? focused);
             SetShown(true);
         }
         else if (confirm is { } key)

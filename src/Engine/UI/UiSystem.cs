@@ -179,6 +179,9 @@ public sealed class UiSystem
         if (hit is null)
             return;
         input.TakePointer();
+        // A dialog that has only just come up lets the press fall on nothing.
+        if (hit.GetComponentInParent<PressGuard>() is { Settled: false })
+            return;
         pressing = true;
         pressPoint = pointer;
         pressedButton = hit.GetComponentInParent<Button>();

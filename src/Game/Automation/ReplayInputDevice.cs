@@ -55,6 +55,8 @@ public sealed class ReplayInputDevice : IInputDevice
                 return frame;
             }
             var step = manager.Run.Steps + 1;
+            // A run that goes on past the steps its file gives is not the run the file says it is.
+            engine.Replays.CheckPlayback(step, manager.Score, ended: false, engine.Log);
             while (next < replay.Taps.Count && replay.Taps[next] < step)
                 next++;
             if (next < replay.Taps.Count && replay.Taps[next] == step)

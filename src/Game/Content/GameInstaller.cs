@@ -27,7 +27,9 @@ public static class GameInstaller
     public static string Install(GameEngine engine)
     {
         GameManager.Store = engine.Profile;
-        engine.Overlays.Add(new Ui.MuteMark(engine.Audio));
+        // Every replay read, whichever path reads it, must be one this game can dress.
+        engine.Replays.Refusal = replay => Gameplay.RunRecord.Misfit(engine, replay);
+        engine.Overlays.Add(new Ui.MuteMark(engine.Audio, engine.Ui, engine.Ads));
         engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings));
         foreach (var (name, build) in Scenes)
             engine.Scenes.Register(name, build);

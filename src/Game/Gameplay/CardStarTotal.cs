@@ -35,7 +35,8 @@ internal sealed class CardStarTotal(GamePlayManager manager)
             shown = balance;
             Write();
         }
-        else if (shown < balance && !manager.IsInvoking(nameof(CountUpStars)) && manager.rewardLanding.Arrived(balance - shown))
+        // A reward flies only to a total in view: not while a prompt stands over the card.
+        else if (shown < balance && !manager.ratePanel.ActiveSelf && !manager.IsInvoking(nameof(CountUpStars)) && manager.rewardLanding.Arrived(balance - shown))
         {
             manager.InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shown, CountUpSeconds));
         }

@@ -20,14 +20,17 @@ internal sealed class GameOverKeys(GamePlayManager manager)
 
     public void Update(InputState input, float unscaledDelta)
     {
-        if (leaving || Fading())
+        if (Covered())
             return;
+        // The prompt answers even once the player is leaving: the exit waits for it.
         if (manager.ratePanel.ActiveSelf)
         {
             if (input.BackPressed)
                 manager.ratePanel.GetComponent<RateBox>()!.ClickLater();
             return;
         }
+        if (leaving)
+            return;
         if (!manager.gameOverPanel.ActiveSelf)
             return;
         cardSeconds += unscaledDelta;
@@ -45,5 +48,6 @@ internal sealed class GameOverKeys(GamePlayManager manager)
         }
     }
 
-    private static bool Fading() => SceneFader.instance is { } fader && fader.fadeCanvas.ActiveSelf;
+    // While the sheet covers the screen being left, its keys are nobody's; once the new one shows they are its own.
+    private static bool Covered() => SceneFader.instance is { Covering: true };
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Content.Ui;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -7,7 +9,10 @@ namespace Mirrorline.Game.Gameplay;
 /// The end of the run as it is seen, after its bookkeeping is stored. Game time stops for a moment while
 /// the camera shakes (the shake counts frames), unless the player asks for reduced motion; then the burst and the broken cube play out, the card
 /// comes in (already filled, from transparent), and once it has been seen the interstitial and the rate
-/// prompt come if they are owed. An interstitial owed is shown once, at the latest as the player leaves.
+/// prompt come if they are owed, one at a time: the advert, the stars it paid landing on the card, then the
+/// card steps back and the prompt comes. An interstitial owed is shown once, at the latest as the player
+/// leaves; a prompt owed is never lost: leaving before it came brings it at once, and the exit waits for
+/// its answer.
 /// </summary>
 internal sealed class GameOverPacing(GamePlayManager manager)
 {
@@ -62,13 +67,46 @@ internal sealed class GameOverPacing(GamePlayManager manager)
             FirstTimeTutorial.Remove(manager, manager.tutorialGameOverPanel, GamePlayManager.GameOverTutorialSeconds);
         }
 
-        yield return new WaitForSeconds(CardShownSeconds);
+        // The card in full for a moment; less when the player is already on the way out.
+        for (var shown = 0f; shown < CardShownSeconds && HeldExit is null; shown += time.DeltaTime)
+            yield return null;
+
+        // One thing at a time: the advert, then the stars it paid landing on the card's total, then the prompt.
         ShowOwedInterstitial();
+        yield return null;
+        while (manager.Engine.Ads.IsShowing || manager.rewardLanding.Busy)
+            yield return null;
         if (RatePromptOwed)
         {
-            RatePromptOwed = false;
+            var card = manager.gameOverPanel.GetComponent<Animator>();
+            card?.Play(CardStepBack.BackState);
+            yield return new WaitForUnscaledSeconds(CardStepBack.Seconds);
             manager.ratePanel.SetActive(true);
+            while (manager.ratePanel.ActiveSelf)
+                yield return null;
+            RatePromptOwed = false;
+            card?.Play(CardStepBack.ForwardState);
         }
+        if (HeldExit is { } scene)
+        {
+            HeldExit = null;
+            manager.LeaveFor(scene);
+        }
+    }
+
+    /// <summary>The screen the player asked for while the prompt was still owed: it comes once the prompt is answered.</summary>
+    public string? HeldExit { get; private set; }
+
+    /// <summary>
+    /// Asked as the player leaves the card: true when a prompt is still owed, which then comes at once and
+    /// holds the exit to <paramref name="scene"/> until it is answered.
+    /// </summary>
+    public bool HoldExit(string scene)
+    {
+        if (!RatePromptOwed)
+            return false;
+        HeldExit ??= scene;
+        return true;
     }
 
     public void ShowOwedInterstitial()

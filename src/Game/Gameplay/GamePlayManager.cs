@@ -124,6 +124,8 @@ public sealed class GamePlayManager : Behaviour
     {
         originalCamPos = Engine.MainCamera?.Transform.Position ?? Vector3.Zero;
         isPaused = false;
+        if (SceneFader.instance?.TakePauseAsked() == true && !Engine.Replays.Attract)
+            ShowPausePanel();
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
         // A replay's run wears the items it was played in.
@@ -168,7 +170,7 @@ public sealed class GamePlayManager : Behaviour
         {
             gameOverKeys.Update(Input, Time.UnscaledDeltaTime);
         }
-        else if (settingsPanel is not { HoldsKeys: true })
+        else if (settingsPanel is not { HoldsKeys: true } && SceneFader.instance is not { Covering: true })
         {
             if (Input.BackPressed || Input.KeyPressed(Key.Pause))
             {
@@ -256,8 +258,7 @@ public sealed class GamePlayManager : Behaviour
 
         var replay = run.ToReplay(score);
         Engine.Replays.Keep(replay);
-        if (Engine.Replays.Playback is not null)
-            Engine.Replays.PlaybackScore = score;
+        Engine.Replays.PlaybackEnded(replay.Steps, replay.Score, Engine.Log);
         // A watched run counts for nothing: no game over for the adverts, no rate prompt.
         if (Engine.Replays.Watched)
             return;
@@ -363,7 +364,7 @@ public sealed class GamePlayManager : Behaviour
         isPaused = false;
     }
 
-    // The transitions clear the pause so that the next frame gives game time back and the fade's waits run.
+    // The transitions clear the pause, so that the scene being covered runs on to its end.
     public void MainMenu() => FadeTo(SceneNames.Menu);
 
     public void ReloadLevel() => FadeTo(SceneNames.Game);
@@ -376,8 +377,13 @@ public sealed class GamePlayManager : Behaviour
 
     public void StartGame() => gamePlayPanel.SetActive(true);
 
+    /// <summary>Leaves for <paramref name="scene"/>; a rate prompt the run still owes comes first.</summary>
+    internal void LeaveFor(string scene) => FadeTo(scene);
+
     private void FadeTo(string scene)
     {
+        if (pacing.HoldExit(scene))
+            return;
         pacing.ShowOwedInterstitial();
         SceneFader.FadeTo(scene);
         isPaused = false;

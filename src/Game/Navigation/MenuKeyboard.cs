@@ -23,7 +23,7 @@ public sealed class MenuKeyboard : Behaviour
 
     public override void Update()
     {
-        if (playing || Fading() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true })
+        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true })
             return;
 
         if (quitPrompt.IsOpen)
@@ -66,5 +66,6 @@ public sealed class MenuKeyboard : Behaviour
     private bool AnyPanelOpen() =>
         menu.notEnoughStarsPanelLife.ActiveSelf || menu.livepanel.ActiveSelf || menu.adspanel.ActiveSelf;
 
-    private static bool Fading() => SceneFader.instance is { } fader && fader.fadeCanvas.ActiveSelf;
+    // While the sheet covers the screen being left, its keys are nobody's; once the new one shows they are its own.
+    private static bool Covered() => SceneFader.instance is { Covering: true };
 }

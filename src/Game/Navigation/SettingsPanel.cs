@@ -24,8 +24,12 @@ public sealed class SettingsPanel : Behaviour
 
     public List<SettingsRow> rows = new();
 
-    /// <summary>Says why a key was refused; empty otherwise.</summary>
+    /// <summary>Says why a key was refused, just under the row that refused it; empty otherwise.</summary>
     public Text message = null!;
+
+    /// <summary>Behind the message while it says something; and how far under its row's centre the two stand.</summary>
+    public GameObject? messageBacking;
+    public float messageOffset;
 
     public Color rowColour;
     public Color selectedColour;
@@ -54,7 +58,7 @@ public sealed class SettingsPanel : Behaviour
 
     public void ShowSettingsPanel()
     {
-        message.Value = "";
+        Say("");
         selected = 0;
         GameObject.SetActive(true);
         Refresh(force: true);
@@ -71,7 +75,7 @@ public sealed class SettingsPanel : Behaviour
     public void Activate(SettingsRow row)
     {
         selected = rows.IndexOf(row);
-        message.Value = "";
+        Say("");
         if (row.Binds is not null)
         {
             capturing = row;
@@ -177,21 +181,34 @@ public sealed class SettingsPanel : Behaviour
         var tap = row.Binds == KeyBinding.Tap;
         var (next, other, otherName) = tap ? (now with { TapKey = key }, now.PauseKey, "pause") : (now with { PauseKey = key }, now.TapKey, "tap");
         if (key == other)
-            message.Value = $"{KeyName(key)} is already the {otherName} key: choose another";
+            Say($"{KeyName(key)} is already the {otherName} key: choose another", row);
         else if (key == Key.M)
-            message.Value = "M is the mute key: choose another";
+            Say("M is the mute key: choose another", row);
         else if (key == Key.F11)
-            message.Value = "F11 is the fullscreen key: choose another";
+            Say("F11 is the fullscreen key: choose another", row);
         else if (!GameSettings.CanBind(next.TapKey, next.PauseKey))
-            message.Value = $"{KeyName(key)} cannot be bound: choose another";
+            Say($"{KeyName(key)} cannot be bound: choose another", row);
         else
         {
-            message.Value = "";
+            Say("");
             EndCapture();
             Change(next);
             return;
         }
         Refresh(force: true);
+    }
+
+    // The message and its backing stand under the row it is about, and show only while it says something.
+    private void Say(string text, SettingsRow? about = null)
+    {
+        message.Value = text;
+        messageBacking?.SetActive(text.Length > 0);
+        if (about is null)
+            return;
+        var at = about.Button.GameObject.RectTransform!.AnchoredPosition + new System.Numerics.Vector2(0f, messageOffset);
+        message.GameObject.RectTransform!.AnchoredPosition = at;
+        if (messageBacking is not null)
+            messageBacking.RectTransform!.AnchoredPosition = at;
     }
 
     private void EndCapture()
@@ -224,11 +241,14 @@ public sealed class SettingsPanel : Behaviour
                 }
             }
         }
-        if (force || selected != shownSelected)
+        // The chosen row is marked only while the ring is on it: a mouse player sees the pointer's own hover.
+        var focus = Engine.Ui.Focus;
+        var marked = focus.Shown && ReferenceEquals(focus.Focused, rows[selected].Button) ? selected : -1;
+        if (force || marked != shownSelected)
         {
-            shownSelected = selected;
+            shownSelected = marked;
             for (var i = 0; i < rows.Count; i++)
-                rows[i].Button.GetComponent<Image>()!.Color = i == selected ? selectedColour : rowColour;
+                rows[i].Button.GetComponent<Image>()!.Color = i == marked ? selectedColour : rowColour;
         }
     }
 

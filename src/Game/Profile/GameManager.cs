@@ -70,7 +70,7 @@ public sealed partial class GameManager : Behaviour
         using var purchase = Store.Batch();
         var before = StarsCount;
         LivesCount = Sum(LivesCount, 1);
-        StarsCount = Sum(before, -500);
+        StarsCount = Sum(before, -LifePrice);
         Store.AddStarsSpent(before - StarsCount);
         return purchase.Commit();
     }

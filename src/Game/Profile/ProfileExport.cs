@@ -9,7 +9,7 @@ namespace Mirrorline.Game.Profile;
 /// Written and read by hand with the reader and writer of System.Text.Json (no reflection). A file is read
 /// back whole and every value checked before anything is written, so a bad file changes nothing.
 /// </summary>
-public sealed class ProfileExport
+public sealed partial class ProfileExport
 {
     public const string Format = "mirrorline-profile";
     public const int FormatVersion = 1;
@@ -80,6 +80,8 @@ public sealed class ProfileExport
         if (from.CanSeek && from.Length > MostBytes)
             throw new ProfileExportException($"the file is {from.Length} bytes; an export is at most {MostBytes}");
         var bytes = ReadAtMost(from);
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            throw new ProfileExportException("it is not UTF-8 text: some of its bytes are no characters");
         JsonDocument document;
         try
         {
@@ -92,7 +94,15 @@ public sealed class ProfileExport
         using (document)
         {
             var export = new ProfileExport();
-            export.Load(document.RootElement);
+            try
+            {
+                export.Load(document.RootElement);
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped lone surrogate ("\ud800") is valid JSON but no text a key can be.
+                throw new ProfileExportException("a name or a key in it is not valid text (a lone surrogate)");
+            }
             return export;
         }
     }
@@ -171,6 +181,9 @@ public sealed class ProfileExport
             if (!seen.Contains(required))
                 throw Fault($"\"{required}\" is missing");
         }
+        var ints = entries.Where(e => !e.IsFloat).ToDictionary(e => e.Key, e => e.Int, StringComparer.Ordinal);
+        if (GameManager.CheckImportedWhole(ints, starsSpent) is { } why)
+            throw Fault(why);
     }
 
     private void LoadEntries(JsonElement array)
@@ -218,52 +231,6 @@ public sealed class ProfileExport
             if (GameManager.CheckImported(key, isFloat, number) is { } why)
                 throw Fault(why);
             entries.Add(isFloat ? (key, true, 0, (float)number) : (key, false, (int)number, 0f));
-        }
-    }
-
-    private void LoadRuns(JsonElement array)
-    {
-        if (array.ValueKind != JsonValueKind.Array)
-            throw Fault("\"runs\" must be a list");
-        if (array.GetArrayLength() > MostRuns)
-            throw Fault($"the file holds {array.GetArrayLength()} runs; an export holds at most {MostRuns}");
-        var n = 0;
-        foreach (var run in array.EnumerateArray())
-        {
-            n++;
-            var where = $"run {n}";
-            if (run.ValueKind != JsonValueKind.Object)
-                throw Fault($"{where} must be an object");
-            int? score = null, stars = null;
-            double? seconds = null;
-            long? endedAt = null;
-            foreach (var field in run.EnumerateObject())
-            {
-                switch (field.Name)
-                {
-                    case "score" when score is null:
-                        score = (int)Whole(field.Value, $"the score of {where}", 0, int.MaxValue);
-                        break;
-                    case "stars" when stars is null:
-                        stars = (int)Whole(field.Value, $"the stars of {where}", 0, int.MaxValue);
-                        break;
-                    case "seconds" when seconds is null:
-                        if (field.Value.ValueKind != JsonValueKind.Number)
-                            throw Fault($"the seconds of {where} must be a number, not {Describe(field.Value)}");
-                        seconds = field.Value.GetDouble();
-                        if (!double.IsFinite(seconds.Value) || seconds < 0 || seconds > float.MaxValue)
-                            throw Fault($"the seconds of {where} cannot be {seconds.Value.ToString(CultureInfo.InvariantCulture)}");
-                        break;
-                    case "endedAt" when endedAt is null:
-                        endedAt = Whole(field.Value, $"the end time of {where}", 0, long.MaxValue);
-                        break;
-                    default:
-                        throw Fault($"{where} has a \"{field.Name}\" that is not a score, stars, seconds and an end time");
-                }
-            }
-            if (score is null || stars is null || seconds is null || endedAt is null)
-                throw Fault($"{where} needs a \"score\", \"stars\", \"seconds\" and \"endedAt\"");
-            runs.Add(new KeptRun(score.Value, stars.Value, (float)seconds.Value, endedAt.Value));
         }
     }
 

@@ -50,7 +50,8 @@ public sealed class RunStatistics
         }
         PlotPoints = points;
 
-        BucketWidth = Math.Max(1, (Best + Buckets) / Buckets);
+        // In 64 bits: a best near the largest score would wrap round and squeeze every score into one-point bars.
+        BucketWidth = (int)Math.Max(1L, ((long)Best + Buckets) / Buckets);
         var counts = new int[Buckets];
         foreach (var run in runs)
             counts[Math.Min(Buckets - 1, run.Score / BucketWidth)]++;

@@ -2,23 +2,31 @@ using Mirrorline.EndToEnd.Tests.Support;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
-/// <summary>A full disk, bad settings and early warnings: the game goes on, and the log file keeps the record.</summary>
+/// <summary>A log that cannot be written, bad settings and early warnings: the game goes on, and the log file keeps the record.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ReliabilityTests(VirtualScreen screen, ITestOutputHelper output) : WindowTest(screen, output)
 {
     private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode OwnerFolder = OwnerFile | UnixFileMode.UserExecute;
 
+    // What a Linux pipe holds before a writer must wait.
+    private const int PipeBuffer = 65536;
+
     [Fact]
     public void A_log_on_a_full_disk_stops_with_one_line_and_the_game_plays_on()
     {
         if (!WindowAvailable)
             return;
-        Assert.SkipUnless(File.Exists("/dev/full"), "There is no /dev/full to give the log a full disk.");
+        Assert.SkipUnless(File.Exists("/usr/bin/mkfifo"), "There is no mkfifo to give the log a disk that is full.");
         using var game = new GameProcess();
         var folder = Path.GetDirectoryName(game.ProfilePath)!;
         Directory.CreateDirectory(folder);
-        File.CreateSymbolicLink(Path.Combine(folder, "mirrorline.log"), "/dev/full");
+        // A full disk of the test's own: a FIFO whose buffer the test has filled, so no write to it goes through.
+        var fifo = Path.Combine(folder, "mirrorline.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo]))
+            mkfifo.WaitForExit();
+        using var full = new FileStream(fifo, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
+        full.Write(new byte[PipeBuffer]);
         // A damaged profile makes sure there is something to log.
         File.WriteAllBytes(game.ProfilePath, new byte[4096]);
 

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Logging;
+using Mirrorline.Testing;
 
 namespace Mirrorline.Engine.Tests.LogFiles;
 
@@ -40,20 +41,56 @@ public sealed class FileLogFaultTests
         Assert.Equal("2026-12-23T12:00:00Z INFO first\n", stream.Written);
     }
 
+    // A FIFO of the test's own stands for a disk that stops taking writes: no device of the machine is touched.
     [Fact]
-    public void A_log_file_on_a_full_disk_never_throws()
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_log_file_that_stops_taking_writes_never_throws_and_keeps_its_mode()
     {
-        if (!File.Exists("/dev/full"))
-            return;
-        var error = new StringWriter();
-        using var file = new FileLogSink("/dev/full", error: error);
-        var log = new Log(file);
+        Assert.SkipUnless(OwnFifo.Available, "FIFOs cannot be made here.");
+        var folder = Directory.CreateTempSubdirectory("mirrorline-log-fifo-").FullName;
+        try
+        {
+            var fifo = OwnFifo.Make(Path.Combine(folder, "mirrorline.log"), "644");
+            var error = new StringWriter();
+            // Held open both ways, so the sink finds a reader; let go once it is writing.
+            var reader = new FileStream(fifo, FileMode.Open, FileAccess.ReadWrite);
+            FileLogSink? file = null;
+            Assert.True(OwnFifo.Returns(fifo, () => file = new FileLogSink(fifo, error: error)), "opening the log waited on the FIFO");
+            var log = new Log(file!);
+            reader.Dispose();
 
-        for (var i = 0; i < 100; i++)
-            log.Warning(new string('x', 1000));
+            for (var i = 0; i < 100; i++)
+                log.Warning(new string('x', 1000));
+            file!.Dispose();
 
-        Assert.True(file.Stopped);
-        Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.True(file.Stopped);
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal((UnixFileMode)Convert.ToInt32("644", 8), File.GetUnixFileMode(fifo));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_log_at_a_fifo_nothing_reads_is_refused_at_once()
+    {
+        Assert.SkipUnless(OwnFifo.Available, "FIFOs cannot be made here.");
+        var folder = Directory.CreateTempSubdirectory("mirrorline-log-fifo-").FullName;
+        try
+        {
+            var fifo = OwnFifo.Make(Path.Combine(folder, "mirrorline.log"), "644");
+            Exception? refused = null;
+            Assert.True(OwnFifo.Returns(fifo, () => refused = Record.Exception(() => new FileLogSink(fifo).Dispose())), "opening the log waited on the FIFO");
+            Assert.IsAssignableFrom<IOException>(refused);
+            Assert.Equal((UnixFileMode)Convert.ToInt32("644", 8), File.GetUnixFileMode(fifo));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
@@ -19,11 +20,11 @@ internal sealed class GameRun : IDisposable
     private static readonly FieldInfo LoadCount =
         typeof(GamePlayManager).GetField("loadCount", BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true)
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null)
     {
         if (freshProcess)
             StartFreshProcess();
-        Game = new GameHarness(store).Launch();
+        Game = new GameHarness(store, ads).Launch();
         before?.Invoke(Game.Store);
         Game.Engine.Scenes.LoadSceneNow(SceneNames.Game);
         Game.Step();

@@ -81,21 +81,19 @@ public sealed class SceneFaderTests
     }
 
     [Fact]
-    public void A_fade_started_at_time_scale_zero_stands_still_until_the_scale_returns()
+    public void The_fade_runs_on_real_time_and_ends_whatever_the_time_scale()
     {
         using var game = new GameHarness().Launch();
         var fader = SceneFader.instance!;
         game.Engine.Clock.TimeScale = 0f;
 
         fader.StartCoroutine(fader.FadeIn("Game"));
-        game.Step(300);
-
-        Assert.Equal("Menu", game.Engine.Scenes.ActiveScene);
-        Assert.True(fader.fadeCanvas.ActiveSelf);
-
-        game.Engine.Clock.TimeScale = 1f;
         game.Step(36);
         Assert.Equal("Game", game.Engine.Scenes.ActiveScene);
+        game.Engine.Clock.TimeScale = 0f;
+        game.Step(42);
+
+        Assert.False(fader.fadeCanvas.ActiveSelf);
     }
 
     [Fact]

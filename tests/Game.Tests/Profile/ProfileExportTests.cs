@@ -11,6 +11,8 @@ public sealed class ProfileExportTests
     {
         var store = ProfileStore.InMemory();
         store.SetInt("StarsCount", 1234);
+        // A second life bought and the pink cube: the 750 stars spent.
+        store.SetInt("LivesCount", 2);
         store.SetInt("Cube Index", 5);
         store.SetInt("Pink Cube", 1);
         store.SetInt("White Line ", 1);
@@ -84,6 +86,12 @@ public sealed class ProfileExportTests
     [InlineData("{ " + Head + ", \"entries\": [], \"starsSpent\": -10 }", "cannot be negative")]
     [InlineData("{ " + Head + ", \"entries\": [], \"cheats\": true }", "\"cheats\" is not part of an export")]
     [InlineData("{ " + Head + " }", "\"entries\" is missing")]
+    // Each value fine on its own, but not a profile the game could have made.
+    [InlineData("{ " + Head + ", \"entries\": [ { \"key\": \"HASPLAYGAMEBEFORE\", \"type\": \"int\", \"value\": 0 } ] }", "\"White Cube\" is the free default item, and it must be owned")]
+    [InlineData("{ " + Head + ", \"entries\": [ { \"key\": \"White Cube\", \"type\": \"int\", \"value\": 0 } ] }", "\"White Cube\" is the free default item")]
+    [InlineData("{ " + Head + ", \"entries\": [ { \"key\": \"Cube Index\", \"type\": \"int\", \"value\": 3 }, { \"key\": \"Green Cube\", \"type\": \"int\", \"value\": 0 } ] }", "wears item 3, \"Green Cube\", which is not owned")]
+    [InlineData("{ " + Head + ", \"entries\": [], \"starsSpent\": 9223372036854775807 }", "more than everything the profile owns cost (0)")]
+    [InlineData("{ " + Head + ", \"entries\": [ { \"key\": \"Pink Cube\", \"type\": \"int\", \"value\": 1 }, { \"key\": \"LivesCount\", \"type\": \"int\", \"value\": 3 } ], \"starsSpent\": 1251 }", "is 1251, more than everything the profile owns cost (1250)")]
     public void A_bad_export_is_refused_with_its_reason(string json, string reason)
     {
         var refused = Assert.Throws<ProfileExportException>(() => Read(json));

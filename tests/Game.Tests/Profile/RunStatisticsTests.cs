@@ -19,6 +19,16 @@ public sealed class RunStatisticsTests
         Assert.Equal(new int[RunStatistics.Buckets], stats.Histogram);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MaxValue - 5)]
+    public void Scores_near_the_largest_int_keep_bars_a_tenth_of_the_best_wide(int best)
+    {
+        var stats = RunStatistics.Of(Runs(5, best / 2, best), 0);
+        Assert.Equal(((long)best + RunStatistics.Buckets) / RunStatistics.Buckets, stats.BucketWidth);
+        Assert.Equal([1, 0, 0, 0, 1, 0, 0, 0, 0, 1], stats.Histogram);
+    }
+
     [Fact]
     public void Totals_add_up_every_run()
     {

@@ -15,33 +15,20 @@ namespace Mirrorline.Game.Tests.Replays;
 
 /// <summary>
 /// A headless run driven the way the window drives one: host frames of real time turned into fixed steps.
-/// Either the bot plays it (live), or a replay does through <see cref="ReplayInputDevice"/>.
+/// Either the bot plays it (live), or a replay does, through the game's own <see cref="HeadlessRun"/>.
 /// </summary>
 internal sealed class ReplayRun : IDisposable
 {
     private readonly StepAccumulator steps = new();
 
-    private ReplayRun(IInputDevice input, int seed, Replay? playback, Replay? best = null, bool ghost = true)
+    private ReplayRun(HeadlessRun run)
     {
-        GameRun.StartFreshProcess();
-        Replays = new ReplayService(gameVersion: RunRecord.GameVersion);
-        if (best is not null)
-            Replays.Keep(best);
-        Replays.Playback = playback;
-        Engine = new GameEngine(new EngineServices
-        {
-            Input = input,
-            Profile = ProfileStore.InMemory(),
-            Log = new Log(new MemoryLogSink()),
-            Seed = seed,
-            Replays = Replays,
-            Settings = GameSettingsAccess.For(new GameSettings { Ghost = ghost }),
-        });
-        GameInstaller.Install(Engine);
-        Engine.Scenes.LoadSceneNow(SceneNames.Menu);
-        Engine.Step(Clock.FixedStep);
-        Engine.Scenes.LoadSceneNow(SceneNames.Game);
+        Run = run;
+        Engine = run.Engine;
+        Replays = run.Replays;
     }
+
+    public HeadlessRun Run { get; }
 
     public GameEngine Engine { get; }
 
@@ -52,19 +39,21 @@ internal sealed class ReplayRun : IDisposable
     /// <summary>The bot plays until it gives up after <paramref name="seconds"/> and the run ends.</summary>
     public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true)
     {
+        GameRun.StartFreshProcess();
+        var replays = new ReplayService(gameVersion: RunRecord.GameVersion);
+        if (best is not null)
+            replays.Keep(best);
         var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = seconds };
-        var run = new ReplayRun(bot, seed, null, best, ghost);
+        var run = new ReplayRun(HeadlessRun.Live(bot, seed, replays, new GameSettings { Ghost = ghost }, new Log(new MemoryLogSink())));
         bot.Attach(run.Engine);
         return run;
     }
 
-    /// <summary>The replay plays; the launch's own seed is another one, so only the replay's can make the run.</summary>
+    /// <summary>The replay plays, on the one path every headless replay takes.</summary>
     public static ReplayRun Playing(Replay replay)
     {
-        var device = new ReplayInputDevice(new ScriptedInputDevice());
-        var run = new ReplayRun(device, replay.Seed + 1, replay);
-        device.Attach(run.Engine);
-        return run;
+        GameRun.StartFreshProcess();
+        return new ReplayRun(HeadlessRun.Playing(replay, new GameSettings { Ghost = true }, new Log(new MemoryLogSink())));
     }
 
     /// <summary>Host frames at <paramref name="hertz"/> until the run is over (or a limit of ten minutes).</summary>
@@ -80,11 +69,7 @@ internal sealed class ReplayRun : IDisposable
     }
 
     /// <summary>Steps until the run has had <paramref name="runSteps"/> steps of game time.</summary>
-    public void StepTo(int runSteps)
-    {
-        while (Manager.Run.Steps < runSteps && !Manager.gameOver)
-            Engine.Step(Clock.FixedStep);
-    }
+    public void StepTo(int runSteps) => Run.StepTo(runSteps);
 
     public void Dispose() => Engine.Dispose();
 }

@@ -138,7 +138,9 @@ public static class GamePanels
         var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
         reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
         reward.GameObject.AddComponent(new RewardedVideoButton());
-        PanelAppear.Attach(panel, "Card");
+        CardStepBack.Add(PanelAppear.Attach(panel, "Card").animator, card);
+        // It comes up on its own as the run ends, under a player who may still be tapping.
+        panel.AddComponent(new PressGuard());
         panel.SetActive(false);
         return panel;
     }
@@ -179,6 +181,8 @@ public static class GamePanels
         UiFactory.Button(card, "ClickLater", "Later", new Vector2(-160f, -305f), new Vector2(300f, 100f), Teal, rateBox.ClickLater);
         UiFactory.Button(card, "ClickNoThanks", "No thanks", new Vector2(160f, -305f), new Vector2(300f, 100f), Coral, rateBox.ClickNoThanks);
         panel.AddComponent(rateBox);
+        // It comes up on its own over the card, where a click may already be on its way to Play Again.
+        panel.AddComponent(new PressGuard());
         return panel;
     }
 

@@ -98,7 +98,7 @@ public static class PersistentManagers
     }
 
     /// <summary>
-    /// The fader and its overlay: a black sheet over everything that swallows clicks while it is shown.
+    /// The fader and its overlay: a black sheet over everything that swallows clicks while it covers.
     /// The overlay is the fader's child, so it survives scene loads with it.
     /// </summary>
     public static GameObject Fader()
@@ -109,7 +109,8 @@ public static class PersistentManagers
         // Authored opaque: the fade states scale this alpha, and the canvas is hidden between transitions.
         var sheet = UiFactory.FullPanel(canvas, "FadeImage", Color.Black);
         sheet.GetComponent<Engine.UI.Image>()!.RaycastTarget = true;
-        var anim = canvas.AddComponent(new Animator { Controller = FadeController() });
+        // Real time: a pause or a stop of game time never holds the sheet over the screen.
+        var anim = canvas.AddComponent(new Animator { Controller = FadeController(), UpdateMode = AnimatorUpdateMode.UnscaledTime });
         canvas.SetActive(false);
         fader.AddComponent(new SceneFader { fadeCanvas = canvas, anim = anim });
         return fader;

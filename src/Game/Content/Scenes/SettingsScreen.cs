@@ -23,10 +23,14 @@ public static class SettingsScreen
 
     // The whole canvas but a margin, so that the card hides every widget of the menu whole.
     private static readonly Vector2 CardSize = new(1880f, 1064f);
-    private static readonly Vector2 RowSize = new(830f, 92f);
+    private static readonly Vector2 RowSize = new(830f, 88f);
     private const float ColumnX = 435f;
-    private const float FirstRowY = 310f;
-    private const float RowPitch = 104f;
+    private const float FirstRowY = 320f;
+    private const float RowPitch = 96f;
+
+    // Under the columns, with room above it for a refusal said under the last row.
+    private const float BackY = -430f;
+    private const float MessageHeight = 44f;
     private const float BarWidth = 150f;
     private const float ValueSize = 34f;
 
@@ -60,13 +64,35 @@ public static class SettingsScreen
         right.Toggle("Ghost", "Best run's ghost", s => s.Ghost, (s, on) => s with { Ghost = on });
         right.KeyRow("TapKey", "Tap key", KeyBinding.Tap, s => SettingsPanel.KeyName(s.TapKey));
         right.KeyRow("PauseKey", "Pause key", KeyBinding.Pause, s => SettingsPanel.KeyName(s.PauseKey));
-        // Over the right column, under the title: the rows below it fill the card down to the Back button.
-        panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, new Vector2(ColumnX, FirstRowY + 70f), new Vector2(RowSize.X, 44f));
-
-        UiFactory.Label(card, "Keys", "Arrows  choose and change     Enter  set     Esc  back", 28f, UiTheme.TextMuted, TextAlign.Left, new Vector2(-ColumnX, -430f), new Vector2(RowSize.X, 50f));
-        UiFactory.Button(card, nameof(SettingsPanel.HideSettingsPanel), "Back", new Vector2(ColumnX, -420f), new Vector2(360f, 100f), UiTheme.Accent, panel.HideSettingsPanel);
+        UiFactory.Label(card, "Keys", "Arrows  choose and change     Enter  set     Esc  back", 28f, UiTheme.TextMuted, TextAlign.Left, new Vector2(-ColumnX, BackY), new Vector2(RowSize.X, 50f));
+        var back = UiFactory.Button(card, nameof(SettingsPanel.HideSettingsPanel), "Back", new Vector2(ColumnX, BackY), new Vector2(360f, 100f), UiTheme.Accent, panel.HideSettingsPanel);
+        Message(card, panel);
+        InReadingOrder([.. panel.rows.Select(r => r.Button), back]);
         sheet.AddComponent(panel);
         return panel;
+    }
+
+    // Said just under the key row that refused a key, on a backing of its own over whatever is below.
+    private static void Message(GameObject card, SettingsPanel panel)
+    {
+        var size = new Vector2(RowSize.X, MessageHeight);
+        panel.messageBacking = UiFactory.Panel(card, MessageName + "Backing", Vector2.Zero, size, new Color(58, 24, 34));
+        panel.messageBacking.GetComponent<Image>()!.RaycastTarget = false;
+        panel.messageBacking.GetComponent<Image>()!.CornerRadius = 12f;
+        panel.messageBacking.SetActive(false);
+        panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, Vector2.Zero, size);
+        panel.messageOffset = -(RowSize.Y + MessageHeight) / 2f - 4f;
+    }
+
+    // Up and Down walk the left column, then the right one, then Back, and round again: every row is reached.
+    private static void InReadingOrder(Button[] order)
+    {
+        for (var i = 0; i < order.Length; i++)
+        {
+            var next = order[(i + 1) % order.Length];
+            order[i].Below = next;
+            next.Above = order[i];
+        }
     }
 
     private static readonly EffectLevel[] Levels = [EffectLevel.Full, EffectLevel.Half, EffectLevel.Off];

@@ -50,6 +50,9 @@ public sealed class RewardLanding : Behaviour
 
     public bool Flying => stage == Stage.Flying;
 
+    /// <summary>From the tag's flight to the end of the count-up it leads to.</summary>
+    public bool Busy => stage != Stage.Idle;
+
     public override void Awake()
     {
         tag.SetActive(false);
@@ -65,6 +68,9 @@ public sealed class RewardLanding : Behaviour
     {
         if (stage == Stage.Idle)
         {
+            // One thing at a time: the tag waits until the advert that paid it has gone.
+            if (Engine.Ads.IsShowing)
+                return false;
             var paid = AdsManager.instance?.RewardsPaid ?? 0;
             if (paid == rewardsSeen)
                 return true;

@@ -1,0 +1,116 @@
+using Mirrorline.Engine.Core;
+using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Replays;
+
+namespace Mirrorline.Game.Leaderboard;
+
+/// <summary>
+/// The game's side of the boards, present only when a leaderboard is asked for. Each finished run goes
+/// into the profile's queue at once; the queue is sent one run at a time on a worker, oldest first, so the
+/// frame loop only looks at whether the send in flight has ended. A server out of reach is tried again
+/// later, waiting longer each time (unscaled game time), and the runs wait in the profile meanwhile, across
+/// launches; a run the server refuses is let go, with its reason in the log.
+/// </summary>
+public sealed class LeaderboardClient : Behaviour
+{
+    public const string ObjectName = "Leaderboard";
+
+    /// <summary>Seconds before the first try again, and the longest wait between tries.</summary>
+    public const float FirstWait = 2f;
+    public const float LongestWait = 300f;
+
+    private readonly ILeaderboardLink link;
+    private readonly string name;
+    private readonly CancellationTokenSource stopping = new();
+    private LeaderboardIdentity? identity;
+    private Task<LeaderboardAnswer>? sending;
+    private long sendingId;
+    private float wait;
+    private float waitLeft;
+
+    private LeaderboardClient(ILeaderboardLink link, string name)
+    {
+        this.link = link;
+        this.name = name;
+    }
+
+    /// <summary>The server's answer to the latest run it kept, or null before any.</summary>
+    public LeaderboardAnswer? LastKept { get; private set; }
+
+    /// <summary>Runs waiting in the profile to be sent, the one in flight among them.</summary>
+    public int Waiting => Profile.Blobs.Queued.Count;
+
+    /// <summary>Puts the client on an object of its own that lives for the whole process.</summary>
+    public static LeaderboardClient Install(GameEngine engine, ILeaderboardLink link, string name)
+    {
+        if (PlayerName.Problem(name) is { } problem)
+            throw new ArgumentException(problem, nameof(name));
+        var holder = new GameObject(ObjectName);
+        var client = holder.AddComponent(new LeaderboardClient(link, name));
+        engine.Objects.Add(holder);
+        engine.Objects.KeepAcrossScenes(holder);
+        return client;
+    }
+
+    public override void Awake()
+    {
+        identity = LeaderboardIdentity.Of(Profile.Blobs);
+        Engine.Replays.Kept += Queue;
+    }
+
+    public override void Update()
+    {
+        if (sending is { IsCompleted: true } done)
+        {
+            sending = null;
+            Answered(done.IsCompletedSuccessfully ? done.Result : LeaderboardAnswer.NotNow(done.Exception?.GetBaseException().Message ?? "the send was stopped"));
+        }
+        if (waitLeft > 0f)
+            waitLeft -= Time.UnscaledDeltaTime;
+        if (sending is null && waitLeft <= 0f && Profile.Blobs.Queued is [var next, ..] && identity is not null)
+        {
+            var run = identity.Sign(name, next.Body);
+            sendingId = next.Id;
+            var cancel = stopping.Token;
+            sending = Task.Run(() => link.SubmitAsync(run, cancel), cancel);
+        }
+    }
+
+    public override void OnDisable()
+    {
+        Engine.Replays.Kept -= Queue;
+        stopping.Cancel();
+        identity?.Dispose();
+        identity = null;
+    }
+
+    private void Queue(Replay replay)
+    {
+        if (Profile.Blobs.Enqueue(ReplayFile.ToBytes(replay)) is null)
+            Log.Warning("The run could not be kept for the leaderboard.");
+    }
+
+    private void Answered(LeaderboardAnswer answer)
+    {
+        switch (answer.Outcome)
+        {
+            case LeaderboardOutcome.Kept:
+                Profile.Blobs.Remove(sendingId);
+                LastKept = answer;
+                wait = 0f;
+                Log.Info($"The leaderboard kept the run: score {answer.Score}, rank {answer.Rank}.");
+                break;
+            case LeaderboardOutcome.Refused:
+                // It would be refused again: it is let go.
+                Profile.Blobs.Remove(sendingId);
+                Log.Warning($"The leaderboard refused a run: {answer.Reason}");
+                break;
+            default:
+                wait = Math.Clamp(wait * 2f, FirstWait, LongestWait);
+                waitLeft = wait;
+                if (wait == FirstWait)
+                    Log.Info($"The leaderboard cannot be reached ({answer.Reason}); the runs wait in the profile.");
+                break;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Mirrorline.Game.Leaderboard;
+
+public enum LeaderboardOutcome
+{
+    Kept,
+    Refused,
+    NotNow,
+}

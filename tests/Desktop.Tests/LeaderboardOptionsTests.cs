@@ -1,0 +1,72 @@
+using System.Net;
+using System.Text;
+using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Links;
+using Mirrorline.Game.Leaderboard;
+
+namespace Mirrorline.Desktop.Tests;
+
+/// <summary>The leaderboard's two options, and what the server's answers mean for a run.</summary>
+public sealed class LeaderboardOptionsTests
+{
+    [Fact]
+    public void A_server_and_a_name_turn_the_leaderboard_on()
+    {
+        var options = DesktopCommandLine.Parse(["--leaderboard", "http://127.0.0.1:5080", "--player", "Ada L"], TextWriter.Null, TextWriter.Null, out var code);
+
+        Assert.Equal(0, code);
+        Assert.Equal((new Uri("http://127.0.0.1:5080"), "Ada L"), (options!.LeaderboardUrl, options.PlayerName));
+    }
+
+    [Theory]
+    [InlineData("--leaderboard", "ftp://example.org", "--player", "Ada")]
+    [InlineData("--leaderboard", "example.org", "--player", "Ada")]
+    [InlineData("--leaderboard", "http://user:secret@example.org", "--player", "Ada")]
+    [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Al")]
+    [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Zoë")]
+    [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Robert'); DROP TABLE players;--")]
+    [InlineData("--leaderboard", "http://127.0.0.1:5080", null, null)]
+    [InlineData("--player", "Ada", null, null)]
+    public void A_bad_server_or_name_or_one_without_the_other_is_refused_with_exit_code_2(string first, string firstValue, string? second, string? secondValue)
+    {
+        var error = new StringWriter();
+        string[] args = second is null ? [first, firstValue] : [first, firstValue, second, secondValue!];
+
+        Assert.Null(DesktopCommandLine.Parse(args, TextWriter.Null, error, out var code));
+        Assert.Equal(DesktopCommandLine.ExitBadArguments, code);
+        Assert.Contains(second is null ? "together" : first == "--leaderboard" && firstValue.Contains("127.0.0.1") ? "name" : "--leaderboard", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(200, """{"score":12,"rank":3}""", LeaderboardOutcome.Kept)]
+    [InlineData(200, "not json", LeaderboardOutcome.NotNow)]
+    [InlineData(422, """{"error":"The replay claims a score of 9; playing it gives 4."}""", LeaderboardOutcome.Refused)]
+    [InlineData(409, """{"error":"This replay has been sent before."}""", LeaderboardOutcome.Refused)]
+    [InlineData(429, """{"error":"Too many runs sent in a minute."}""", LeaderboardOutcome.NotNow)]
+    [InlineData(500, "", LeaderboardOutcome.NotNow)]
+    [InlineData(503, "<html>", LeaderboardOutcome.NotNow)]
+    [InlineData(302, "", LeaderboardOutcome.NotNow)]
+    public void An_answer_keeps_refuses_or_puts_off_the_run(int status, string body, LeaderboardOutcome outcome)
+    {
+        var answer = HttpLeaderboardLink.Answer((HttpStatusCode)status, Encoding.UTF8.GetBytes(body));
+
+        Assert.Equal(outcome, answer.Outcome);
+        if (outcome == LeaderboardOutcome.Kept)
+            Assert.Equal((12, 3), (answer.Score, answer.Rank));
+        // A refusal carries the server's own words, for the log.
+        if (outcome == LeaderboardOutcome.Refused)
+            Assert.Contains($"\"{answer.Reason}\"", body, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_server_that_cannot_be_reached_puts_the_run_off_rather_than_failing()
+    {
+        // Nothing listens on port 1 of this machine: the connection is refused at once.
+        using var link = new HttpLeaderboardLink(new Uri("http://127.0.0.1:1"));
+
+        var answer = await link.SubmitAsync(new SignedRun("Ada", "key", "signature", [1, 2, 3]), TestContext.Current.CancellationToken);
+
+        Assert.Equal(LeaderboardOutcome.NotNow, answer.Outcome);
+        Assert.False(string.IsNullOrEmpty(answer.Reason));
+    }
+}
