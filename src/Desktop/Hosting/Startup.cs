@@ -9,6 +9,7 @@ using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Settings;
 using Raylib_cs;
 
@@ -136,7 +137,7 @@ public sealed class Startup
         // The store makes the profile's folders itself, each one private.
         RaylibTrace.Install(log);
         // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
-        var opening = replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
+        var opening = replay is null ? Task.Run(() => GameHistory.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
         // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);

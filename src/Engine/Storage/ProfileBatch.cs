@@ -40,5 +40,5 @@ public sealed class ProfileBatch : IDisposable
     }
 
     // Where the batch's changes begin in each of the store's pending lists.
-    internal readonly record struct Marks(int Rows, int Runs, int Spending);
+    internal readonly record struct Marks(int Rows, int History);
 }

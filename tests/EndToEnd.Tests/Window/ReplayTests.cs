@@ -1,6 +1,7 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -16,7 +17,7 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         using var game = new GameProcess();
         // Three lives, so the run outlasts a few hits and the replay must bring its lives along.
         GiveStars(game, 0);
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
             profile.SetInt("LivesCount", 3);
         // A few taps at odd moments, then the cube is left to meet the obstacles.
         var script = game.WriteScript("run.txt", """

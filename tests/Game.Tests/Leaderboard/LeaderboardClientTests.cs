@@ -9,6 +9,7 @@ using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;
@@ -136,13 +137,13 @@ public sealed class LeaderboardClientTests
             var sink = new MemoryLogSink();
             string first;
             byte[] secret;
-            using (var profile = ProfileStore.Open(path, new Log(sink)))
+            using (var profile = GameHistory.Open(path, new Log(sink)))
             {
                 using var identity = LeaderboardIdentity.Of(profile.Blobs);
                 first = identity.PublicKey;
                 secret = profile.Blobs.Get(LeaderboardIdentity.ProfileKey)!;
             }
-            using (var profile = ProfileStore.Open(path, new Log(sink)))
+            using (var profile = GameHistory.Open(path, new Log(sink)))
             {
                 using var identity = LeaderboardIdentity.Of(profile.Blobs);
                 Assert.Equal(first, identity.PublicKey);
