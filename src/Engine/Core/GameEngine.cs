@@ -50,6 +50,9 @@ public sealed class GameEngine : IDisposable
 
     public Clock Clock { get; } = new();
 
+    /// <summary>The frames the host has presented, in real time; the game's own steps are counted by <see cref="Clock"/>.</summary>
+    public PresentedFrames Presented { get; } = new();
+
     public InputState Input { get; } = new();
 
     /// <summary>The live objects, in creation order: creation, removal, look-ups.</summary>

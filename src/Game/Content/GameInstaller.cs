@@ -28,7 +28,7 @@ public static class GameInstaller
     {
         GameManager.Store = engine.Profile;
         engine.Overlays.Add(new Ui.MuteMark(engine.Audio));
-        engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings));
+        engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings, engine.Presented));
         foreach (var (name, build) in Scenes)
             engine.Scenes.Register(name, build);
         return FirstScene;
