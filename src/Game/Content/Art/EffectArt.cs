@@ -77,6 +77,13 @@ internal static class EffectArt
         obj.AddComponent(new CircleCollider2D { Radius = 0.35f });
     }
 
+    public static (Vector2 Min, Vector2 Max) StarReach()
+    {
+        var (a, b) = ShapeBounds.Of(Star.Shapes);
+        var (c, d) = ShapeBounds.Of(SafeStar.Shapes);
+        return (Vector2.Min(a, c), Vector2.Max(b, d));
+    }
+
     public static void DressCollisionEffect(GameObject obj)
     {
         var emitter = Burst.Attach(obj, BurstOrder);

@@ -103,6 +103,12 @@ public static class ItemArt
     /// <summary>A star to pick up, centred on its origin, with its trigger shape.</summary>
     public static void DressStar(GameObject obj) => EffectArt.DressStar(obj);
 
+    /// <summary>The box the star's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) StarReach() => EffectArt.StarReach();
+
+    /// <summary>The box an obstacle's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) ObstacleReach(int colourSet, int shape) => ObstacleArt.Reach(colourSet, shape);
+
     /// <summary>The burst left where the cube was hit: one volley of fragments, gone within 0.7 s.</summary>
     public static void DressCollisionEffect(GameObject obj) => EffectArt.DressCollisionEffect(obj);
 

@@ -88,6 +88,15 @@ internal static class ObstacleArt
         return picture;
     }
 
+    /// <summary>The box that shape <paramref name="shape"/> of a set covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) Reach(int colourSet, int shape)
+    {
+        var c = Palette.Standard[colourSet];
+        var (a, b) = ShapeBounds.Of(shape switch { 0 => Block(c), 1 => Spikes(c), _ => Wall(c) });
+        var (d, e) = ShapeBounds.Of(SafePicture(colourSet, shape).Shapes);
+        return (Vector2.Min(a, d), Vector2.Max(b, e));
+    }
+
     private static void Trigger(GameObject obj, float left, float bottom, float right, float top) =>
         obj.AddComponent(new BoxCollider2D
         {

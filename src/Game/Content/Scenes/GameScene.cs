@@ -63,7 +63,8 @@ public static class GameScene
     {
         var obj = new GameObject("Star");
         ItemArt.DressStar(obj);
-        obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect });
+        var (min, max) = ItemArt.StarReach();
+        obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect, drawnMin = min, drawnMax = max });
         return obj;
     }, pooled: true);
 
