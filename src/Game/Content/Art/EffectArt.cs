@@ -27,7 +27,7 @@ internal static class EffectArt
     public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
 
     /// <summary>The star as the colour-blind-safe mode draws it.</summary>
-    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star());
+    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star(Star.Shapes));
 
     public static readonly Picture StarIcon = new("StarIcon", new Vector2(1f), new Vector2(64f), StarShapes(1.4f, glow: false));
 

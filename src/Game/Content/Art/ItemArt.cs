@@ -46,6 +46,28 @@ public static class ItemArt
 
     public static IReadOnlyList<Picture> ParticlesPictures { get; } = AmbientArt.All();
 
+    // The store pictures that the colour-blind-safe mode draws otherwise: the lines and the obstacle sets.
+    private static readonly Dictionary<Picture, Picture> safeTwins = Twins(
+        [.. LinePictures, .. ObstaclesPictures], [.. LineArt.All(safe: true), .. ObstacleArt.All(safe: true)]);
+
+    /// <summary>
+    /// The picture shown in place of <paramref name="picture"/> in the colour-blind-safe mode (<paramref name="safe"/>)
+    /// or out of it; the picture itself when the mode changes nothing about it.
+    /// </summary>
+    public static Picture InMode(Picture picture, bool safe) => safeTwins.GetValueOrDefault(picture) is { } twin
+        && twin.Name.EndsWith(" safe", StringComparison.Ordinal) == safe ? twin : picture;
+
+    private static Dictionary<Picture, Picture> Twins(Picture[] normal, Picture[] safe)
+    {
+        var twins = new Dictionary<Picture, Picture>();
+        for (var i = 0; i < normal.Length; i++)
+        {
+            twins[normal[i]] = safe[i];
+            twins[safe[i]] = normal[i];
+        }
+        return twins;
+    }
+
     /// <summary>The pictures of a category, in the order of its item table.</summary>
     public static IReadOnlyList<Picture> PicturesOf(ItemCategory category) => category switch
     {
