@@ -183,9 +183,10 @@ public sealed class GameEngine : IDisposable
         Objects.RunUpdates();
         Scheduler.Run();
         Animations.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        var reducedMotion = Settings.Current.ReducedMotion;
         foreach (var e in Objects.Emitters)
         {
-            if (e.GameObject.IsAlive && e.GameObject.ActiveInHierarchy)
+            if (e.GameObject.IsAlive && e.GameObject.ActiveInHierarchy && !(e.Decorative && reducedMotion))
                 e.Simulate(Clock.DeltaTime);
         }
         Contacts.Run();
@@ -210,7 +211,7 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount);
+        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount, Settings.Current.ReducedMotion);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);

@@ -324,7 +324,8 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public IEnumerator CameraShake()
     {
-        var radius = ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
+        // Under reduced motion the view never shakes, whatever the shake setting.
+        var radius = Engine.Settings.Current.ReducedMotion ? 0f : ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
         if (radius <= 0f)
             yield break;
         var camera = Engine.MainCamera?.Transform;

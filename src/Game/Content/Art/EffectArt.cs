@@ -88,14 +88,15 @@ internal static class EffectArt
     {
         var emitter = Burst.Attach(obj, BurstOrder);
         emitter.Burst = 36;
+        emitter.Decorative = true;
 
         var flash = new GameObject("Flash");
         var flashRenderer = flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
         obj.Add(flash);
-        obj.AddComponent(new HitFlash { flash = flashRenderer });
         var ring = new GameObject("Ring");
-        ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
+        var ringRenderer = ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
         obj.Add(ring);
+        obj.AddComponent(new HitFlash { flash = flashRenderer, ring = ringRenderer });
 
         var clip = new AnimationClip("Hit", RingSeconds)
             .Track("Flash", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(FlashSeconds, 0f))
@@ -125,6 +126,7 @@ internal static class EffectArt
         var emitter = Break.Attach(obj, BurstOrder);
         emitter.Colors = colours.Count > 0 ? [.. colours] : [Color.White];
         emitter.Burst = 20;
+        emitter.Decorative = true;
     }
 
     /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>

@@ -37,6 +37,7 @@ public static class GameScene
         var obj = new GameObject("StarPickupEffect");
         obj.AddComponent(new ParticleEmitter
         {
+            Decorative = true,
             Pictures = [ParticleShapes.Twinkle, ParticleShapes.Star, ParticleShapes.Dot],
             Colors = [new Color(255, 236, 150), new Color(255, 204, 52), Color.White],
             Rate = 0f,
