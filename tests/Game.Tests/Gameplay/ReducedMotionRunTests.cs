@@ -12,7 +12,7 @@ namespace Mirrorline.Game.Tests.Gameplay;
 /// nothing but the scrolling obstacles and stars and the cube's jump to its side changes place or size.
 /// </summary>
 [Collection("Statics")]
-public sealed class ReducedMotionTests(ITestOutputHelper output)
+public sealed class ReducedMotionRunTests(ITestOutputHelper output)
 {
     private const float Still = 1e-3f;
 
