@@ -27,7 +27,7 @@ internal static class EffectArt
     public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
 
     /// <summary>The star as the colour-blind-safe mode draws it.</summary>
-    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star());
+    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star(Star.Shapes));
 
     public static readonly Picture StarIcon = new("StarIcon", new Vector2(1f), new Vector2(64f), StarShapes(1.4f, glow: false));
 
@@ -77,18 +77,26 @@ internal static class EffectArt
         obj.AddComponent(new CircleCollider2D { Radius = 0.35f });
     }
 
+    public static (Vector2 Min, Vector2 Max) StarReach()
+    {
+        var (a, b) = ShapeBounds.Of(Star.Shapes);
+        var (c, d) = ShapeBounds.Of(SafeStar.Shapes);
+        return (Vector2.Min(a, c), Vector2.Max(b, d));
+    }
+
     public static void DressCollisionEffect(GameObject obj)
     {
         var emitter = Burst.Attach(obj, BurstOrder);
         emitter.Burst = 36;
+        emitter.Decorative = true;
 
         var flash = new GameObject("Flash");
         var flashRenderer = flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
         obj.Add(flash);
-        obj.AddComponent(new HitFlash { flash = flashRenderer });
         var ring = new GameObject("Ring");
-        ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
+        var ringRenderer = ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
         obj.Add(ring);
+        obj.AddComponent(new HitFlash { flash = flashRenderer, ring = ringRenderer });
 
         var clip = new AnimationClip("Hit", RingSeconds)
             .Track("Flash", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(FlashSeconds, 0f))
@@ -118,6 +126,7 @@ internal static class EffectArt
         var emitter = Break.Attach(obj, BurstOrder);
         emitter.Colors = colours.Count > 0 ? [.. colours] : [Color.White];
         emitter.Burst = 20;
+        emitter.Decorative = true;
     }
 
     /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>

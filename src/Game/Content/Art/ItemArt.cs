@@ -46,6 +46,28 @@ public static class ItemArt
 
     public static IReadOnlyList<Picture> ParticlesPictures { get; } = AmbientArt.All();
 
+    // The store pictures that the colour-blind-safe mode draws otherwise: the lines and the obstacle sets.
+    private static readonly Dictionary<Picture, Picture> safeTwins = Twins(
+        [.. LinePictures, .. ObstaclesPictures], [.. LineArt.All(safe: true), .. ObstacleArt.All(safe: true)]);
+
+    /// <summary>
+    /// The picture shown in place of <paramref name="picture"/> in the colour-blind-safe mode (<paramref name="safe"/>)
+    /// or out of it; the picture itself when the mode changes nothing about it.
+    /// </summary>
+    public static Picture InMode(Picture picture, bool safe) => safeTwins.GetValueOrDefault(picture) is { } twin
+        && twin.Name.EndsWith(" safe", StringComparison.Ordinal) == safe ? twin : picture;
+
+    private static Dictionary<Picture, Picture> Twins(Picture[] normal, Picture[] safe)
+    {
+        var twins = new Dictionary<Picture, Picture>();
+        for (var i = 0; i < normal.Length; i++)
+        {
+            twins[normal[i]] = safe[i];
+            twins[safe[i]] = normal[i];
+        }
+        return twins;
+    }
+
     /// <summary>The pictures of a category, in the order of its item table.</summary>
     public static IReadOnlyList<Picture> PicturesOf(ItemCategory category) => category switch
     {
@@ -102,6 +124,12 @@ public static class ItemArt
 
     /// <summary>A star to pick up, centred on its origin, with its trigger shape.</summary>
     public static void DressStar(GameObject obj) => EffectArt.DressStar(obj);
+
+    /// <summary>The box the star's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) StarReach() => EffectArt.StarReach();
+
+    /// <summary>The box an obstacle's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) ObstacleReach(int colourSet, int shape) => ObstacleArt.Reach(colourSet, shape);
 
     /// <summary>The burst left where the cube was hit: one volley of fragments, gone within 0.7 s.</summary>
     public static void DressCollisionEffect(GameObject obj) => EffectArt.DressCollisionEffect(obj);
