@@ -27,6 +27,8 @@ done
 # ones, as they stand), so the tests can be built and run here meanwhile.
 copy=$(mktemp -d "${TMPDIR:-/tmp}/mirrorline-mutation.XXXXXX")
 trap 'rm -rf "$copy"' EXIT
+# Some storage tests run a helper as another user, who must reach the copy's files.
+chmod 755 "$copy"
 git ls-files -z --cached --others --exclude-standard |
     while IFS= read -r -d '' f; do [ -e "$f" ] && printf '%s\0' "$f"; done |
     tar --null -T - -cf - | tar -xf - -C "$copy"
