@@ -156,4 +156,34 @@ public sealed class ContactSweepTests
         Assert.Equal(narrow.Select(n => n.GameObject), wideToucher.Touched.OrderBy(o => o.Name, StringComparer.Ordinal));
         Assert.All(narrow, n => Assert.Equal([wide], n.Touched));
     }
+
+    // Every shape of last frame goes, and two new ones that overlap arrive in the same frame: the first of
+    // them takes the first place in the list.
+    [Fact]
+    public void Shapes_that_replace_every_removed_one_touch_and_the_removed_ones_leave_the_list()
+    {
+        using var f = new EngineFixture();
+        GameObject Box(string name, float x)
+        {
+            var obj = new GameObject(name);
+            obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            obj.AddComponent(new BoxCollider2D { Size = Vector2.One });
+            obj.AddComponent<Toucher>();
+            f.Engine.Objects.Add(obj);
+            return obj;
+        }
+        var old = new[] { Box("old 0", -20f), Box("old 1", 20f), Box("old 2", 40f) };
+        f.Step();
+        foreach (var o in old)
+            f.Engine.Objects.Destroy(o);
+        f.Step();
+
+        var a = Box("new a", 5f);
+        var b = Box("new b", 5.5f);
+        f.Step();
+
+        Assert.Equal([b], a.GetComponent<Toucher>()!.Touched);
+        Assert.Equal([a], b.GetComponent<Toucher>()!.Touched);
+        Assert.Equal(2, f.Engine.Contacts.Count);
+    }
 }
