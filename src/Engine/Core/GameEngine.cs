@@ -179,7 +179,7 @@ public sealed class GameEngine : IDisposable
         }
 
         Objects.RunStarts();
-        Ui.ProcessPointer(Input, unscaledDelta);
+        Ui.ProcessPointer(Input, unscaledDelta, Log);
         Objects.RunUpdates();
         Scheduler.Run();
         Animations.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);

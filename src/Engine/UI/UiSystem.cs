@@ -105,7 +105,7 @@ public sealed class UiSystem
     /// Pointer press, release, drag and wheel for this frame, the topmost active widget taking them; then
     /// the keys that move and press the focus.
     /// </summary>
-    internal void ProcessPointer(InputState input, float unscaledDelta)
+    internal void ProcessPointer(InputState input, float unscaledDelta, Logging.Log log)
     {
         Layout();
         var pointer = input.PointerCanvas;
@@ -161,7 +161,18 @@ public sealed class UiSystem
         }
 
         Focus.Process(this, widgets, input, unscaledDelta);
+        // Where a keyboard or pad player is, for a bug report and for the window tests: each button the
+        // ring comes to rest on, once Enter or A would press it.
+        var answering = Focus.Answering ? Focus.Focused : null;
+        if (!ReferenceEquals(answering, announced))
+        {
+            announced = answering;
+            if (answering is not null)
+                log.Info($"Focus on {answering.GameObject.Transform.Parent?.GameObject.Name}/{answering.GameObject.Name}");
+        }
     }
+
+    private Button? announced;
 
     internal void Draw(DrawList list)
     {
