@@ -53,6 +53,9 @@ public sealed class ContactSystem
     /// <summary>The trigger shapes registered so far; removed ones leave at the next contact pass.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
+    /// <summary>How many pairs of objects the last pass found touching.</summary>
+    internal int TouchingCount => touching.Count;
+
     /// <summary>How many places the last pass's sort moved shapes by, for the sweep's own tests.</summary>
     internal long SortShifts { get; private set; }
 
