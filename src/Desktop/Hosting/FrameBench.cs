@@ -51,7 +51,11 @@ public sealed class FrameBench
         var lines = new LineCounter();
         engine.Log.AddSink(lines);
         long profileWrites = 0;
-        engine.Profile.KeyWritten += _ => profileWrites++;
+        var lastKey = "";
+        engine.Profile.KeyWritten += key => (profileWrites, lastKey) = (profileWrites + 1, key);
+        var keys = new string?[frames];
+        // Of each frame's bytes, those of the engine's step and of its draw list; the rest are the window's.
+        var phases = new (long Step, long Draw)[frames];
         long commands = 0;
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
@@ -68,9 +72,14 @@ public sealed class FrameBench
             var written = profileWrites;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            GameFrame();
+            engine.Step(Step);
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
+            engine.Draw(drawList);
+            var drawn = GC.GetAllocatedBytesForCurrentThread();
+            window.Present(renderer, drawList);
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            phases[i] = (stepped - bytes, drawn - stepped);
             // A label's new text counts where it is set and where it is first drawn (a label set while
             // hidden shows its text frames later).
             causes[i] = (engine.Ui.TextChanges != texts || renderer.TextsMade != shown ? FrameCauses.Label : 0)
@@ -78,13 +87,14 @@ public sealed class FrameBench
                 | (lines.Count != logged ? FrameCauses.LogLine : 0)
                 | (profileWrites != written ? FrameCauses.ProfileWrite : 0)
                 | (engine.Objects.RemovedCount != removed ? FrameCauses.Removal : 0);
+            keys[i] = profileWrites != written ? lastKey : null;
             commands += drawList.Count;
             replayMs[i] = ReplayFrame();
         }
         var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
 
         Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
-        PrintCauses(output, allocated, causes);
+        PrintCauses(output, allocated, causes, keys, phases);
         IdleMenu(output);
         return DesktopCommandLine.ExitOk;
     }
@@ -128,7 +138,7 @@ public sealed class FrameBench
     /// Every allocating frame under each thing it did that may allocate (a frame that did several counts
     /// under each), and those that did none of them.
     /// </summary>
-    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes)
+    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes, string?[] keys, (long Step, long Draw)[] phases)
     {
         int label = 0, spawn = 0, log = 0, profile = 0, removal = 0, other = 0, allocating = 0;
         for (var i = 0; i < allocated.Length; i++)
@@ -143,6 +153,16 @@ public sealed class FrameBench
             profile += (c & FrameCauses.ProfileWrite) != 0 ? 1 : 0;
             removal += (c & FrameCauses.Removal) != 0 ? 1 : 0;
             other += c == 0 ? 1 : 0;
+        }
+        // The frames that wrote the profile or did none of the things that allocate, one by one.
+        for (var i = 0; i < allocated.Length; i++)
+        {
+            if (allocated[i] == 0 || (causes[i] != 0 && keys[i] is null))
+                continue;
+            var what = keys[i] is { } key ? $"wrote the profile's \"{key}\" ({causes[i]})" : "none of these";
+            var (step, draw) = phases[i];
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frame {i,4}           {allocated[i]} bytes ({step} in the step, {draw} in the draw list, {allocated[i] - step - draw} in the window): {what}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocating frames    {allocating}: {label} changed a label or drew its new text, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile, {removal} removed objects; {other} none of these"));

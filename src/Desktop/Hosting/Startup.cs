@@ -5,6 +5,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Raylib_cs;
@@ -110,8 +111,11 @@ public sealed class Startup
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
         RaylibTrace.Install();
-        // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
-        var opening = replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
+        // A replay plays in a profile of its own, so that watching one changes nothing of the player's; so
+        // does the frame bench, whose runs would otherwise be kept and paid into the player's profile.
+        var opening = options.Bench ? Task.FromResult(BenchProfile.Create(log))
+            : replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log))
+            : Task.FromResult(ProfileStore.InMemory(log));
         // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
@@ -153,7 +157,7 @@ public sealed class Startup
             var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
-            var replays = new ReplayService(replay is null ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
+            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
             {
                 Playback = replay,
                 AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
