@@ -5,6 +5,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Automation;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -26,9 +27,11 @@ public sealed class FrameBench
     private readonly DrawList drawList;
     private readonly DrawList replayList = new();
     private readonly int frames;
+    private readonly AutoplayInputDevice? bot;
 
-    public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames)
+    public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames, AutoplayInputDevice? bot)
     {
+        this.bot = bot;
         this.engine = engine;
         this.window = window;
         this.renderer = renderer;
@@ -95,43 +98,8 @@ public sealed class FrameBench
 
         Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
         PrintCauses(output, allocated, causes, keys, phases);
-        IdleMenu(output);
+        new IdleMenuBench(engine, window, renderer, drawList, bot).Run(output);
         return DesktopCommandLine.ExitOk;
-    }
-
-    private const double IdleSeconds = 5.0;
-
-    /// <summary>
-    /// The menu left alone, as a player leaves it: processor seconds the whole process spends per second of
-    /// wall time, with the frames held to 60 a second and with no cap at all.
-    /// </summary>
-    private void IdleMenu(TextWriter output)
-    {
-        engine.Scenes.LoadSceneNow(Game.Content.SceneNames.Menu);
-        for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
-            GameFrame();
-        var capped = IdleCpu(60);
-        var uncapped = IdleCpu(null);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"idle menu cpu        {capped.Cpu:0.00} cores at 60 frames a second ({capped.Fps:0} drawn), {uncapped.Cpu:0.00} cores uncapped ({uncapped.Fps:0} drawn), over {IdleSeconds:0} s each"));
-    }
-
-    private (double Cpu, double Fps) IdleCpu(int? framesPerSecond)
-    {
-        using var process = Process.GetCurrentProcess();
-        var clock = Stopwatch.StartNew();
-        var cpu0 = process.TotalProcessorTime;
-        var drawn = 0;
-        while (clock.Elapsed.TotalSeconds < IdleSeconds && !GameWindow.CloseAsked)
-        {
-            var frameStart = clock.Elapsed.TotalSeconds;
-            GameFrame();
-            drawn++;
-            FramePacer.Wait(clock, frameStart, framesPerSecond);
-        }
-        process.Refresh();
-        var wall = clock.Elapsed.TotalSeconds;
-        return ((process.TotalProcessorTime - cpu0).TotalSeconds / wall, drawn / wall);
     }
 
     /// <summary>

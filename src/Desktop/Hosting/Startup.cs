@@ -220,7 +220,7 @@ public sealed class Startup
             var drawList = new DrawList();
             engine.Draw(drawList);
             if (options.Bench)
-                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
+                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames, devices.Bot).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             // Held from here, so an end asked for while the game plays saves what a quit saves.

@@ -8,8 +8,9 @@ using Mirrorline.Game.Content;
 namespace Mirrorline.Game.Tests.Automation;
 
 /// <summary>
-/// The frame bench's profile: the bot's first run on a fresh profile writes a new best at almost every
-/// point, which no player's usual run does; in the bench's profile the same run writes no best at all.
+/// What the frame bench plays in. Its profile: the bot's first run on a fresh profile writes a new best at
+/// almost every point, which no player's usual run does; in the bench's profile the same run writes no best
+/// at all. Its idle menu: with the bot standing aside nothing presses Play, where the bot would within a second.
 /// </summary>
 [Collection("Statics")]
 public sealed class BenchProfileTests
@@ -35,5 +36,22 @@ public sealed class BenchProfileTests
             Assert.Equal(0, bestWrites);
         else
             Assert.True(bestWrites > 5, $"a fresh profile's first run wrote its best only {bestWrites} times");
+    }
+
+    [Theory]
+    [InlineData(false, "Game")]
+    [InlineData(true, "Menu")]
+    public void The_menu_stays_idle_while_the_bot_stands_aside(bool standsAside, string sceneAfter)
+    {
+        var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { StandsAside = standsAside };
+        using var engine = new GameEngine(new EngineServices { Input = bot, Seed = 1 });
+        bot.Attach(engine);
+        GameInstaller.Install(engine);
+        engine.Scenes.LoadSceneNow(SceneNames.Menu);
+        // Three seconds: the bot presses Play a second after the menu shows.
+        for (var i = 0; i < 180; i++)
+            engine.Step(Clock.FixedStep);
+
+        Assert.Equal(sceneAfter, engine.Scenes.ActiveScene);
     }
 }
