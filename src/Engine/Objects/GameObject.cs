@@ -191,6 +191,8 @@ public sealed class GameObject
     {
         engine = null;
         Serial = 0;
+        // Its next life gets a place among the contacts where the sweep next meets it.
+        ContactSlot = 0;
         RemovalQueued = false;
         RemovalLanded = false;
         IsKeptAcrossScenes = false;
