@@ -1,5 +1,7 @@
 using System.Collections;
+using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Content.Ui;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -22,6 +24,9 @@ internal sealed class GameOverPacing(GamePlayManager manager)
     /// fade, then a second in full.
     /// </summary>
     public const float CardShownSeconds = 1.25f;
+
+    /// <summary>The in-play overlay's state in which it fades out as the card comes in.</summary>
+    public const string OverlayLeaveState = "Leave";
 
     /// <summary>True during the stop at the hit: game time stands still whatever the pause says.</summary>
     public bool HitStopped { get; private set; }
@@ -55,14 +60,17 @@ internal sealed class GameOverPacing(GamePlayManager manager)
         // Game time from here on, so an advert watched from the card holds these waits too.
         yield return new WaitForSeconds(BreakSeconds);
         manager.gameOverPanel.SetActive(true);
-        manager.gamePlayPanel.SetActive(false);
+        // The overlay fades out over the card's own fade in, and is gone once the card is whole.
+        manager.gamePlayPanel.GetComponent<Animator>()?.Play(OverlayLeaveState);
         if (ShowTutorial)
         {
             manager.tutorialGameOverPanel.SetActive(true);
             FirstTimeTutorial.Remove(manager, manager.tutorialGameOverPanel, GamePlayManager.GameOverTutorialSeconds);
         }
 
-        yield return new WaitForSeconds(CardShownSeconds);
+        yield return new WaitForSeconds(PanelAppear.ShowSeconds);
+        manager.gamePlayPanel.SetActive(false);
+        yield return new WaitForSeconds(CardShownSeconds - PanelAppear.ShowSeconds);
         ShowOwedInterstitial();
         if (RatePromptOwed)
         {

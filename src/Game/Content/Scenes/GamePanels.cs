@@ -84,7 +84,7 @@ public static class GamePanels
 
         // Escape and the pad's Start pause a run, so the focus ring stays off this button and Space and A stay taps.
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel).Focusable = false;
-        PanelAppear.Attach(panel, "");
+        PanelAppear.Attach(panel, "").AddFadeOut(GameOverPacing.OverlayLeaveState, PanelAppear.ShowSeconds);
         return panel;
     }
 
