@@ -164,6 +164,18 @@ public sealed class GameOverMomentTests
     }
 
     [Fact]
+    public void The_first_game_tutorial_as_drawn_names_the_spikes_that_most_obstacles_carry()
+    {
+        using var run = new GameRun();
+        var tape = new FrameTape(run.Game);
+        tape.StepSeconds(0.5f);
+
+        var line = tape.Last.TextOf("tutorialGamePlayPanel/Card/Line2");
+        Assert.NotNull(line);
+        Assert.Contains("spikes", line);
+    }
+
+    [Fact]
     public void The_rate_prompt_is_a_centred_modal_that_covers_the_whole_game_over_card()
     {
         using var run = new GameRun(before: s => s.SetInt("RateCount", 2)).Quiet();
