@@ -7,7 +7,7 @@ using Mirrorline.Engine.UI;
 namespace Mirrorline.Game.Tests.Frames;
 
 /// <summary>
-/// What one frame drew, read back from its draw list: every active image and label of the canvas with the
+/// What one frame drew, read back from its draw list: every active (or still drawn) image and label of the canvas with the
 /// opacity it was really drawn at, and the sheets that cover the whole screen. An opacity is the one the
 /// renderer puts on screen: a command's tint times, for a shape, the shape's own colour. Nothing a widget
 /// did not draw counts, so a label faded to nothing reads 0 even though it is active.
@@ -116,13 +116,15 @@ internal sealed class DrawnFrame
         }
 
         var widgets = new List<DrawnWidget>();
+        // A hidden panel still drawn as it leaves counts for what it drew.
         foreach (var obj in engine.Objects)
         {
-            if (!obj.IsAlive || obj.RectTransform is null || !obj.ActiveInHierarchy)
+            if (!obj.IsAlive || obj.RectTransform is null)
                 continue;
-            if (obj.GetComponent<Image>() is { } image)
+            var active = obj.ActiveInHierarchy;
+            if (obj.GetComponent<Image>() is { } image && (active || drawn.ContainsKey(image)))
                 widgets.Add(Widget(obj, image, isText: false, drawn));
-            if (obj.GetComponent<Text>() is { Value.Length: > 0 } label)
+            if (obj.GetComponent<Text>() is { Value.Length: > 0 } label && (active || drawn.ContainsKey(label)))
                 widgets.Add(Widget(obj, label, isText: true, drawn));
         }
         return new DrawnFrame(engine.Clock.FrameCount, widgets, sheets, world);

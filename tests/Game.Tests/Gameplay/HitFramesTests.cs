@@ -53,6 +53,8 @@ public sealed class HitFramesTests
     public void The_lives_counter_reads_0_from_the_last_hit_and_the_overlay_fades_out_as_the_card_fades_in()
     {
         using var run = new GameRun().Quiet();
+        // The overlay is up in full before the hit.
+        run.Game.StepSeconds(0.5f);
         var tape = new FrameTape(run.Game);
         tape.Record();
         run.Hit();
@@ -66,8 +68,11 @@ public sealed class HitFramesTests
         var card = tape.Frames.Select(f => f.TextOpacity("gameOverPanel")).ToList();
         for (var i = 1; i < hud.Count; i++)
             Assert.True(hud[i - 1] - hud[i] <= 0.5f, $"the overlay drops from {hud[i - 1]:0.00} to {hud[i]:0.00} in frame {i}");
-        var crossing = Enumerable.Range(0, hud.Count).Count(i => hud[i] is > 0f and < 1f && card[i] is > 0f and < 1f);
-        Assert.True(crossing >= 5, $"the overlay and the card are both half-seen in {crossing} frames");
+        // The overlay's labels go as the card's sheet comes, before the card's own labels appear.
+        var cardComing = tape.FirstFrame(f => f.SheetAlpha("gameOverPanel") > 0f || f.Opacity("gameOverPanel/Card") > 0f);
+        var fading = Enumerable.Range(0, hud.Count).Where(i => hud[i] is > 0f and < 1f).ToList();
+        Assert.True(fading.Count >= 3, $"the overlay fades over {fading.Count} frames: {string.Join(" ", hud.Select(a => a.ToString("0.00")))}");
+        Assert.True(cardComing >= 0 && fading[0] >= cardComing - 1, $"the overlay fades from frame {fading[0]}, the card comes at {cardComing}: {string.Join(" ", hud.Select(a => a.ToString("0.00")))}");
         var cardFull = card.FindIndex(a => a >= 1f);
         Assert.True(cardFull > 0 && hud.Skip(cardFull).All(a => a == 0f), "the overlay is still seen once the card is up");
     }
