@@ -9,6 +9,9 @@ public static class SoundNames
     /// <summary>The cube touching an obstacle.</summary>
     public const string Player = "PlayerSound";
 
+    /// <summary>Played with <see cref="Player"/> at the hit that ends the run.</summary>
+    public const string LastHit = "LastHitSound";
+
     /// <summary>A star caught.</summary>
     public const string Stars = "StarsSound";
 

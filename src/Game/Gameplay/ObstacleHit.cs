@@ -46,6 +46,9 @@ internal static class ObstacleHit
         {
             HitBlink.instance?.Blink(player.GameObject);
         }
-        player.FindObjectOfType<AudioManager>()?.Play(SoundNames.Player);
+        var audio = player.FindObjectOfType<AudioManager>();
+        audio?.Play(SoundNames.Player);
+        if (manager.gameOver)
+            audio?.Play(SoundNames.LastHit);
     }
 }

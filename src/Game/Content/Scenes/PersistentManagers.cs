@@ -24,6 +24,7 @@ public static class PersistentManagers
     // Synthesising takes a moment, and every load of the menu builds the table again.
     private static readonly Lazy<TuneLayers> tune = new(Tune.Render);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
+    private static readonly Lazy<AudioClip> lastHitSound = new(SoundBank.LastHitSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
     private static readonly Lazy<AudioClip> flipSound = new(SoundBank.FlipSound);
     private static readonly Lazy<AudioClip> buttonSound = new(SoundBank.ButtonSound);
@@ -37,7 +38,7 @@ public static class PersistentManagers
     public static void PrepareSounds()
     {
         _ = tune.Value;
-        foreach (var clip in new[] { playerSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
+        foreach (var clip in new[] { playerSound, lastHitSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
             _ = clip.Value;
     }
 
@@ -88,6 +89,7 @@ public static class PersistentManagers
                 Effect(gameOverSound.Value, 0.8f),
                 Effect(newBestSound.Value, 0.8f),
                 Effect(flipSound.Value, 0.5f),
+                Effect(lastHitSound.Value, 0.9f),
             ],
         });
         engine.Objects.Add(audio);

@@ -17,6 +17,18 @@ public static class SoundBank
         return new AudioClip(SoundNames.Player, synth.ToPcm(0.8f), SampleRate, 1);
     }
 
+    /// <summary>
+    /// Under the hit that ends the run: a deep boom that falls away slowly, with a dull rumble, so the last
+    /// hit weighs more than one the cube survives.
+    /// </summary>
+    public static AudioClip LastHitSound()
+    {
+        var synth = new Synth((int)(0.7f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.7f, 110f, 28f, 1f, 5f);
+        synth.Noise(0f, 0.35f, 0.3f, 9f, 0.9f);
+        return new AudioClip(SoundNames.LastHit, synth.ToPcm(0.85f), SampleRate, 1);
+    }
+
     /// <summary>A star picked up: a rising chime of E6, B6 and E7.</summary>
     public static AudioClip StarsSound()
     {
@@ -59,12 +71,12 @@ public static class SoundBank
         return new AudioClip(SoundNames.Purchase, synth.ToPcm(0.7f), SampleRate, 1);
     }
 
-    /// <summary>A purchase refused: two low, buzzy notes falling a semitone.</summary>
+    /// <summary>A purchase refused: two low, soft notes falling a semitone, round rather than buzzy.</summary>
     public static AudioClip RefusedSound()
     {
-        var synth = new Synth((int)(0.36f * SampleRate), wrap: false);
-        synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 1f, release: 0.03f);
-        synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 1f, release: 0.05f);
+        var synth = new Synth((int)(0.38f * SampleRate), wrap: false);
+        synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 0.1f, release: 0.05f);
+        synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 0.1f, release: 0.08f);
         return new AudioClip(SoundNames.Refused, synth.ToPcm(0.3f), SampleRate, 1);
     }
 
