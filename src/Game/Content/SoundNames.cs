@@ -12,6 +12,11 @@ public static class SoundNames
     /// <summary>Played with <see cref="Player"/> at the hit that ends the run.</summary>
     public const string LastHit = "LastHitSound";
 
+    /// <summary>A close pass, a star landing on its counter, an item tried on in a store.</summary>
+    public const string Close = "CloseSound";
+    public const string StarLand = "StarLandSound";
+    public const string TryOn = "TryOnSound";
+
     /// <summary>A star caught.</summary>
     public const string Stars = "StarsSound";
 

@@ -55,6 +55,7 @@ public sealed class StoreFeelTests
         var tape = new FrameTape(store.Game);
         tape.Record();
         Hover(store, "Baseball CapPanel");
+        var tried = store.Game.Audio.PlayCount(SoundNames.TryOn);
         tape.Clear();
         tape.StepSeconds(0.4f);
 
@@ -63,6 +64,11 @@ public sealed class StoreFeelTests
         Assert.True(rising >= 4, $"the hat is seen coming in over {rising} frames: {string.Join(" ", coming.Select(a => a.ToString("0.00")))}");
         Assert.Equal(1f, coming[^1]);
         Assert.Equal(coming.Order(), coming);
+        // Heard once as it goes on; taking it off again is silent.
+        Assert.Equal(tried + 1, store.Game.Audio.PlayCount(SoundNames.TryOn));
+        store.Game.Input.MoveTo(new Vector2(960f, 1060f));
+        store.Game.Step(20);
+        Assert.Equal(tried + 1, store.Game.Audio.PlayCount(SoundNames.TryOn));
     }
 
     [Fact]

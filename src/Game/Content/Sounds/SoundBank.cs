@@ -29,6 +29,33 @@ public static class SoundBank
         return new AudioClip(SoundNames.LastHit, synth.ToPcm(0.85f), SampleRate, 1);
     }
 
+    /// <summary>A close pass: a quick rush of air with a bright ping on it.</summary>
+    public static AudioClip CloseSound()
+    {
+        var synth = new Synth((int)(0.3f * SampleRate), wrap: false);
+        synth.Noise(0f, 0.18f, 0.35f, 14f, 0.6f);
+        synth.Bell(0.02f, 0.26f, Synth.Frequency(91), 0.35f);
+        return new AudioClip(SoundNames.Close, synth.ToPcm(0.55f), SampleRate, 1);
+    }
+
+    /// <summary>A star landing on its counter: a small, high double bell.</summary>
+    public static AudioClip StarLandSound()
+    {
+        var synth = new Synth((int)(0.2f * SampleRate), wrap: false);
+        synth.Bell(0f, 0.18f, Synth.Frequency(100), 0.4f);
+        synth.Bell(0.03f, 0.16f, Synth.Frequency(107), 0.25f);
+        return new AudioClip(SoundNames.StarLand, synth.ToPcm(0.45f), SampleRate, 1);
+    }
+
+    /// <summary>An item tried on in a store: a soft upward swish, quieter than putting one on.</summary>
+    public static AudioClip TryOnSound()
+    {
+        var synth = new Synth((int)(0.14f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.12f, 500f, 1100f, 0.25f, 18f);
+        synth.Noise(0f, 0.1f, 0.12f, 30f, 0.7f);
+        return new AudioClip(SoundNames.TryOn, synth.ToPcm(0.4f), SampleRate, 1);
+    }
+
     /// <summary>A star picked up: a rising chime of E6, B6 and E7.</summary>
     public static AudioClip StarsSound()
     {

@@ -1,4 +1,6 @@
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content;
+using Mirrorline.Game.Services;
 using Mirrorline.Game.Store.Cards;
 using Mirrorline.Game.Store.Items;
 
@@ -57,9 +59,14 @@ public sealed class StorePreview : Behaviour
         for (var i = 0; i < parts.Length; i++)
         {
             var category = parts[i].Category;
-            var index = hovered >= 0 && hoveredCategory == category ? hovered : Catalog.Of(category).EquippedIndex;
-            if (index != shown[i])
-                Wear(i, index);
+            var trying = hovered >= 0 && hoveredCategory == category;
+            var index = trying ? hovered : Catalog.Of(category).EquippedIndex;
+            if (index == shown[i])
+                continue;
+            Wear(i, index);
+            // Heard as an item goes on for a try, not as the worn one comes back.
+            if (trying)
+                AudioManager.instance?.Play(SoundNames.TryOn);
         }
     }
 
