@@ -67,8 +67,8 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
             Key("Return");
             Thread.Sleep(Beat);
 
-            // The store: the ring comes to the first card, White Cube; Right to Red Cube, and Enter buys it.
-            Key("Right");
+            // The store: the ring comes to the first card that can be pressed, Red Cube (White Cube is worn, "In
+            // use"), and Enter buys it.
             Thread.Sleep(500);
             var before = Int(game, "StarsCount");
             Key("Return");
