@@ -17,6 +17,7 @@ namespace Mirrorline.Bench;
 public class ContactScalingBenchmarks
 {
     private GameEngine engine = null!;
+    internal GameEngine Engine => engine;
 
     [Params(200, 2_000, 20_000)]
     public int Shapes { get; set; }

@@ -1,9 +1,9 @@
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 
-// Writes an ever-growing counter to the profile at argv[0], printing each value once its write has
-// returned, until it is killed. The crash test kills it at random moments and checks that the profile
-// opens cleanly and holds at least the last value printed.
+// Writes an ever-growing counter to the profile at argv[0], printing "open" as it opens the profile and
+// then each value once its write has returned, until it is killed. The crash test kills it at moments it
+// draws from a seed and checks that the profile opens cleanly and holds at least the last value printed.
 // With "--once PATH" it opens the profile and, as the game does, a log file beside it, adds one to
 // "StarsCount" and ends: 0 when that was saved, 3
 // with the store's one-line reason when the profile was refused. The tests use it to open a profile as
@@ -34,8 +34,11 @@ if (args.Length != 1)
     return 2;
 }
 
-using var store = ProfileStore.Open(args[0], new Log());
 var stdout = Console.OpenStandardOutput();
+// Told first, so that the crash test can kill the writer while it opens or creates the profile.
+stdout.Write("open\n"u8);
+stdout.Flush();
+using var store = ProfileStore.Open(args[0], new Log());
 Span<byte> line = stackalloc byte[16];
 for (var i = store.GetInt("counter") + 1; ; i++)
 {

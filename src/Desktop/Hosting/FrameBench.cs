@@ -5,6 +5,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Automation;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -26,9 +27,11 @@ public sealed class FrameBench
     private readonly DrawList drawList;
     private readonly DrawList replayList = new();
     private readonly int frames;
+    private readonly AutoplayInputDevice? bot;
 
-    public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames)
+    public FrameBench(GameEngine engine, GameWindow window, RaylibRenderer renderer, DrawList drawList, int frames, AutoplayInputDevice? bot)
     {
+        this.bot = bot;
         this.engine = engine;
         this.window = window;
         this.renderer = renderer;
@@ -51,7 +54,11 @@ public sealed class FrameBench
         var lines = new LineCounter();
         engine.Log.AddSink(lines);
         long profileWrites = 0;
-        engine.Profile.KeyWritten += _ => profileWrites++;
+        var lastKey = "";
+        engine.Profile.KeyWritten += key => (profileWrites, lastKey) = (profileWrites + 1, key);
+        var keys = new string?[frames];
+        // Of each frame's bytes, those of the engine's step and of its draw list; the rest are the window's.
+        var phases = new (long Step, long Draw)[frames];
         long commands = 0;
         var gc0 = GC.CollectionCount(0);
         var gc1 = GC.CollectionCount(1);
@@ -68,9 +75,14 @@ public sealed class FrameBench
             var written = profileWrites;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            GameFrame();
+            engine.Step(Step);
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
+            engine.Draw(drawList);
+            var drawn = GC.GetAllocatedBytesForCurrentThread();
+            window.Present(renderer, drawList);
             gameMs[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            phases[i] = (stepped - bytes, drawn - stepped);
             // A label's new text counts where it is set and where it is first drawn (a label set while
             // hidden shows its text frames later).
             causes[i] = (engine.Ui.TextChanges != texts || renderer.TextsMade != shown ? FrameCauses.Label : 0)
@@ -78,57 +90,23 @@ public sealed class FrameBench
                 | (lines.Count != logged ? FrameCauses.LogLine : 0)
                 | (profileWrites != written ? FrameCauses.ProfileWrite : 0)
                 | (engine.Objects.RemovedCount != removed ? FrameCauses.Removal : 0);
+            keys[i] = profileWrites != written ? lastKey : null;
             commands += drawList.Count;
             replayMs[i] = ReplayFrame();
         }
         var gcGame = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
 
         Print(output, gameMs, replayMs, allocated, gcGame, commands / (double)frames);
-        PrintCauses(output, allocated, causes);
-        IdleMenu(output);
+        PrintCauses(output, allocated, causes, keys, phases);
+        new IdleMenuBench(engine, window, renderer, drawList, bot).Run(output);
         return DesktopCommandLine.ExitOk;
-    }
-
-    private const double IdleSeconds = 5.0;
-
-    /// <summary>
-    /// The menu left alone, as a player leaves it: processor seconds the whole process spends per second of
-    /// wall time, with the frames held to 60 a second and with no cap at all.
-    /// </summary>
-    private void IdleMenu(TextWriter output)
-    {
-        engine.Scenes.LoadSceneNow(Game.Content.SceneNames.Menu);
-        for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
-            GameFrame();
-        var capped = IdleCpu(60);
-        var uncapped = IdleCpu(null);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"idle menu cpu        {capped.Cpu:0.00} cores at 60 frames a second ({capped.Fps:0} drawn), {uncapped.Cpu:0.00} cores uncapped ({uncapped.Fps:0} drawn), over {IdleSeconds:0} s each"));
-    }
-
-    private (double Cpu, double Fps) IdleCpu(int? framesPerSecond)
-    {
-        using var process = Process.GetCurrentProcess();
-        var clock = Stopwatch.StartNew();
-        var cpu0 = process.TotalProcessorTime;
-        var drawn = 0;
-        while (clock.Elapsed.TotalSeconds < IdleSeconds && !GameWindow.CloseAsked)
-        {
-            var frameStart = clock.Elapsed.TotalSeconds;
-            GameFrame();
-            drawn++;
-            FramePacer.Wait(clock, frameStart, framesPerSecond);
-        }
-        process.Refresh();
-        var wall = clock.Elapsed.TotalSeconds;
-        return ((process.TotalProcessorTime - cpu0).TotalSeconds / wall, drawn / wall);
     }
 
     /// <summary>
     /// Every allocating frame under each thing it did that may allocate (a frame that did several counts
     /// under each), and those that did none of them.
     /// </summary>
-    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes)
+    private static void PrintCauses(TextWriter output, long[] allocated, FrameCauses[] causes, string?[] keys, (long Step, long Draw)[] phases)
     {
         int label = 0, spawn = 0, log = 0, profile = 0, removal = 0, other = 0, allocating = 0;
         for (var i = 0; i < allocated.Length; i++)
@@ -143,6 +121,16 @@ public sealed class FrameBench
             profile += (c & FrameCauses.ProfileWrite) != 0 ? 1 : 0;
             removal += (c & FrameCauses.Removal) != 0 ? 1 : 0;
             other += c == 0 ? 1 : 0;
+        }
+        // The frames that wrote the profile or did none of the things that allocate, one by one.
+        for (var i = 0; i < allocated.Length; i++)
+        {
+            if (allocated[i] == 0 || (causes[i] != 0 && keys[i] is null))
+                continue;
+            var what = keys[i] is { } key ? $"wrote the profile's \"{key}\" ({causes[i]})" : "none of these";
+            var (step, draw) = phases[i];
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frame {i,4}           {allocated[i]} bytes ({step} in the step, {draw} in the draw list, {allocated[i] - step - draw} in the window): {what}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocating frames    {allocating}: {label} changed a label or drew its new text, {spawn} created objects from a template, {log} logged a line, {profile} wrote the profile, {removal} removed objects; {other} none of these"));

@@ -32,6 +32,7 @@ public sealed class GameDevices : IDisposable
         var bot = options.Autoplay || options.Bench ? new AutoplayInputDevice(source) : null;
         if (bot is not null)
             source = bot;
+        Bot = bot;
         // A watched run (a replay, the idle menu's run) takes its taps from here; a played one passes through.
         var replayInput = new ReplayInputDevice(source);
         source = replayInput;
@@ -59,6 +60,9 @@ public sealed class GameDevices : IDisposable
         if (ads is IOverlay overlay)
             Engine.Overlays.Add(overlay);
     }
+
+    /// <summary>The bot, when it plays (--autoplay, --bench).</summary>
+    public AutoplayInputDevice? Bot { get; }
 
     /// <summary>The script's input, when a script plays; real input is then ignored.</summary>
     public ScriptedInputDevice? Scripted { get; }

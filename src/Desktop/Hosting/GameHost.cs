@@ -65,6 +65,7 @@ public sealed class GameHost : IScriptHost
     private int Loop(ScriptRunner? runner, bool fixedStep, SettingsFollower follower)
     {
         var clock = Stopwatch.StartNew();
+        var lastPresent = 0.0;
         var accumulator = new StepAccumulator();
         var replays = engine.Replays.Playback is null ? null : engine.Replays;
         // A script's run never reads the window; otherwise the host gathers its presses once a drawn frame.
@@ -96,6 +97,10 @@ public sealed class GameHost : IScriptHost
             // Between two steps the shapes are drawn as far along as the time owed to the next one.
             engine.Draw(drawList, fixedStep ? 1f : accumulator.Fraction);
             window.Present(renderer, drawList);
+            // The frame-rate counter counts what reached the screen, timed from one present to the next.
+            var presentedAt = clock.Elapsed.TotalSeconds;
+            engine.Presented.Presented(presentedAt - lastPresent);
+            lastPresent = presentedAt;
             FramePacer.Wait(clock, frameStart, framesPerSecond);
         }
         return DesktopCommandLine.ExitOk;

@@ -6,6 +6,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
@@ -136,8 +137,11 @@ public sealed class Startup
         // profile is known to be usable, so a refused profile never shows a window.
         // The store makes the profile's folders itself, each one private.
         RaylibTrace.Install(log);
-        // A replay plays in a profile of its own, so that watching one changes nothing of the player's.
-        var opening = replay is null ? Task.Run(() => GameHistory.Open(profilePath, log)) : Task.FromResult(ProfileStore.InMemory(log));
+        // A replay plays in a profile of its own, so that watching one changes nothing of the player's; so
+        // does the frame bench, whose runs would otherwise be kept and paid into the player's profile.
+        var opening = options.Bench ? Task.FromResult(BenchProfile.Create(log))
+            : replay is null ? Task.Run(() => GameHistory.Open(profilePath, log))
+            : Task.FromResult(ProfileStore.InMemory(log));
         // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
         var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
         var content = Task.Run(ContentPreload.Run);
@@ -180,7 +184,7 @@ public sealed class Startup
             var chosen = GameSettingsAccess.For(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
-            var replays = new ReplayService(replay is null ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
+            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
             {
                 Playback = replay,
                 AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
@@ -257,7 +261,7 @@ public sealed class Startup
             var drawList = new DrawList();
             engine.Draw(drawList);
             if (options.Bench)
-                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames).Run(Console.Out);
+                return new FrameBench(engine, window, renderer, drawList, options.BenchFrames, devices.Bot).Run(Console.Out);
             if (options.StartupReport)
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             // Held from here, so an end asked for while the game plays saves what a quit saves.

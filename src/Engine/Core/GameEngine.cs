@@ -50,6 +50,9 @@ public sealed class GameEngine : IDisposable
 
     public Clock Clock { get; } = new();
 
+    /// <summary>The frames the host has presented, in real time; the game's own steps are counted by <see cref="Clock"/>.</summary>
+    public PresentedFrames Presented { get; } = new();
+
     public InputState Input { get; } = new();
 
     /// <summary>The live objects, in creation order: creation, removal, look-ups.</summary>
@@ -176,13 +179,14 @@ public sealed class GameEngine : IDisposable
         }
 
         Objects.RunStarts();
-        Ui.ProcessPointer(Input, unscaledDelta);
+        Ui.ProcessPointer(Input, unscaledDelta, Log);
         Objects.RunUpdates();
         Scheduler.Run();
         Animations.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        var reducedMotion = Settings.Engine.ReducedMotion;
         foreach (var e in Objects.Emitters)
         {
-            if (e.GameObject.IsAlive && e.GameObject.ActiveInHierarchy)
+            if (e.GameObject.IsAlive && e.GameObject.ActiveInHierarchy && !(e.Decorative && reducedMotion))
                 e.Simulate(Clock.DeltaTime);
         }
         Contacts.Run();
@@ -207,7 +211,7 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount);
+        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount, Settings.Engine.ReducedMotion);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);

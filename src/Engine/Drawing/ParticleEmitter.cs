@@ -68,6 +68,12 @@ public sealed class ParticleEmitter : Objects.Component
     /// <summary>The effect stands still: its particles neither move, turn nor age, and none is born, until it is let go.</summary>
     public bool Frozen { get; set; }
 
+    /// <summary>
+    /// Motion for the look alone (debris, sparkles, a trail): while the player asks for reduced motion the
+    /// engine neither plays nor draws it.
+    /// </summary>
+    public bool Decorative { get; set; }
+
     public int AliveCount { get; private set; }
 
     internal ReadOnlySpan<Particle> Particles => pool;

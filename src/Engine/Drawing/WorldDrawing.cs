@@ -24,7 +24,8 @@ internal sealed class WorldDrawing
     /// oldest first. Each shape that moved in the latest step (<paramref name="step"/>) is drawn
     /// <paramref name="blend"/> of the way from where it stood before it (0) to where it stands (1).
     /// </summary>
-    public void Draw(List<ShapeRenderer> renderers, List<ParticleEmitter> emitters, DrawList list, float blend = 1f, long step = -1)
+    /// <param name="reducedMotion">Leaves out the emitters that are only decoration.</param>
+    public void Draw(List<ShapeRenderer> renderers, List<ParticleEmitter> emitters, DrawList list, float blend = 1f, long step = -1, bool reducedMotion = false)
     {
         sortedRenderers.Clear();
         foreach (var r in renderers)
@@ -34,7 +35,11 @@ internal sealed class WorldDrawing
         }
         sortedRenderers.Sort(ByOrder);
         sortedEmitters.Clear();
-        sortedEmitters.AddRange(emitters);
+        foreach (var emitter in emitters)
+        {
+            if (!(emitter.Decorative && reducedMotion))
+                sortedEmitters.Add(emitter);
+        }
         sortedEmitters.Sort(EmitterByOrder);
 
         // Emitters draw at their own order among the shapes: behind those of a higher order.

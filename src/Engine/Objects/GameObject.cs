@@ -41,6 +41,9 @@ public sealed class GameObject
     /// <summary>Creation order within the engine; used to keep updates and look-ups stable.</summary>
     internal long Serial { get; private set; }
 
+    /// <summary>Where the contact pass keeps this object's pairs; 0 until the pass first meets it.</summary>
+    internal int ContactSlot { get; set; }
+
     /// <summary>A removal was asked for this frame; it lands at the end of the frame.</summary>
     internal bool RemovalQueued { get; set; }
 
@@ -188,6 +191,8 @@ public sealed class GameObject
     {
         engine = null;
         Serial = 0;
+        // Its next life gets a place among the contacts where the sweep next meets it.
+        ContactSlot = 0;
         RemovalQueued = false;
         RemovalLanded = false;
         IsKeptAcrossScenes = false;

@@ -38,11 +38,19 @@ public sealed class ContactSystem
     private float[] lefts = new float[64];
     private Bounds2D[] sweptBounds = new Bounds2D[64];
     private long[] sweptOwners = new long[64];
+
+    // Each owner's place in the pair table, given the first time the sweep meets it, so in order along x:
+    // the pairs of neighbouring objects lie side by side in the table, and a pass walks it from one end to
+    // the other instead of hopping about it, which is what kept the pass from staying linear once the pairs
+    // outgrew the processor's caches.
+    private GameObject?[] ownerObjects = new GameObject?[64];
+    private int[] slots = new int[64];
+    private int[] sweptSlots = new int[64];
+    private int lastSlot;
     private int sortedCount;
 
     // Sized for far more contacts than a run ever holds at once, so that a new most-at-once grows nothing.
-    private HashSet<(long, long)> touching = new(PairsAtOnce);
-    private HashSet<(long, long)> touchingNext = new(PairsAtOnce);
+    private readonly ContactPairTable touching = new();
     private readonly List<(Collider2D A, Collider2D B)> begun = new(PairsAtOnce);
 
     private const int PairsAtOnce = 64;
@@ -52,6 +60,9 @@ public sealed class ContactSystem
 
     /// <summary>The trigger shapes registered so far; removed ones leave at the next contact pass.</summary>
     public IReadOnlyList<Collider2D> Colliders => colliders;
+
+    /// <summary>How many pairs of objects the last pass found touching.</summary>
+    internal int TouchingCount => touching.Count;
 
     /// <summary>How many places the last pass's sort moved shapes by, for the sweep's own tests.</summary>
     internal long SortShifts { get; private set; }
@@ -85,7 +96,7 @@ public sealed class ContactSystem
     internal void Run()
     {
         var registered = colliders.Count;
-        var n = DropRemoved();
+        var n = registered;
         if (bounds.Length < n)
         {
             bounds = new Bounds2D[n * 2];
@@ -94,23 +105,18 @@ public sealed class ContactSystem
             lefts = new float[n * 2];
             sweptBounds = new Bounds2D[n * 2];
             sweptOwners = new long[n * 2];
+            ownerObjects = new GameObject?[n * 2];
+            slots = new int[n * 2];
+            sweptSlots = new int[n * 2];
         }
+        n = Gather();
         if (reservedPairs < 2 * n)
         {
             // Room for two pairs a shape, taken when the shapes arrive, so that a frame where more objects
             // touch than ever before does not have to grow the sets.
             reservedPairs = 4 * n;
-            touching.EnsureCapacity(reservedPairs);
-            touchingNext.EnsureCapacity(reservedPairs);
+            touching.Reserve(reservedPairs);
             begun.EnsureCapacity(reservedPairs);
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            var live = c.GameObject.ActiveInHierarchy;
-            bounds[i] = live ? c.WorldBounds() : Inactive;
-            // Found again each frame: an object may be given a new parent between two frames.
-            owners[i] = live ? OwnerOf(c).Serial : 0;
         }
         KeepLastOrder(n, registered);
         SortByLeftEdge(n);
@@ -118,10 +124,19 @@ public sealed class ContactSystem
         {
             sweptBounds[k] = bounds[order[k]];
             sweptOwners[k] = owners[order[k]];
+            sweptSlots[k] = slots[order[k]];
+            if (sweptSlots[k] == 0 && ownerObjects[order[k]] is { } owner)
+            {
+                if (owner.ContactSlot == 0)
+                    owner.ContactSlot = lastSlot = lastSlot == int.MaxValue ? 1 : lastSlot + 1;
+                sweptSlots[k] = owner.ContactSlot;
+            }
         }
+        // The objects are not held from one pass to the next.
+        Array.Clear(ownerObjects, 0, n);
 
         // Sweep along x: test each shape only against those that start before it ends.
-        touchingNext.Clear();
+        touching.BeginPass();
         begun.Clear();
         for (var a = 0; a < n; a++)
         {
@@ -137,15 +152,14 @@ public sealed class ContactSystem
                 if (ownerB == 0 || ownerA == ownerB || !sweptBounds[a].Overlaps(sweptBounds[b]))
                     continue;
                 // One entry per pair of objects, whichever of their shapes overlap and however many.
-                var key = ownerA < ownerB ? (ownerA, ownerB) : (ownerB, ownerA);
-                if (touchingNext.Add(key) && !touching.Contains(key))
+                var (low, high, near) = ownerA < ownerB ? (ownerA, ownerB, sweptSlots[a]) : (ownerB, ownerA, sweptSlots[b]);
+                if (touching.Mark(low, high, near, out var touchedLastPass) && !touchedLastPass)
                 {
                     var (first, second) = (colliders[order[a]], colliders[order[b]]);
                     begun.Add(ownerA < ownerB ? (first, second) : (second, first));
                 }
             }
         }
-        (touching, touchingNext) = (touchingNext, touching);
 
         foreach (var (a, b) in begun)
         {
@@ -155,10 +169,11 @@ public sealed class ContactSystem
     }
 
     /// <summary>
-    /// Removes the shapes of removed objects, noting where each surviving shape's index moved to; returns
-    /// how many are left.
+    /// Removes the shapes of removed objects, noting where each surviving shape's index moved to, and takes
+    /// each survivor's box and owner, in one walk over the shapes (each one's objects are reached once a
+    /// pass, as reaching them is most of the cost of a pass over many); returns how many are left.
     /// </summary>
-    private int DropRemoved()
+    private int Gather()
     {
         var all = CollectionsMarshal.AsSpan(colliders);
         if (renumbered.Length < all.Length)
@@ -166,16 +181,23 @@ public sealed class ContactSystem
         var kept = 0;
         for (var i = 0; i < all.Length; i++)
         {
-            if (all[i].IsAlive)
-            {
-                renumbered[i] = kept;
-                all[kept++] = all[i];
-            }
-            else
+            var c = all[i];
+            if (!c.IsAlive)
             {
                 renumbered[i] = -1;
-                all[i].Listed = false;
+                c.Listed = false;
+                continue;
             }
+            renumbered[i] = kept;
+            all[kept] = c;
+            var live = c.GameObject.ActiveInHierarchy;
+            bounds[kept] = live ? c.WorldBounds() : Inactive;
+            // Found again each frame: an object may be given a new parent between two frames.
+            var owner = live ? OwnerOf(c) : null;
+            owners[kept] = owner?.Serial ?? 0;
+            ownerObjects[kept] = owner;
+            slots[kept] = owner?.ContactSlot ?? 0;
+            kept++;
         }
         colliders.RemoveRange(kept, all.Length - kept);
         return kept;

@@ -53,6 +53,9 @@ public sealed class FocusNavigator
     /// <summary>Whether the ring is showing: from the first arrow or Tab to the next mouse press.</summary>
     public bool Shown { get; private set; }
 
+    /// <summary>True while Enter or Space would press the focused button: the ring shows and has settled.</summary>
+    public bool Answering => Shown && Focused is not null && settled >= SettleSeconds;
+
     /// <summary>The ring's colour, and the colour of the thin gap between it and the button.</summary>
     public Color RingColor { get; set; } = Color.White;
 

@@ -30,13 +30,16 @@ public sealed class AutoplayInputDevice : IInputDevice
     /// <summary>Whether the bot presses Play Again after a game over (off when a test leaves the run its own way).</summary>
     public bool ReplayAfterGameOver { get; set; } = true;
 
+    /// <summary>While set, the bot presses nothing and the input passes untouched, as a player who has walked away.</summary>
+    public bool StandsAside { get; set; }
+
     /// <summary>The engine whose state the player watches; set once the engine exists.</summary>
     public void Attach(GameEngine watched) => engine = watched;
 
     public InputFrame Read()
     {
         var frame = inner.Read();
-        if (engine is null)
+        if (engine is null || StandsAside)
             return frame;
         if (releaseNext)
         {

@@ -30,7 +30,7 @@ public static class GameInstaller
         // Every replay read, whichever path reads it, must be one this game can dress.
         engine.Replays.Refusal = replay => Gameplay.RunRecord.Misfit(engine, replay);
         engine.Overlays.Add(new Ui.MuteMark(engine.Audio, engine.Ui, engine.Ads));
-        engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings));
+        engine.Overlays.Add(new Ui.FrameRateCounter(engine.Settings, engine.Presented));
         foreach (var (name, build) in Scenes)
             engine.Scenes.Register(name, build);
         return FirstScene;

@@ -121,7 +121,8 @@ public static class ItemTemplates
             {
                 var obj = new GameObject("Obstacle") { Tag = "Obstacle" };
                 ItemArt.DressObstacle(obj, colourSet, shape);
-                obj.AddComponent(new Obstacle { moveSpeed = ObstacleSpeed });
+                var (min, max) = ItemArt.ObstacleReach(colourSet, shape);
+                obj.AddComponent(new Obstacle { moveSpeed = ObstacleSpeed, drawnMin = min, drawnMax = max });
                 return obj;
             }, pooled: true);
         }

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -74,6 +75,13 @@ public sealed class FlipFeel : Behaviour
         var at = cube.Transform.Position;
         var up = cube.playerYPos >= 0f;
         pivot = new Vector3(at.X, at.Y + (up ? 0.5f : -0.5f) * ItemArt.CubeSize, 0f);
+        // Under reduced motion the cube is simply on its new side: no stretch, no squash, no ripple; the tick stays.
+        if (Engine.Settings.Current.ReducedMotion)
+        {
+            ClearSquash();
+            AudioManager.instance?.Play(SoundNames.Flip, up ? UpPitch : DownPitch);
+            return;
+        }
 
         ClearSquash();
         AddFigure(cube.GameObject);

@@ -224,6 +224,8 @@ public sealed class GamePlayManager : Behaviour
             return;
         }
 
+        // The counter shows the life just lost, as the card that follows says the run is over.
+        livesText.Value = "0";
         GameOver();
         CubeController.instance!.DestroyPlayer();
         Trails.instance!.DestroyTrail();
@@ -321,12 +323,12 @@ public sealed class GamePlayManager : Behaviour
 
     /// <summary>
     /// Five frames at random points within half a unit of the centre (less at the player's half strength,
-    /// none at all with the shake off), then back to rest. It counts frames, so it runs at a time scale of 0
+    /// none at all with the shake off or reduced motion on), then back to rest. It counts frames, so it runs at a time scale of 0
     /// too; the points replace x and y, which is why the camera rests at 0, 0.
     /// </summary>
     public IEnumerator CameraShake()
     {
-        var radius = ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
+        var radius = Engine.Settings.Current.ReducedMotion ? 0f : ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
         if (radius <= 0f)
             yield break;
         var camera = Engine.MainCamera?.Transform;

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -86,6 +87,7 @@ public sealed class NearMiss : Behaviour
     private void Show(CubeController cube, Vector2 passedAt)
     {
         Count++;
+        Services.AudioManager.instance?.Play(Content.SoundNames.Close);
         var at = cube.Transform.Position;
         var away = at.Y >= 0f ? 1f : -1f;
         calloutAt = Engine.WorldToCanvas(new Vector2(at.X, at.Y)) + new Vector2(0f, away * CalloutOffset);
@@ -115,14 +117,21 @@ public sealed class NearMiss : Behaviour
             PlaceCallout();
     }
 
+    // Under reduced motion it neither pops nor drifts: it fades in where it stands over the same tenth of a
+    // second, and out as before.
     private void PlaceCallout()
     {
         var t = shownFor / ShowSeconds;
-        var pop = shownFor < 0.1f ? 0.6f + 0.6f * (shownFor / 0.1f) : 1.2f - 0.2f * MathF.Min(1f, (shownFor - 0.1f) / 0.1f);
+        var still = Engine.Settings.Current.ReducedMotion;
+        var pop = still ? 1f : shownFor < 0.1f ? 0.6f + 0.6f * (shownFor / 0.1f) : 1.2f - 0.2f * MathF.Min(1f, (shownFor - 0.1f) / 0.1f);
         var rect = nearMissText.GameObject.RectTransform!;
-        CanvasPoints.PlaceAt(rect, calloutAt + new Vector2(0f, CalloutOffset / 3f * t * MathF.Sign(calloutRise)));
+        var rise = still ? 0f : CalloutOffset / 3f * t * MathF.Sign(calloutRise);
+        CanvasPoints.PlaceAt(rect, calloutAt + new Vector2(0f, rise));
         rect.LocalScale = new Vector3(pop, pop, 1f);
-        nearMissText.Color = nearMissText.Color.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
+        var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
+        if (still)
+            alpha = MathF.Min(alpha, shownFor / 0.1f);
+        nearMissText.Color = nearMissText.Color.WithAlpha(alpha);
     }
 
     private bool Box(GameObject obj, out Vector2 min, out Vector2 max)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 
@@ -10,7 +11,8 @@ namespace Mirrorline.Game.Gameplay;
 /// Every star picked up flies from where it was caught to the star counter of the in-play overlay, and the
 /// counter takes it, and pops, when it lands. The balance is saved at the pickup, whatever becomes of the
 /// flight; the counter shows the run's stars less those still on their way. The flights run on game time,
-/// so a pause holds them in the air.
+/// so a pause holds them in the air. Under reduced motion a star does not fly: it fades out where it was
+/// caught, in the same time, and the counter takes it then.
 /// </summary>
 public sealed class StarFlights : Behaviour
 {
@@ -65,7 +67,7 @@ public sealed class StarFlights : Behaviour
         {
             if (flights[i].Flying)
                 continue;
-            flights[i] = new Flight(from, 0f, Flying: true);
+            flights[i] = new Flight(from, 0f, Flying: true, Engine.Settings.Current.ReducedMotion);
             InAir++;
             pool[i].GameObject.SetActive(true);
             Place(i);
@@ -88,6 +90,7 @@ public sealed class StarFlights : Behaviour
                 continue;
             }
             flights[i] = default;
+            pool[i].Color = pool[i].Color with { A = 255 };
             pool[i].GameObject.SetActive(false);
             InAir--;
             Land();
@@ -97,6 +100,7 @@ public sealed class StarFlights : Behaviour
     private void Land()
     {
         Landed++;
+        Services.AudioManager.instance?.Play(Content.SoundNames.StarLand);
         Write();
         counterPop.Pop();
         iconPop.Pop();
@@ -106,6 +110,15 @@ public sealed class StarFlights : Behaviour
     private void Place(int i)
     {
         var t = Math.Clamp(flights[i].Age / FlightSeconds, 0f, 1f);
+        if (flights[i].Still)
+        {
+            var still = pool[i].GameObject.RectTransform!;
+            CanvasPoints.PlaceAt(still, flights[i].From);
+            still.SizeDelta = new Vector2(StartSize);
+            still.LocalEulerAngles = Vector3.Zero;
+            pool[i].Color = pool[i].Color with { A = (byte)MathF.Round(255f * (1f - t)) };
+            return;
+        }
         var u = t * t * (1.6f - 0.6f * t);
         var to = CanvasPoints.Centre(target);
         var from = flights[i].From;
@@ -127,5 +140,6 @@ public sealed class StarFlights : Behaviour
         counter.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    private record struct Flight(Vector2 From, float Age, bool Flying);
+    // Still: the star fades where it was caught instead of flying, as reduced motion asks.
+    private record struct Flight(Vector2 From, float Age, bool Flying, bool Still = false);
 }

@@ -16,12 +16,13 @@ namespace Mirrorline.EndToEnd.Tests.Window;
 public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output) : IClassFixture<RealInput>
 {
     // Guards against a game that never gets there, not measures of speed.
-    private static readonly TimeSpan Ready = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan RunEnds = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan Outcome = TimeSpan.FromSeconds(15);
 
-    // Long enough for a fade (1.3 s) or a dialog to come in and for the focus ring to settle on it.
-    private const int Beat = 2000;
+    // How long a key that did its work takes to show it, with room to spare: a fade to the next scene
+    // (1.3 s), and the ring's settling on a screen just up (0.4 s). Only then is a key pressed again.
+    private static readonly TimeSpan FadeAndMore = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan SettleAndMore = TimeSpan.FromSeconds(1.5);
 
     [Fact]
     public void A_whole_game_is_played_from_the_keys_alone()
@@ -41,48 +42,52 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
         {
             var window = input.WaitForWindow();
             // Keys go to the window under the pointer; the pointer only rests there.
-            input.Xdo("mousemove", "--window", window, "640", "100");
-            Thread.Sleep(500);
+            input.Xdo("mousemove", "--sync", "--window", window, "640", "100");
+            var log = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "mirrorline.log");
 
-            // The menu: Enter plays.
-            Key("Return");
-            Assert.True(RealInput.WaitUntil(() => Int(game, "PLAYEDBEFORE") is not null, Outcome), "Enter on the menu started a game");
+            // The menu: Enter plays. A key the menu gets before it is up is answered by nothing, so it is
+            // pressed again until the game has begun.
+            Assert.True(KeyUntil("Return", () => Int(game, "PLAYEDBEFORE") is not null, FadeAndMore), "Enter on the menu started a game");
 
             // The run: no tap, so the first obstacle on the cube's side ends it (the game over is stored at the hit).
             Assert.True(RealInput.WaitUntil(() => Int(game, "RateCount") == 1, RunEnds), "the first run ended");
 
             // The card: the first game over's advert comes a moment after it and runs to its end; then
-            // Enter plays again.
-            var log = Path.Combine(Path.GetDirectoryName(game.ProfilePath)!, "mirrorline.log");
+            // Enter plays again, once the card has been up long enough to take a key (a run's first point
+            // is logged as it begins).
             Assert.True(RealInput.WaitUntil(() => LogHas(log, "You Get A Reward"), Outcome), "the advert came and ran to its end");
-            Thread.Sleep(500);
-            Key("Return");
-            Assert.True(RealInput.WaitUntil(() => Int(game, "RateCount") == 2, RunEnds), "play again started a second run, and it ended");
+            Assert.True(KeyUntil("Return", () => Lines(log).Count(l => l.EndsWith("score : 1", StringComparison.Ordinal)) == 2, FadeAndMore), "Enter on the card played again");
+            Assert.True(RealInput.WaitUntil(() => Int(game, "RateCount") == 2, RunEnds), "the second run ended");
 
-            // The second card: the ring to Store (Play Again, then Menu, then Store beside it) and Enter.
-            Thread.Sleep(Beat);
+            // The second card: the ring to Store (an arrow shows it on Play Again, then Menu, then Store
+            // beside it) and Enter, each once the ring has come to rest where it should. An arrow pressed
+            // before the card is up finds no button to show the ring on, and is pressed again.
+            Assert.True(KeyUntil("Down", () => FocusIs(log, "/ReloadLevel"), SettleAndMore), "an arrow showed the ring on Play Again");
             Key("Down");
-            Key("Down");
+            Assert.True(RealInput.WaitUntil(() => FocusIs(log, "/MainMenu"), Outcome), "Down moved the ring to Menu");
             Key("Right");
-            Thread.Sleep(500);
+            Assert.True(RealInput.WaitUntil(() => FocusIs(log, "/Store"), Outcome), "Right moved the ring to Store");
+            var focusLines = Count(log, "Focus on ");
             Key("Return");
-            Thread.Sleep(Beat);
 
-            // The store: the ring comes to the first card, White Cube; Right to Red Cube, and Enter buys it.
-            Key("Right");
-            Thread.Sleep(500);
+            // The store: the ring comes to the first card that can be pressed, Red Cube (White Cube is worn, "In
+            // use"), and Enter buys it.
+            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines && Focus(log)!.Contains("Red Cube", StringComparison.Ordinal), Outcome), "the store came up with the ring on Red Cube");
             var before = Int(game, "StarsCount");
             Key("Return");
             Assert.True(RealInput.WaitUntil(() => Int(game, "Red Cube") == 1, Outcome), "Enter on the Red Cube's card bought it");
             Assert.Equal(before - 100, Int(game, "StarsCount"));
 
             // Back to the menu, then the quit prompt: its ring starts on No; Left to Yes, and Enter quits.
+            focusLines = Count(log, "Focus on ");
             Key("Escape");
-            Thread.Sleep(Beat);
+            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines, Outcome), "Escape went back to the menu, the ring on its first button");
+            focusLines = Count(log, "Focus on ");
             Key("Escape");
-            Thread.Sleep(800);
+            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines, Outcome), "Escape on the menu asked whether to quit, the ring on No");
+            var no = Focus(log);
             Key("Left");
-            Thread.Sleep(500);
+            Assert.True(RealInput.WaitUntil(() => Focus(log) is { } f && f != no, Outcome), "Left moved the ring to Yes");
             Key("Return");
 
             Assert.True(process.WaitForExit(Outcome), "Yes on the quit prompt closed the game");
@@ -97,12 +102,44 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
         }
     }
 
-    // A key pressed and released, with a short pause after it for the game to take it in.
+    // A key pressed and released; what it did is waited for by the caller.
     private void Key(string name)
     {
         input.Xdo("key", name);
         output.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} key {name}");
-        Thread.Sleep(150);
+    }
+
+    // A key pressed until what it does has happened, for a screen that drops keys while it comes in (the
+    // menu behind its fade, the card before it settles); a second press where the first did its work
+    // changes nothing there.
+    private bool KeyUntil(string name, Func<bool> done, TimeSpan pressAgainAfter)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < Outcome)
+        {
+            Key(name);
+            if (RealInput.WaitUntil(done, pressAgainAfter))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool FocusIs(string log, string ending) => Focus(log)?.EndsWith(ending, StringComparison.Ordinal) == true;
+
+    // The button the ring last came to rest on ("parent/button", as the log tells it), or null before any.
+    private static string? Focus(string log) =>
+        Lines(log).LastOrDefault(l => l.Contains("Focus on ", StringComparison.Ordinal)) is { } line
+            ? line[(line.IndexOf("Focus on ", StringComparison.Ordinal) + "Focus on ".Length)..]
+            : null;
+
+    private static int Count(string log, string text) => Lines(log).Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    private static string[] Lines(string log)
+    {
+        if (!File.Exists(log))
+            return [];
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Split('\n');
     }
 
     private static bool LogHas(string log, string text)

@@ -31,6 +31,14 @@ public sealed class QuitSignalTests(RealInput input, ITestOutputHelper output) :
         try
         {
             var window = input.WaitForWindow();
+            // A shell that starts the tests in the background without job control has them ignore SIGINT,
+            // and an ignored signal stays ignored in every process they start: Ctrl+C cannot reach the game.
+            if (signal == "INT" && Ignores(process, SignalInterrupt))
+            {
+                const string why = "SIGINT is ignored by the game, as the process that started the tests ignored it (a shell running them in the background), so no Ctrl+C can reach it.";
+                output.WriteLine($"SKIPPED: {why}");
+                Assert.Skip(why);
+            }
             // The log opens before the first frame; the window is then the game's and can be resized.
             Assert.True(RealInput.WaitUntil(() => File.Exists(log), Ready), "the game started");
             input.Xdo("windowsize", window, "1000", "600");
@@ -53,6 +61,17 @@ public sealed class QuitSignalTests(RealInput input, ITestOutputHelper output) :
         using var saved = JsonDocument.Parse(File.ReadAllText(settings));
         Assert.Equal(1000, saved.RootElement.GetProperty("width").GetInt32());
         Assert.Equal(600, saved.RootElement.GetProperty("height").GetInt32());
+    }
+
+    private const int SignalInterrupt = 2;
+
+    // The process's ignored signals, as the kernel lists them: a mask in hexadecimal, bit n-1 for signal n.
+    private static bool Ignores(Process process, int signal)
+    {
+        var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
+            && (mask & (1UL << (signal - 1))) != 0;
     }
 
     private static void Signal(Process game, string signal)

@@ -14,5 +14,11 @@ internal static class Laps
 
     public static HistoryRow Lap(long number, double seconds) => new(number, seconds);
 
+    public static void Add(ProfileStore store, long number, double seconds) => store.Append(Table, Lap(number, seconds));
+
+    public static void Pause(ProfileStore store, long frames) => store.Append(Pauses, new HistoryRow(frames));
+
+    public static long PausedFrames(ProfileStore store) => store.History(Pauses).Sum(r => r[0].Integer);
+
     public static long[] Numbers(ProfileStore store) => store.History(Table).Select(r => r[0].Integer).ToArray();
 }

@@ -12,9 +12,9 @@ internal sealed class UiFixture : IDisposable
 {
     public const float Frame = Clock.FixedStep;
 
-    public UiFixture()
+    public UiFixture(Logging.Log? log = null)
     {
-        Engine = new GameEngine(new EngineServices { Input = Pointer });
+        Engine = new GameEngine(log is null ? new EngineServices { Input = Pointer } : new EngineServices { Input = Pointer, Log = log });
         Canvas = new GameObject("Canvas", isUi: true);
         Canvas.AddComponent<Canvas>();
         Engine.Objects.Add(Canvas);

@@ -7,12 +7,14 @@ using Mirrorline.Game.Store.Items;
 namespace Mirrorline.Game.Tests.Content;
 
 /// <summary>
-/// The colour-blind-safe mode's colours: obstacles, stars and the night sky stand apart by lightness alone,
-/// for normal vision and for each common colour-vision deficiency, whatever the obstacles' colour set.
+/// The colour-blind-safe mode's colours: obstacles and stars stand out from the night sky by lightness alone,
+/// for normal vision and for each common colour-vision deficiency, whatever the obstacles' colour set. An
+/// obstacle is as light as its set's usual colours, so a white set's is as light as the star: the two are
+/// told apart by the obstacle's outline and hatch and the star's ring (<see cref="ColourBlindModeTests"/>).
 /// </summary>
 public sealed class ColourBlindContrastTests
 {
-    private const float LeastContrast = 3f;
+    private const float LeastContrast = 4.5f;
 
     public static TheoryData<int, string> SetsAndVisions()
     {
@@ -25,10 +27,10 @@ public sealed class ColourBlindContrastTests
         return rows;
     }
 
-    // Each pair at 3:1 or more in luminance contrast (the WCAG measure) for normal vision and each deficiency.
+    // Each at 4.5:1 or more from the sky in luminance contrast (the WCAG measure) for normal vision and each deficiency.
     [Theory]
     [MemberData(nameof(SetsAndVisions))]
-    public void In_the_safe_mode_obstacles_stars_and_the_sky_stand_apart_by_lightness_alone(int set, string vision)
+    public void In_the_safe_mode_obstacles_and_stars_stand_out_from_the_sky_by_lightness_alone(int set, string vision)
     {
         var sky = ColourVision.Seen(SeenColour.Rgb(UiTheme.Backdrop), vision);
         var fills = Fills(ObstacleArt.SafePicture(set, 0), ObstacleArt.SafePicture(set, 1), ObstacleArt.SafePicture(set, 2));
@@ -41,7 +43,6 @@ public sealed class ColourBlindContrastTests
         {
             var seenStar = ColourVision.Seen(star, vision);
             Assert.True(SeenColour.Contrast(seenStar, sky) >= LeastContrast, $"star {star} on sky: {SeenColour.Contrast(seenStar, sky):F2}");
-            Assert.True(SeenColour.Contrast(seenStar, seenObstacle) >= LeastContrast, $"star {star} by obstacle: {SeenColour.Contrast(seenStar, seenObstacle):F2}");
         }
     }
 

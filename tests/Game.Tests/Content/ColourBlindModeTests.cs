@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
@@ -72,6 +73,37 @@ public sealed class ColourBlindModeTests
         Assert.All(later.Obstacles, o => Assert.True(HasOutlineAndHatch(o)));
         Assert.DoesNotContain(off.Obstacles, HasOutlineAndHatch);
         Assert.False(HasRingAndOutline(off.Star) || IsDashed(off.Line));
+    }
+
+    [Fact]
+    public void The_environment_store_shows_the_lines_and_obstacle_sets_as_the_mode_draws_them_and_follows_a_change()
+    {
+        using var game = new GameHarness().Launch();
+        game.Engine.Scenes.LoadSceneNow(SceneNames.StoreEnvironment);
+        game.Step();
+        var before = StorePictures(game);
+        game.Engine.Settings.Change(s => s with { ColourBlind = true });
+        game.Step();
+        var on = StorePictures(game);
+        game.Engine.Settings.Change(s => s with { ColourBlind = false });
+        game.Step();
+        var off = StorePictures(game);
+
+        // Eight lines and eight sets, each card once.
+        Assert.True(before.Count >= 16, $"{before.Count} pictures of lines and obstacle sets");
+        Assert.DoesNotContain(before, p => p.Name.EndsWith(" safe", StringComparison.Ordinal));
+        Assert.Equal(before.Count, on.Count);
+        Assert.All(on, p => Assert.EndsWith(" safe", p.Name));
+        Assert.Equal(before, off);
+    }
+
+    // The pictures of lines and obstacle sets on the store's images, shown or not.
+    private static List<Picture> StorePictures(GameHarness game)
+    {
+        var images = new List<Engine.UI.Image>();
+        foreach (var obj in game.Engine.Objects)
+            obj.GetComponents(images);
+        return [.. images.Select(i => i.Picture).OfType<Picture>().Where(p => p.Name.StartsWith("Line ", StringComparison.Ordinal) || p.Name.StartsWith("Obstacles ", StringComparison.Ordinal))];
     }
 
     private static void DropEveryShapeAndAStar(GameRun run)

@@ -20,12 +20,15 @@ internal sealed class GameRun : IDisposable
     private static readonly FieldInfo LoadCount =
         typeof(GamePlayManager).GetField("loadCount", BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null)
+    /// <param name="seed">Reseeds the game's draws before the run takes its own seed from them, for one run of many.</param>
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null)
     {
         if (freshProcess)
             StartFreshProcess();
         Game = new GameHarness(store, ads).Launch();
         before?.Invoke(Game.Store);
+        if (seed is { } s)
+            Game.Engine.Random.Reseed(s);
         Game.Engine.Scenes.LoadSceneNow(SceneNames.Game);
         Game.Step();
     }

@@ -122,7 +122,10 @@ public sealed class PooledTemplateTests
             foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.Name.Contains("Serial", StringComparison.Ordinal) || f.Name.Contains("PoolTree", StringComparison.Ordinal)
-                    || f.Name == "seed" || f.Name == "recipe" || (!withParticles && f.Name is "pool" or "<AliveCount>k__BackingField"))
+                    || f.Name == "seed" || f.Name == "recipe" || (!withParticles && f.Name is "pool" or "<AliveCount>k__BackingField")
+                    // Once alive, each has its own place among the contacts, as it has its own serial; it
+                    // comes back from the pool with none, as a new one has.
+                    || (!withParticles && f.Name == "<ContactSlot>k__BackingField"))
                     continue;
                 SameValue(f.GetValue(x), f.GetValue(y), inX, inY, $"{where}.{f.Name}", withParticles, depth);
             }

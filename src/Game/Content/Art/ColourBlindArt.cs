@@ -3,44 +3,72 @@ using Mirrorline.Engine.Drawing;
 namespace Mirrorline.Game.Content.Art;
 
 /// <summary>
-/// What the colour-blind-safe mode draws with. Each kind of thing is told by its shape and by how light it
-/// is, not by its hue: obstacles are mid-dark, whatever their colour set, with a near-black outline and a
-/// hatch; stars are pale and bright inside a white ring; the line has a double edge with dashes between.
-/// The night sky behind them is the darkest of all. The levels are chosen so that each pair stays at least
-/// 3:1 apart in luminance contrast for normal vision and for the three common colour-vision deficiencies.
+/// What the colour-blind-safe mode draws with. Each kind of thing is told by its shape and outline, not by
+/// its hue: obstacles are outlined near-black and hatched, stars are pale inside a white ring, the line has a
+/// double edge with dashes between. Every one of them stands out from the night sky at least
+/// <see cref="LeastContrast"/>:1 in luminance, for normal vision and for the three common colour-vision
+/// deficiencies, and never less than its usual drawing does: a colour that falls short is lifted towards
+/// white until it holds, keeping its hue.
 /// </summary>
 internal static class ColourBlindArt
 {
     /// <summary>The outline of every obstacle and star in this mode.</summary>
     public static readonly Color Outline = new(8, 8, 12);
 
-    /// <summary>The fill of the star: paler than the usual gold, so it stays the brightest thing in view.</summary>
-    public static readonly Color StarFill = new(255, 230, 120);
-
     public static readonly Color StarRing = new(250, 250, 255);
 
-    /// <summary>The luminance of every obstacle fill (relative luminance, 0 to 1).</summary>
-    public const float ObstacleLuminance = 0.17f;
+    /// <summary>
+    /// The least luminance contrast against the sky of what the mode draws: 4.5:1 and a margin, so that
+    /// the blended edges of a shape on the screen still measure above 4.5.
+    /// </summary>
+    public const float LeastContrast = 5f;
 
-    // How much of a set's own hue its fill keeps: a fuller hue drifts too far in luminance once a
-    // deficiency takes out one of the cones (a red grows darker to a protanope).
-    private const float HueKept = 0.6f;
+    /// <summary>The sky everything in a run is drawn on.</summary>
+    public static Color Sky => Ui.UiTheme.Backdrop;
+
+    /// <summary>The fill of the star: paler than the usual gold, so it stays the brightest thing in view.</summary>
+    private static readonly Color StarPale = new(255, 230, 120);
 
     /// <summary>
-    /// The fill of an obstacle of colour <paramref name="c"/>: its hue, partly greyed, brought to
-    /// <see cref="ObstacleLuminance"/>, so white, red and blue sets are all as light as each other.
+    /// <paramref name="c"/>, or the least lifting of it towards white, that stands out from the sky at least
+    /// <see cref="LeastContrast"/>:1 and at least as far as every opaque colour of <paramref name="usual"/>
+    /// (the thing's usual drawing), for each kind of vision.
     /// </summary>
-    public static Color ObstacleFill(Color c)
+    public static Color Legible(Color c, IReadOnlyList<Shape> usual)
     {
-        var r = Linear(c.R);
-        var g = Linear(c.G);
-        var b = Linear(c.B);
-        var y = Luminance(r, g, b);
-        r = HueKept * r + (1f - HueKept) * y;
-        g = HueKept * g + (1f - HueKept) * y;
-        b = HueKept * b + (1f - HueKept) * y;
-        var k = ObstacleLuminance / MathF.Max(Luminance(r, g, b), 1e-4f);
-        return new Color(Encode(r * k), Encode(g * k), Encode(b * k), c.A);
+        Span<float> needed = stackalloc float[ColourVision.Names.Length];
+        for (var v = 0; v < needed.Length; v++)
+        {
+            needed[v] = LeastContrast;
+            foreach (var shape in usual)
+            {
+                if (shape.Color.A == 255)
+                    needed[v] = MathF.Max(needed[v], ColourVision.Contrast(shape.Color, Sky, v));
+            }
+        }
+        if (Holds(c, needed))
+            return c;
+        // Lifting towards white brightens the colour for every kind of vision, so the least lift is found by halving.
+        float low = 0f, high = 1f;
+        for (var i = 0; i < 20; i++)
+        {
+            var mid = (low + high) / 2f;
+            if (Holds(ColourVision.TowardsWhite(c, mid), needed))
+                high = mid;
+            else
+                low = mid;
+        }
+        return ColourVision.TowardsWhite(c, high);
+    }
+
+    private static bool Holds(Color c, ReadOnlySpan<float> needed)
+    {
+        for (var v = 0; v < needed.Length; v++)
+        {
+            if (ColourVision.Contrast(c, Sky, v) < needed[v])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -66,12 +94,12 @@ internal static class ColourBlindArt
         return s;
     }
 
-    /// <summary>The star to pick up: a white ring round a dark-edged pale star, about 0.95 across.</summary>
-    public static Shape[] Star() => new Sketch()
+    /// <summary>The star to pick up: a white ring round a dark-edged pale star, about 0.95 across; <paramref name="usual"/> is its usual drawing.</summary>
+    public static Shape[] Star(IReadOnlyList<Shape> usual) => new Sketch()
         .Circle(0f, 0f, 0.48f, Outline)
         .Add(Shape.Ring(0f, 0f, 0.38f, 0.455f, StarRing))
         .Star(0f, -0.01f, 0.36f, 0.16f, Outline)
-        .Star(0f, 0f, 0.3f, 0.13f, StarFill)
+        .Star(0f, 0f, 0.3f, 0.13f, Legible(StarPale, usual))
         .Circle(0f, 0f, 0.05f, Color.White)
         .ToArray();
 
@@ -79,9 +107,10 @@ internal static class ColourBlindArt
     /// The line: its glow, then two bright rails with a dark gap between, and dashes of its own colour in
     /// the gap, <paramref name="length"/> long.
     /// </summary>
-    public static Shape[] Line(Color c, float length)
+    public static Shape[] Line(Color c, float length, IReadOnlyList<Shape> usual)
     {
-        var rail = c.Lighter(0.5f);
+        var rail = Legible(c.Lighter(0.5f), usual);
+        var dashes = Legible(c, []);
         var s = new Sketch()
             .Rect(0f, 0f, length, 0.4f, c.WithAlpha(0.07f))
             .Rect(0f, 0f, length, 0.24f, c.WithAlpha(0.12f))
@@ -91,22 +120,7 @@ internal static class ColourBlindArt
         const float dash = 0.36f;
         const float gap = 0.24f;
         for (var x = -length / 2f + gap / 2f; x + dash <= length / 2f; x += dash + gap)
-            s.Rect(x + dash / 2f, 0f, dash, 0.045f, c);
+            s.Rect(x + dash / 2f, 0f, dash, 0.045f, dashes);
         return s.ToArray();
     }
-
-    private static float Linear(byte v)
-    {
-        var c = v / 255f;
-        return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-    }
-
-    private static byte Encode(float v)
-    {
-        v = Math.Clamp(v, 0f, 1f);
-        var c = v <= 0.0031308f ? v * 12.92f : 1.055f * MathF.Pow(v, 1f / 2.4f) - 0.055f;
-        return (byte)MathF.Round(c * 255f);
-    }
-
-    private static float Luminance(float r, float g, float b) => 0.2126f * r + 0.7152f * g + 0.0722f * b;
 }

@@ -17,6 +17,10 @@ internal static class EffectArt
     public const float FlashSeconds = 0.3f;
     public const float RingSeconds = 0.4f;
 
+    // The ring starts just around the cube, so that while the world stands still at the last hit it frames
+    // the face instead of covering the eyes.
+    private const float RingStartScale = 1.15f;
+
     // Large enough to cover the whole view from wherever the cube stands on the line.
     private static readonly Picture Flash = new("HitFlash", new Vector2(60f, 30f), new Vector2(64f),
         Shape.Rect(0f, 0f, 60f, 30f, new Color(255, 70, 70, 90)));
@@ -27,7 +31,7 @@ internal static class EffectArt
     public static readonly Picture Star = new("star", new Vector2(0.9f), new Vector2(90f), StarShapes(1f, glow: true));
 
     /// <summary>The star as the colour-blind-safe mode draws it.</summary>
-    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star());
+    public static readonly Picture SafeStar = new("star safe", new Vector2(0.96f), new Vector2(90f), ColourBlindArt.Star(Star.Shapes));
 
     public static readonly Picture StarIcon = new("StarIcon", new Vector2(1f), new Vector2(64f), StarShapes(1.4f, glow: false));
 
@@ -69,6 +73,8 @@ internal static class EffectArt
         SizeEnd = 0.16f,
         Spin = 420f,
         MaxParticles = 24,
+        // The pieces take the cube's place in the very frame it goes: no frame shows neither.
+        FadeInSeconds = 0f,
     };
 
     public static void DressStar(GameObject obj)
@@ -77,22 +83,30 @@ internal static class EffectArt
         obj.AddComponent(new CircleCollider2D { Radius = 0.35f });
     }
 
+    public static (Vector2 Min, Vector2 Max) StarReach()
+    {
+        var (a, b) = ShapeBounds.Of(Star.Shapes);
+        var (c, d) = ShapeBounds.Of(SafeStar.Shapes);
+        return (Vector2.Min(a, c), Vector2.Max(b, d));
+    }
+
     public static void DressCollisionEffect(GameObject obj)
     {
         var emitter = Burst.Attach(obj, BurstOrder);
         emitter.Burst = 36;
+        emitter.Decorative = true;
 
         var flash = new GameObject("Flash");
         var flashRenderer = flash.AddComponent(new ShapeRenderer(Flash, FlashOrder));
         obj.Add(flash);
-        obj.AddComponent(new HitFlash { flash = flashRenderer });
         var ring = new GameObject("Ring");
-        ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
+        var ringRenderer = ring.AddComponent(new ShapeRenderer(Ring, FlashOrder));
         obj.Add(ring);
+        obj.AddComponent(new HitFlash { flash = flashRenderer, ring = ringRenderer });
 
         var clip = new AnimationClip("Hit", RingSeconds)
             .Track("Flash", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(FlashSeconds, 0f))
-            .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, 0.5f, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
+            .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, RingStartScale, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
             .Track("Ring", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(RingSeconds, 0f));
         obj.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
     }
@@ -118,6 +132,7 @@ internal static class EffectArt
         var emitter = Break.Attach(obj, BurstOrder);
         emitter.Colors = colours.Count > 0 ? [.. colours] : [Color.White];
         emitter.Burst = 20;
+        emitter.Decorative = true;
     }
 
     /// <summary>A gold star about 0.7 across (times <paramref name="k"/>), with a soft glow around it in the world.</summary>

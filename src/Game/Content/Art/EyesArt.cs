@@ -47,16 +47,22 @@ internal static class EyesArt
         obj.AddComponent(new Animator { Controller = Controller() });
     }
 
-    /// <summary>Open eyes at rest; a quick blink while "Flip" is true, back at rest when it turns false.</summary>
+    /// <summary>
+    /// Open eyes at rest; a quick blink while "Flip" is true, back at rest when it turns false. Under reduced
+    /// motion the eyes stay open through a flip.
+    /// </summary>
     public static AnimatorController Controller()
     {
         var idle = new AnimationClip(IdleState, 1f, loop: true)
             .Track(PupilsName, AnimatedProperty.ScaleY, new Keyframe(0f, 1f));
         var flip = new AnimationClip(FlipState, 0.3f)
             .Track(PupilsName, AnimatedProperty.ScaleY, new Keyframe(0f, 1f), new Keyframe(0.12f, 0.2f), new Keyframe(0.3f, 1f));
+        var open = new AnimationClip(FlipState + " still", 0.3f)
+            .Track(PupilsName, AnimatedProperty.ScaleY, new Keyframe(0f, 1f));
         return new AnimatorController()
             .AddState(idle)
             .AddState(flip)
+            .AddStillTwin(FlipState, open)
             .AddTransition("*", FlipState, FlipParameter, true)
             .AddTransition(FlipState, IdleState, FlipParameter, false);
     }

@@ -51,6 +51,7 @@ internal static class FeelArt
     /// </summary>
     public static void DressSpark(GameObject obj) => obj.AddComponent(new ParticleEmitter
     {
+        Decorative = true,
         Pictures = [ParticleShapes.Twinkle, ParticleShapes.Shard],
         Colors = [Color.White, new Color(255, 236, 150), new Color(120, 230, 255)],
         Rate = 0f,

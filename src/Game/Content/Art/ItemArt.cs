@@ -34,6 +34,28 @@ public static class ItemArt
 
     public static IReadOnlyList<Picture> EyesPictures { get; } = EyesArt.All();
 
+    private static readonly Picture?[] ghosts = new Picture?[CubePictures.Count];
+
+    /// <summary>
+    /// The best run's ghost of cube <paramref name="index"/>: one rounded silhouette in the cube's own colour,
+    /// so that the faint tint it is drawn with is its opacity everywhere (layered shapes would add up).
+    /// </summary>
+    public static Picture GhostOf(int index) => ghosts[index] ??= Ghost(CubePictures[index]);
+
+    private static Picture Ghost(Picture cube)
+    {
+        var colour = Color.White;
+        foreach (var shape in cube.Shapes)
+        {
+            if (shape.Color.A == 255)
+            {
+                colour = shape.Color;
+                break;
+            }
+        }
+        return new Picture(cube.Name + " ghost", cube.Size, cube.NativeSize, Shape.Rounded(0f, 0f, CubeSize, CubeSize, 0.14f, colour));
+    }
+
     public static IReadOnlyList<Picture> HatPictures { get; } = HatArt.All();
 
     public static IReadOnlyList<Picture> ClothesPictures { get; } = ClothesArt.All();
@@ -45,6 +67,28 @@ public static class ItemArt
     public static IReadOnlyList<Picture> ObstaclesPictures { get; } = ObstacleArt.All();
 
     public static IReadOnlyList<Picture> ParticlesPictures { get; } = AmbientArt.All();
+
+    // The store pictures that the colour-blind-safe mode draws otherwise: the lines and the obstacle sets.
+    private static readonly Dictionary<Picture, Picture> safeTwins = Twins(
+        [.. LinePictures, .. ObstaclesPictures], [.. LineArt.All(safe: true), .. ObstacleArt.All(safe: true)]);
+
+    /// <summary>
+    /// The picture shown in place of <paramref name="picture"/> in the colour-blind-safe mode (<paramref name="safe"/>)
+    /// or out of it; the picture itself when the mode changes nothing about it.
+    /// </summary>
+    public static Picture InMode(Picture picture, bool safe) => safeTwins.GetValueOrDefault(picture) is { } twin
+        && twin.Name.EndsWith(" safe", StringComparison.Ordinal) == safe ? twin : picture;
+
+    private static Dictionary<Picture, Picture> Twins(Picture[] normal, Picture[] safe)
+    {
+        var twins = new Dictionary<Picture, Picture>();
+        for (var i = 0; i < normal.Length; i++)
+        {
+            twins[normal[i]] = safe[i];
+            twins[safe[i]] = normal[i];
+        }
+        return twins;
+    }
 
     /// <summary>The pictures of a category, in the order of its item table.</summary>
     public static IReadOnlyList<Picture> PicturesOf(ItemCategory category) => category switch
@@ -102,6 +146,12 @@ public static class ItemArt
 
     /// <summary>A star to pick up, centred on its origin, with its trigger shape.</summary>
     public static void DressStar(GameObject obj) => EffectArt.DressStar(obj);
+
+    /// <summary>The box the star's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) StarReach() => EffectArt.StarReach();
+
+    /// <summary>The box an obstacle's drawing covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) ObstacleReach(int colourSet, int shape) => ObstacleArt.Reach(colourSet, shape);
 
     /// <summary>The burst left where the cube was hit: one volley of fragments, gone within 0.7 s.</summary>
     public static void DressCollisionEffect(GameObject obj) => EffectArt.DressCollisionEffect(obj);

@@ -12,13 +12,15 @@ internal static class LineArt
     /// <summary>Long enough for the view at any width the window allows, and the camera's shake.</summary>
     public const float Length = 30f;
 
-    public static Picture[] All()
+    /// <summary>The store's pictures of the lines; <paramref name="safe"/> draws them as the colour-blind-safe mode does.</summary>
+    public static Picture[] All(bool safe = false)
     {
         var pictures = new Picture[Palette.Lines.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
-            var segment = Draw(Palette.Lines[i], 2f);
-            pictures[i] = StorePicture.Make($"Line {i}", StorePicture.LineWidth, [Shape.Rounded(0f, 0f, 2.3f, 0.8f, 0.14f, Palette.Night.WithAlpha(0.9f))], segment);
+            var c = Palette.Lines[i];
+            var segment = safe ? ColourBlindArt.Line(c, 2f, Draw(c, 1f)) : Draw(c, 2f);
+            pictures[i] = StorePicture.Make(safe ? $"Line {i} safe" : $"Line {i}", StorePicture.LineWidth, [Shape.Rounded(0f, 0f, 2.3f, 0.8f, 0.14f, Palette.Night.WithAlpha(0.9f))], segment);
         }
         return pictures;
     }
@@ -29,7 +31,7 @@ internal static class LineArt
         var native = new Vector2(StorePicture.LineWidth, 6f);
         ColourBlindLook.Dress(obj,
             new Picture($"Line {index}", size, native, Draw(Palette.Lines[index], Length)),
-            new Picture($"Line {index} safe", size, native, ColourBlindArt.Line(Palette.Lines[index], Length)),
+            new Picture($"Line {index} safe", size, native, ColourBlindArt.Line(Palette.Lines[index], Length, Draw(Palette.Lines[index], 1f))),
             Order);
     }
 

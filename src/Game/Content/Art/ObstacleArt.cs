@@ -18,21 +18,22 @@ internal static class ObstacleArt
     public const int Order = 8;
     private const float Foot = 0.05f;
 
-    public static Picture[] All()
+    /// <summary>The store's pictures of the sets; <paramref name="safe"/> draws them as the colour-blind-safe mode does.</summary>
+    public static Picture[] All(bool safe = false)
     {
         var pictures = new Picture[Palette.Standard.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
             var c = Palette.Standard[i];
             var s = new Sketch()
-                .AddRange(Moved(Block(c), -0.55f, 0.9f))
-                .AddRange(Moved(Spikes(c), 0.05f, 0.9f))
-                .AddRange(Moved(Wall(c), -1f, -0.45f));
+                .AddRange(Moved(safe ? [.. SafePicture(i, 0).Shapes] : Block(c), -0.55f, 0.9f))
+                .AddRange(Moved(safe ? [.. SafePicture(i, 1).Shapes] : Spikes(c), 0.05f, 0.9f))
+                .AddRange(Moved(safe ? [.. SafePicture(i, 2).Shapes] : Wall(c), -1f, -0.45f));
             var ground = new Sketch()
                 .Rect(0f, 0.89f, 2.3f, 0.04f, new Color(170, 176, 196, 170))
                 .Rect(0f, -0.46f, 2.3f, 0.04f, new Color(170, 176, 196, 170))
                 .ToArray();
-            pictures[i] = StorePicture.Make($"Obstacles {i}", StorePicture.ObstaclesWidth, ground, s.ToArray());
+            pictures[i] = StorePicture.Make(safe ? $"Obstacles {i} safe" : $"Obstacles {i}", StorePicture.ObstaclesWidth, ground, s.ToArray());
         }
         return pictures;
     }
@@ -75,7 +76,9 @@ internal static class ObstacleArt
         ref var picture = ref safePictures[colourSet * ItemArt.ObstacleShapeCount + shape];
         if (picture is null)
         {
-            var c = ColourBlindArt.ObstacleFill(Palette.Standard[colourSet]);
+            // One fill for the whole set, as light as its lightest usual tone in any of the three shapes.
+            var usual = Palette.Standard[colourSet];
+            var c = ColourBlindArt.Legible(usual, [.. Usual(usual, 0), .. Usual(usual, 1), .. Usual(usual, 2)]);
             var shapes = shape switch
             {
                 0 => SafeBlock(c),
@@ -86,6 +89,17 @@ internal static class ObstacleArt
             picture = new Picture($"Obstacle {colourSet}.{shape} safe", max - min, new Vector2(StorePicture.ObstaclesWidth), shapes);
         }
         return picture;
+    }
+
+    private static Shape[] Usual(Color c, int shape) => shape switch { 0 => Block(c), 1 => Spikes(c), _ => Wall(c) };
+
+    /// <summary>The box that shape <paramref name="shape"/> of a set covers in its own units, in either look.</summary>
+    public static (Vector2 Min, Vector2 Max) Reach(int colourSet, int shape)
+    {
+        var c = Palette.Standard[colourSet];
+        var (a, b) = ShapeBounds.Of(Usual(c, shape));
+        var (d, e) = ShapeBounds.Of(SafePicture(colourSet, shape).Shapes);
+        return (Vector2.Min(a, d), Vector2.Max(b, e));
     }
 
     private static void Trigger(GameObject obj, float left, float bottom, float right, float top) =>

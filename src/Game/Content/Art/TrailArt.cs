@@ -55,7 +55,7 @@ internal static class TrailArt
     {
         var nozzle = new GameObject(EmitterName);
         nozzle.Transform.LocalPosition = Nozzle;
-        Looks[index].Attach(nozzle, Order);
+        Looks[index].Attach(nozzle, Order).Decorative = true;
         obj.Add(nozzle);
     }
 

@@ -38,6 +38,7 @@ public static class GameScene
         var obj = new GameObject("StarPickupEffect");
         obj.AddComponent(new ParticleEmitter
         {
+            Decorative = true,
             Pictures = [ParticleShapes.Twinkle, ParticleShapes.Star, ParticleShapes.Dot],
             Colors = [new Color(255, 236, 150), new Color(255, 204, 52), Color.White],
             Rate = 0f,
@@ -64,7 +65,8 @@ public static class GameScene
     {
         var obj = new GameObject("Star");
         ItemArt.DressStar(obj);
-        obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect });
+        var (min, max) = ItemArt.StarReach();
+        obj.AddComponent(new Stars { moveSpeed = StarSpeed, pickupEffect = StarPickupEffect, drawnMin = min, drawnMax = max });
         return obj;
     }, pooled: true);
 

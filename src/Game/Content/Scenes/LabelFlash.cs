@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Scenes;
 
@@ -38,6 +39,8 @@ public sealed class LabelFlash : Behaviour
         left -= Time.UnscaledDeltaTime;
         var t = Math.Clamp(left / FlashSeconds, 0f, 1f);
         text.Color = Color.Lerp(restColour, flashColour, t) with { A = text.Color.A };
-        Transform.LocalScale = new System.Numerics.Vector3(1f + 0.25f * t, 1f + 0.25f * t, 1f);
+        // Under reduced motion the colour alone tells of the change; the label keeps its size.
+        var grow = Engine.Settings.Current.ReducedMotion ? 0f : 0.25f * t;
+        Transform.LocalScale = new System.Numerics.Vector3(1f + grow, 1f + grow, 1f);
     }
 }

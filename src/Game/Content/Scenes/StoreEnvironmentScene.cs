@@ -56,5 +56,9 @@ public static class StoreEnvironmentScene
         manager.AddComponent(StorePreviewStage.Environment());
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
+
+        var pictures = new GameObject("ColourBlindPictures");
+        pictures.AddComponent(new ColourBlindPictures());
+        engine.Objects.Add(pictures);
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
 /// Makes a counter (or its icon) pop: it swells at once and eases back to its own size, so that a number
 /// that just grew is seen to grow. On game time, or on unscaled time where the world beneath is frozen.
+/// Under reduced motion it keeps its size.
 /// </summary>
 public sealed class CounterPop : Behaviour
 {
@@ -38,7 +40,7 @@ public sealed class CounterPop : Behaviour
 
     private void Apply()
     {
-        var t = Math.Clamp(left / PopSeconds, 0f, 1f);
+        var t = Engine.Settings.Current.ReducedMotion ? 0f : Math.Clamp(left / PopSeconds, 0f, 1f);
         var s = 1f + PopGrowth * t * t;
         Transform.LocalScale = new Vector3(s, s, 1f);
     }

@@ -4,15 +4,18 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
 /// Frames a second, in the bottom-right corner over every scene while the setting asks for it: the frames
-/// drawn over the last half second of real time. The text is made only when the figure changes.
+/// the host presented over the last half second of real time, however many steps the game took meanwhile
+/// (a 30 fps cap runs two steps a frame, an uncapped window none on some frames). The text is made only
+/// when the figure changes.
 /// </summary>
-public sealed class FrameRateCounter(SettingsService settings) : IOverlay
+public sealed class FrameRateCounter(SettingsService settings, PresentedFrames presented) : IOverlay
 {
     /// <summary>Seconds of real time each figure counts frames over.</summary>
     public const float Window = 0.5f;
@@ -23,8 +26,9 @@ public sealed class FrameRateCounter(SettingsService settings) : IOverlay
 
     private static readonly Shape Backing = Shape.Rounded(Corner.X + Size.X / 2f, Corner.Y + Size.Y / 2f, Size.X, Size.Y, 10f, new Color(14, 16, 28, 200));
 
-    private float seconds;
-    private int frames;
+    // The presented count and time where the current half second began.
+    private long framesAtStart;
+    private double secondsAtStart;
     private int shownRate = -1;
 
     /// <summary>What the counter reads; empty until the first half second has passed.</summary>
@@ -32,15 +36,19 @@ public sealed class FrameRateCounter(SettingsService settings) : IOverlay
 
     public bool IsBlocking => false;
 
+    // The game's steps say nothing of the frames drawn; the figure is read as each frame is drawn.
     public void Update(float unscaledDelta, InputState input)
     {
-        frames++;
-        seconds += unscaledDelta;
+    }
+
+    private void Follow()
+    {
+        var seconds = presented.Seconds - secondsAtStart;
         if (seconds < Window)
             return;
-        var rate = (int)MathF.Round(frames / seconds);
-        frames = 0;
-        seconds = 0f;
+        var rate = (int)Math.Round((presented.Count - framesAtStart) / seconds);
+        framesAtStart = presented.Count;
+        secondsAtStart = presented.Seconds;
         if (rate == shownRate)
             return;
         shownRate = rate;
@@ -49,6 +57,7 @@ public sealed class FrameRateCounter(SettingsService settings) : IOverlay
 
     public void Draw(DrawList list)
     {
+        Follow();
         if (!settings.Current.ShowFrameRate || Text.Length == 0)
             return;
         list.Source = null;

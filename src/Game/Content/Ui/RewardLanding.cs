@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 
@@ -12,7 +13,8 @@ namespace Mirrorline.Game.Content.Ui;
 /// was, flies to the balance's counter and lands on it with a pop; only then does the counter count up.
 /// The screen that shows the balance asks <see cref="Arrived"/> each frame its shown count is below the
 /// balance, and says <see cref="Done"/> when it has caught up. The balance itself is already saved.
-/// Runs on unscaled time: it follows an advert, over a menu or a run that is over.
+/// Runs on unscaled time: it follows an advert, over a menu or a run that is over. Under reduced motion
+/// the tag does not fly: it fades in where the offer was and fades out there, in the same time.
 /// </summary>
 public sealed class RewardLanding : Behaviour
 {
@@ -44,6 +46,13 @@ public sealed class RewardLanding : Behaviour
 
     private Stage stage;
     private float age;
+    private bool still;
+
+    // The tag's pictures and labels with their own opacities, for the fade that stands in for the flight.
+    private readonly List<Image> tagImages = new();
+    private readonly List<Text> tagTexts = new();
+    private byte[] imageAlphas = [];
+    private byte[] textAlphas = [];
 
     // The adverts paid for when this screen last looked: only a rise that comes with a new one flies.
     private int rewardsSeen;
@@ -55,6 +64,10 @@ public sealed class RewardLanding : Behaviour
 
     public override void Awake()
     {
+        tag.GetComponentsInChildren(tagImages);
+        tag.GetComponentsInChildren(tagTexts);
+        imageAlphas = [.. tagImages.Select(i => i.Color.A)];
+        textAlphas = [.. tagTexts.Select(t => t.Color.A)];
         tag.SetActive(false);
         rewardsSeen = AdsManager.instance?.RewardsPaid ?? 0;
     }
@@ -77,6 +90,7 @@ public sealed class RewardLanding : Behaviour
             rewardsSeen = paid;
             stage = Stage.Flying;
             age = 0f;
+            still = Engine.Settings.Current.ReducedMotion;
             amountText.Value = "+" + rise.ToString(CultureInfo.InvariantCulture);
             closeOnReward?.SetActive(false);
             tag.SetActive(true);
@@ -106,6 +120,7 @@ public sealed class RewardLanding : Behaviour
             return;
         }
         stage = Stage.Landed;
+        Fade(1f);
         tag.SetActive(false);
         counterPop?.Pop();
     }
@@ -118,6 +133,13 @@ public sealed class RewardLanding : Behaviour
         var fly = Math.Clamp((age - AppearSeconds) / FlySeconds, 0f, 1f);
         var u = fly * fly * (3f - 2f * fly);
         var from = start + CanvasCentre;
+        if (still)
+        {
+            CanvasPoints.PlaceAt(rect, from);
+            rect.LocalScale = Vector3.One;
+            Fade(appear < 1f ? appear : 1f - fly);
+            return;
+        }
         var to = CanvasPoints.Centre(target);
         CanvasPoints.PlaceAt(rect, Vector2.Lerp(from, to, u) + new Vector2(0f, 60f * MathF.Sin(MathF.PI * u)));
         var size = (appear < 1f ? 0.5f + 0.8f * appear : 1.3f - 0.3f * MathF.Min(1f, fly * 4f)) * (1f - 0.45f * u);
@@ -125,6 +147,14 @@ public sealed class RewardLanding : Behaviour
     }
 
     private static Vector2 CanvasCentre => new(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+
+    private void Fade(float alpha)
+    {
+        for (var i = 0; i < tagImages.Count; i++)
+            tagImages[i].Color = tagImages[i].Color with { A = (byte)MathF.Round(imageAlphas[i] * alpha) };
+        for (var i = 0; i < tagTexts.Count; i++)
+            tagTexts[i].Color = tagTexts[i].Color with { A = (byte)MathF.Round(textAlphas[i] * alpha) };
+    }
 
     /// <summary>
     /// Builds the landing on <paramref name="canvas"/>, drawn over what was built before it: a gold tag with a
