@@ -74,7 +74,7 @@ public sealed class Startup
         {
             try
             {
-                replay = ReplayFile.Read(replayPath, RunRecord.GameVersion);
+                replay = ReplayFile.Read(replayPath, RunRecord.Format);
             }
             catch (ReplayRefusedException e)
             {
@@ -184,7 +184,7 @@ public sealed class Startup
             var chosen = GameSettingsAccess.For(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
-            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
+            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.Format, log) : null, RunRecord.Format)
             {
                 Playback = replay,
                 AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,

@@ -1,8 +1,8 @@
 namespace Mirrorline.Engine.Storage;
 
 /// <summary>
-/// Changes to a <see cref="ProfileStore"/> saved together or not at all (a purchase: the item, the balance
-/// and the equipped index). Use it in a <c>using</c>: without <see cref="Commit"/> the changes are dropped.
+/// Changes to a <see cref="ProfileStore"/> saved together or not at all (several values that only make
+/// sense together, or a row and the value it goes with). Use it in a <c>using</c>: without <see cref="Commit"/> the changes are dropped.
 /// </summary>
 public sealed class ProfileBatch : IDisposable
 {

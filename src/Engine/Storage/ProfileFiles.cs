@@ -27,7 +27,7 @@ internal static class ProfileFiles
     }
 
     /// <summary>
-    /// The path the profile really lives at: absolute, with a link at its place followed to the file it
+    /// The path the profile really is at: absolute, with a link at its place followed to the file it
     /// names, so the lock, SQLite's side files and every message are about that file.
     /// </summary>
     public static string Resolve(string path)

@@ -14,7 +14,7 @@ namespace Mirrorline.Engine.UI;
 /// Only a button a pointer could press now takes the focus: one under a dialog's sheet, off the screen,
 /// greyed out or not <see cref="Button.Focusable"/> is passed over, and one in a scroll view counts while
 /// the view itself is uncovered (the view then scrolls to show it). So a dialog holds the focus while it is
-/// up, and a run, whose only button is left out, leaves Space and A to the cube.
+/// up, and a run, whose only button is left out, leaves Space and A to the game.
 /// The ring shows from the first arrow or Tab, which only shows it; a mouse press hides it, so a mouse
 /// player never sees one. Until it shows, Enter and Space are the scene's own (Enter plays on the menu). When the focused button goes (a dialog opens or closes, the scene
 /// changes) the focus returns to the latest button it held that can be pressed again, else to the

@@ -35,7 +35,7 @@ public sealed class RunVerifier(ILogger<RunVerifier> log)
     {
         try
         {
-            return ReplayFile.FromBytes(bytes, RunRecord.GameVersion, "The replay");
+            return ReplayFile.FromBytes(bytes, RunRecord.Format, "The replay");
         }
         catch (ReplayRefusedException e)
         {

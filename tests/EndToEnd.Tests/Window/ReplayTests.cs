@@ -57,7 +57,7 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         var path = Path.Combine(game.Folder, kind + ".mlr");
         var bytes = kind == "damaged"
             ? "MLRP\u0001\u0000 not the rest of a replay"u8.ToArray()
-            : Engine.Replays.ReplayFile.ToBytes(new Engine.Replays.Replay("0.0.1", 5, 1, [0, 0, 0, 0, 0, 0, 0, 0], [30, 90], 300, 2));
+            : Engine.Replays.ReplayFile.ToBytes(new Engine.Replays.Replay("0.0.1", 5, new Game.Gameplay.RunHeader(1, [0, 0, 0, 0, 0, 0, 0, 0]).ToHeader(), [30, 90], 300, 2));
         File.WriteAllBytes(path, bytes);
 
         var run = game.Run(Display, ["--replay", path, "--profile", game.ProfilePath]);

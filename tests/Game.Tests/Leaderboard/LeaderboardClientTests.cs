@@ -86,7 +86,7 @@ public sealed class LeaderboardClientTests
 
         var sent = Assert.Single(link.Sent);
         Assert.Equal("Ada", sent.Name);
-        Assert.True(ReplayFile.FromBytes(sent.Replay, RunRecord.GameVersion, "sent").Equivalent(replay));
+        Assert.True(ReplayFile.FromBytes(sent.Replay, RunRecord.Format, "sent").Equivalent(replay));
         using var key = ECDsa.Create();
         key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(sent.PublicKey), out _);
         Assert.True(RunSubmission.Verify(key, sent.Name, sent.Replay, Convert.FromBase64String(sent.Signature)));

@@ -30,7 +30,7 @@ public sealed class AttractModeTests : IDisposable
     private void OnTheMenu(Replay? best)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion) { AttractAllowed = true };
+        var replays = new ReplayService(format: RunRecord.Format) { AttractAllowed = true };
         if (best is not null)
             replays.Keep(best);
         var device = new ReplayInputDevice(player);

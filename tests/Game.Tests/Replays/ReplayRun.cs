@@ -40,7 +40,7 @@ internal sealed class ReplayRun : IDisposable
     public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion);
+        var replays = new ReplayService(format: RunRecord.Format);
         if (best is not null)
             replays.Keep(best);
         var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = seconds };
