@@ -1,6 +1,5 @@
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Desktop.Tests;

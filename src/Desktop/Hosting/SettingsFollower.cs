@@ -1,4 +1,3 @@
-using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;

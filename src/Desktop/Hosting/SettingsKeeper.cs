@@ -1,5 +1,4 @@
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
-using Mirrorline.Engine.Logging;
 using Raylib_cs;
-using EngineColor = Mirrorline.Engine.Drawing.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Mirrorline.Desktop.Rendering;

@@ -1,9 +1,6 @@
 using System.Drawing;
 using System.Numerics;
-using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Objects;
-using Color = Mirrorline.Engine.Drawing.Color;
 
 namespace Mirrorline.Engine.UI;
 

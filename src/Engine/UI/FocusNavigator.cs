@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;

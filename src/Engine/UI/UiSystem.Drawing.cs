@@ -1,7 +1,4 @@
-using System.Numerics;
 using Mirrorline.Engine.Drawing;
-using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Objects;
 
 namespace Mirrorline.Engine.UI;
 

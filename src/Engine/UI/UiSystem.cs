@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 

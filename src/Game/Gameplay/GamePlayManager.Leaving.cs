@@ -1,16 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
-using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
-using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
 using Mirrorline.Game.Settings;
-using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Gameplay;
 

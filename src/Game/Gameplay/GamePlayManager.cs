@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;

@@ -1,4 +1,3 @@
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Settings;
 

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;

@@ -1,5 +1,4 @@
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Support;

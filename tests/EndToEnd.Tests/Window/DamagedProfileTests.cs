@@ -1,7 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;

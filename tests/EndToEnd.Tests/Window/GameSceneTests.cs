@@ -1,6 +1,5 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;

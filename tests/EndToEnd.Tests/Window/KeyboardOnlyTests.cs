@@ -2,7 +2,6 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;

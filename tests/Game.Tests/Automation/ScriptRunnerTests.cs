@@ -6,7 +6,6 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Content.Scenes;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Automation;

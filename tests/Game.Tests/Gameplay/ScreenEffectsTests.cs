@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Settings;
 

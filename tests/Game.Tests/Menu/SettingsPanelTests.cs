@@ -1,5 +1,4 @@
 using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;

@@ -1,6 +1,5 @@
 using Mirrorline.Engine.Audio;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
