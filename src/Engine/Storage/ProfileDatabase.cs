@@ -71,7 +71,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>Whether rows of the table are written: it was named when the profile was opened.</summary>
     public bool Keeps(HistoryTable table) => inserts.ContainsKey(table.Name);
 
-    public static ProfileDatabase Open(string path, Log log, IReadOnlyList<HistoryTable> tables)
+    public static ProfileDatabase Open(string path, Log log, IReadOnlyList<HistoryTable> tables, TimeProvider clock)
     {
         // Said before anything is made, so that a path SQLite cannot take leaves no folder and no empty file.
         ProfileFiles.CheckLength(System.IO.Path.GetFullPath(path));
@@ -86,10 +86,10 @@ internal sealed class ProfileDatabase : IDisposable
             {
                 ProfileFiles.ClearEarlierLock(fullPath);
                 ProfileFiles.CheckSideFiles(fullPath);
-                var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
+                var (connection, rows) = Connect(fullPath, log, clock, ref lockFile, out var restoredFrom);
                 ProfileHistory.Create(connection, tables);
                 // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
-                ProfileBackups.Make(connection, fullPath, log);
+                ProfileBackups.Make(connection, fullPath, log, clock);
                 return new ProfileDatabase(fullPath, held, lockFile, connection, rows, tables, ReadHistory(connection, fullPath, tables, log)) { RestoredFrom = restoredFrom };
             }
             catch
@@ -193,7 +193,7 @@ internal sealed class ProfileDatabase : IDisposable
         held.Dispose();
     }
 
-    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile, out string? restoredFrom)
+    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, TimeProvider clock, ref FileStream lockFile, out string? restoredFrom)
     {
         restoredFrom = null;
         try
@@ -202,10 +202,10 @@ internal sealed class ProfileDatabase : IDisposable
         }
         catch (ProfileUnreadableException e)
         {
-            var aside = ProfileFiles.MoveAside(path);
+            var aside = ProfileFiles.MoveAside(path, clock);
             // The lock went with the file moved aside; whatever takes its place is locked anew.
             lockFile.Dispose();
-            var backup = ProfileBackups.RestoreNewest(path, log);
+            var backup = ProfileBackups.RestoreNewest(path, log, clock);
             if (backup is null)
             {
                 log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
@@ -222,7 +222,7 @@ internal sealed class ProfileDatabase : IDisposable
                 }
                 catch (ProfileUnreadableException again)
                 {
-                    var second = ProfileFiles.MoveAside(path);
+                    var second = ProfileFiles.MoveAside(path, clock);
                     lockFile.Dispose();
                     log.Warning($"The profile at {path} could not be read ({e.Message}), nor its backup {backup} ({again.Message}); they were moved to {aside} and {second} and a fresh profile was started.");
                 }

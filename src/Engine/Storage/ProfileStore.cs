@@ -43,9 +43,16 @@ public sealed class ProfileStore : IDisposable
     /// not a readable profile is moved aside with a warning and a fresh profile starts; a single value
     /// that is not one this store writes is dropped with a warning, and the rest is kept.
     /// </summary>
-    /// <remarks>The history tables the game keeps beside the entries are named here, made when missing and read whole.</remarks>
-    public static ProfileStore Open(string path, Logging.Log log, IReadOnlyList<HistoryTable>? tables = null) =>
-        new(ProfileDatabase.Open(path, log, tables ?? []), log);
+    /// <remarks>
+    /// The history tables the game keeps beside the entries are named here, made when missing and read whole.
+    /// <paramref name="clock"/> (the system's when none) times everything the store keeps: its rows, the
+    /// launch's backup, and the name a damaged file is moved aside under.
+    /// </remarks>
+    public static ProfileStore Open(string path, Logging.Log log, IReadOnlyList<HistoryTable>? tables = null, TimeProvider? clock = null)
+    {
+        clock ??= TimeProvider.System;
+        return new(ProfileDatabase.Open(path, log, tables ?? [], clock), log) { Clock = clock };
+    }
 
     /// <summary>The database file behind the store, with links followed; null for an in-memory store.</summary>
     public string? Path => database?.Path;

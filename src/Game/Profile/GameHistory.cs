@@ -22,8 +22,8 @@ public static class GameHistory
     /// <summary>Every table the game keeps, for opening a profile.</summary>
     public static IReadOnlyList<HistoryTable> Tables { get; } = [Runs, Spending];
 
-    /// <summary>Opens the profile at <paramref name="path"/> with the game's tables (see <see cref="ProfileStore.Open"/>).</summary>
-    public static ProfileStore Open(string path, Log log) => ProfileStore.Open(path, log, Tables);
+    /// <summary>Opens the profile at <paramref name="path"/> with the game's tables, timed by <paramref name="clock"/> (see <see cref="ProfileStore.Open"/>).</summary>
+    public static ProfileStore Open(string path, Log log, TimeProvider? clock = null) => ProfileStore.Open(path, log, Tables, clock);
 
     extension(ProfileStore store)
     {
