@@ -36,12 +36,18 @@ public static class PersistentManagers
     private static readonly Lazy<AudioClip> equipSound = new(SoundBank.EquipSound);
     private static readonly Lazy<AudioClip> gameOverSound = new(SoundBank.GameOverSound);
     private static readonly Lazy<AudioClip> newBestSound = new(SoundBank.NewBestSound);
+    private static readonly Lazy<AudioClip> rewardLandSound = new(SoundBank.RewardLandSound);
+    private static readonly Lazy<AudioClip> countTickSound = new(SoundBank.CountTickSound);
+    private static readonly Lazy<AudioClip> advertInSound = new(SoundBank.AdvertInSound);
+    private static readonly Lazy<AudioClip> advertOutSound = new(SoundBank.AdvertOutSound);
+    private static readonly Lazy<AudioClip> ratePromptSound = new(SoundBank.RatePromptSound);
 
     /// <summary>Synthesises the sounds now (the host does it on another thread while the window opens).</summary>
     public static void PrepareSounds()
     {
         _ = tune.Value;
-        foreach (var clip in new[] { playerSound, lastHitSound, closeSound, starLandSound, tryOnSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
+        foreach (var clip in new[] { playerSound, lastHitSound, closeSound, starLandSound, tryOnSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound,
+            rewardLandSound, countTickSound, advertInSound, advertOutSound, ratePromptSound })
             _ = clip.Value;
     }
 
@@ -96,6 +102,11 @@ public static class PersistentManagers
                 Effect(closeSound.Value, 0.6f),
                 Effect(starLandSound.Value, 0.5f),
                 Effect(tryOnSound.Value, 0.45f),
+                Effect(rewardLandSound.Value, 0.7f),
+                Effect(countTickSound.Value, 0.5f),
+                Effect(advertInSound.Value, 0.6f),
+                Effect(advertOutSound.Value, 0.6f),
+                Effect(ratePromptSound.Value, 0.6f),
             ],
         });
         engine.Objects.Add(audio);

@@ -142,4 +142,56 @@ public static class SoundBank
         synth.Bell(0.21f, 0.55f, Synth.Frequency(96), 0.35f);
         return new AudioClip(SoundNames.NewBest, synth.ToPcm(0.7f), SampleRate, 1);
     }
+
+    /// <summary>
+    /// A reward landing on its balance: a bright burst of three coin bells over a little sparkle of noise,
+    /// fuller than a single star landing.
+    /// </summary>
+    public static AudioClip RewardLandSound()
+    {
+        var synth = new Synth((int)(0.5f * SampleRate), wrap: false);
+        synth.Bell(0f, 0.45f, Synth.Frequency(84), 0.5f);
+        synth.Bell(0.04f, 0.42f, Synth.Frequency(91), 0.45f);
+        synth.Bell(0.08f, 0.4f, Synth.Frequency(96), 0.35f);
+        synth.Noise(0f, 0.15f, 0.08f, 25f, 0.2f);
+        return new AudioClip(SoundNames.RewardLand, synth.ToPcm(0.6f), SampleRate, 1);
+    }
+
+    /// <summary>One step of a balance counting up: a tiny, high, dry tick; the game raises its pitch as the count climbs.</summary>
+    public static AudioClip CountTickSound()
+    {
+        var synth = new Synth((int)(0.05f * SampleRate), wrap: false);
+        synth.Bell(0f, 0.05f, Synth.Frequency(93), 0.5f);
+        synth.Noise(0f, 0.006f, 0.2f, 400f, 0.2f);
+        return new AudioClip(SoundNames.CountTick, synth.ToPcm(0.4f), SampleRate, 1);
+    }
+
+    /// <summary>An advert coming in: a soft breath of air that swells as the advert fades in, over a rising glide.</summary>
+    public static AudioClip AdvertInSound()
+    {
+        var synth = new Synth((int)(0.32f * SampleRate), wrap: false);
+        synth.Noise(0f, 0.32f, 0.3f, -7f, 0.9f);
+        synth.Sweep(0f, 0.3f, 220f, 520f, 0.25f, -2f);
+        return new AudioClip(SoundNames.AdvertIn, synth.ToPcm(0.5f), SampleRate, 1);
+    }
+
+    /// <summary>An advert leaving: the same breath of air falling away, over a glide down.</summary>
+    public static AudioClip AdvertOutSound()
+    {
+        var synth = new Synth((int)(0.32f * SampleRate), wrap: false);
+        synth.Noise(0f, 0.32f, 0.3f, 6f, 0.9f);
+        synth.Sweep(0f, 0.3f, 520f, 220f, 0.25f, 6f);
+        return new AudioClip(SoundNames.AdvertOut, synth.ToPcm(0.5f), SampleRate, 1);
+    }
+
+    /// <summary>The rate prompt coming up: two soft, round notes rising a fourth, like a question.</summary>
+    public static AudioClip RatePromptSound()
+    {
+        var synth = new Synth((int)(0.6f * SampleRate), wrap: false);
+        synth.Tone(0f, 0.12f, Synth.Frequency(72), 0.4f, 0.1f, release: 0.08f);
+        synth.Bell(0f, 0.25f, Synth.Frequency(84), 0.15f);
+        synth.Tone(0.16f, 0.22f, Synth.Frequency(77), 0.4f, 0.1f, release: 0.15f);
+        synth.Bell(0.16f, 0.4f, Synth.Frequency(89), 0.15f);
+        return new AudioClip(SoundNames.RatePrompt, synth.ToPcm(0.5f), SampleRate, 1);
+    }
 }
