@@ -11,7 +11,7 @@ namespace Mirrorline.Game.Tests.Services;
 /// peak under -1 dBTP. Skipped, saying so, where ffmpeg is not installed (.ci/run installs it).
 /// </summary>
 [Collection("Statics")]
-public sealed class MusicLoudnessTests
+public sealed class MusicLoudnessTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_runs_music_stands_near_minus_16_LUFS_with_its_true_peak_under_minus_1_dBTP()
@@ -37,6 +37,7 @@ public sealed class MusicLoudnessTests
         Assert.True(music.RunSeconds >= 66f, "the run ended before its music was heard through");
 
         var figures = Ebur128.Measure(device.Track.Skip(from).ToList(), device.SampleRate);
+        output.WriteLine($"music: {figures.Integrated:0.0} LUFS integrated, {figures.ShortTermMax:0.0} LUFS loudest short-term, {figures.MomentaryMax:0.0} LUFS loudest momentary, true peak {figures.TruePeak:0.0} dBTP");
         Assert.InRange(figures.Integrated, -17f, -15f);
         Assert.True(figures.TruePeak <= -1f, $"the music's true peak is {figures.TruePeak} dBTP");
     }
