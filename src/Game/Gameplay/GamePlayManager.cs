@@ -128,15 +128,8 @@ public sealed partial class GamePlayManager : Behaviour
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
         // A replay's run wears the items it was played in.
-        var items = run.Items;
-        Instantiate(FindObjectOfType<CubeArray>()!.cubePrefabs[items[0]]);
-        Instantiate(FindObjectOfType<HatArray>()!.hatPrefabs[items[1]]);
-        Instantiate(FindObjectOfType<ClothesArray>()!.clothesPrefabs[items[2]]);
-        Instantiate(FindObjectOfType<TrailsArray>()!.trailsPrefabs[items[3]]);
-        Instantiate(FindObjectOfType<EyeArray>()!.eyesPrefabs[items[4]]);
-        Instantiate(FindObjectOfType<LineArray>()!.linePrefabs[items[5]]);
-        Instantiate(FindObjectOfType<ObstaclesArray>()!.obstaclesPrefabs[items[6]]);
-        Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
+        foreach (var category in Catalog.InRunOrder)
+            Instantiate(category.FindHolder(Engine)!.Templates[run.Items[category.RunSlot]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
         if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)

@@ -36,7 +36,7 @@ public sealed class RunRecord
 
     public int Lives { get; }
 
-    /// <summary>Cube, hat, clothes, trail, eyes, line, obstacles, particles: the index worn in each.</summary>
+    /// <summary>The index worn in each category, in <see cref="Catalog.InRunOrder"/>.</summary>
     public IReadOnlyList<int> Items { get; }
 
     /// <summary>Steps of game time the run has had so far.</summary>
@@ -57,19 +57,11 @@ public sealed class RunRecord
         return record;
     }
 
-    /// <summary>The items the player has on, in the order a replay keeps them.</summary>
-    public static int[] WornItems() =>
-    [
-        GameManager.CUBEINDEXCHECK, GameManager.HATINDEXCHECK, GameManager.CLOTHESINDEXCHECK, GameManager.TRAILINDEXCHECK,
-        GameManager.EYESINDEXCHECK, GameManager.LINEINDEXCHECK, GameManager.OBSTACLESINDEXCHECK, GameManager.PARTICLESINDEXCHECK,
-    ];
+    /// <summary>The items the player has on, in the order a replay keeps them (<see cref="Catalog.InRunOrder"/>).</summary>
+    public static int[] WornItems() => [.. Catalog.InRunOrder.Select(c => c.EquippedIndex)];
 
     /// <summary>How many items each category holds, in the same order, once the game is installed.</summary>
-    public static int[] ItemCounts(GameEngine engine) =>
-    [
-        Count<CubeArray>(engine), Count<HatArray>(engine), Count<ClothesArray>(engine), Count<TrailsArray>(engine),
-        Count<EyeArray>(engine), Count<LineArray>(engine), Count<ObstaclesArray>(engine), Count<ParticlesArray>(engine),
-    ];
+    public static int[] ItemCounts(GameEngine engine) => [.. Catalog.InRunOrder.Select(c => c.FindHolder(engine)?.Templates.Count ?? 0)];
 
     /// <summary>Why this game cannot dress a replay's run, or null when it can.</summary>
     public static string? Misfit(GameEngine engine, Replay replay)
@@ -97,7 +89,4 @@ public sealed class RunRecord
     }
 
     public Replay ToReplay(int score) => new(GameVersion, Seed, new RunHeader(Lives, Items).ToHeader(), [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)));
-
-    private static int Count<T>(GameEngine engine)
-        where T : CatalogHolder => engine.Objects.FindObjectOfType<T>()?.Templates.Count ?? 0;
 }

@@ -1,4 +1,4 @@
-using Mirrorline.Game.Content;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Profile;
 
@@ -10,9 +10,6 @@ public sealed partial class GameManager
     /// <summary>Stars one more life costs.</summary>
     public const int LifePrice = 500;
 
-    private static readonly IReadOnlyList<int>[] PricesByCategory =
-        [Prices.Cube, Prices.Eyes, Prices.Hat, Prices.Clothes, Prices.Trail, Prices.Line, Prices.Obstacles, Prices.Particles];
-
     /// <summary>
     /// Null when the integer keys <paramref name="ints"/> (each already checked on its own) and the stars
     /// spent make a profile the game could have made; otherwise why not, in a few words. A profile without
@@ -22,21 +19,21 @@ public sealed partial class GameManager
     {
         var firstRunDone = ints.ContainsKey(HAS_PLAY_GAME_BEFORE);
         long cost = 0;
-        for (var category = 0; category < EquippedKeys.Length; category++)
+        foreach (var category in Catalog.All)
         {
-            var keys = OwnershipKeys[category];
-            var hasEquipped = ints.TryGetValue(EquippedKeys[category], out var equipped);
-            bool Owned(int index) => ints.TryGetValue(keys[index], out var owned)
+            var items = category.Table;
+            var hasEquipped = ints.TryGetValue(category.EquippedKey, out var equipped);
+            bool Owned(int index) => ints.TryGetValue(items[index].Key, out var owned)
                 ? owned == 1
                 : !firstRunDone && (index == 0 || (hasEquipped && index == equipped));
             if (!Owned(0))
-                return $"\"{keys[0]}\" is the free default item, and it must be owned";
+                return $"\"{items[0].Key}\" is the free default item, and it must be owned";
             if (!Owned(equipped))
-                return $"\"{EquippedKeys[category]}\" wears item {equipped}, \"{keys[equipped]}\", which is not owned";
-            for (var index = 1; index < keys.Length; index++)
+                return $"\"{category.EquippedKey}\" wears item {equipped}, \"{items[equipped].Key}\", which is not owned";
+            for (var index = 1; index < items.Count; index++)
             {
                 if (Owned(index))
-                    cost += PricesByCategory[category][index];
+                    cost += category.Prices[index];
             }
         }
         var lives = ints.TryGetValue(LIVES_COUNT, out var held) ? held : firstRunDone ? 0 : 1;

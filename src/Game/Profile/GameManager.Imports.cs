@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Profile;
 
@@ -24,11 +25,11 @@ public sealed partial class GameManager
             return null;
         if (key is STARS_COUNT or LIVES_COUNT or RATE_COUNT)
             return value >= 0 ? null : $"\"{key}\" is a count and cannot be {shown}";
-        for (var category = 0; category < EquippedKeys.Length; category++)
+        foreach (var category in Catalog.All)
         {
-            if (key == EquippedKeys[category])
-                return value >= 0 && value < OwnershipKeys[category].Length ? null : $"\"{key}\" names no item: {shown}";
-            if (Array.IndexOf(OwnershipKeys[category], key) >= 0)
+            if (key == category.EquippedKey)
+                return value >= 0 && value < category.Table.Count ? null : $"\"{key}\" names no item: {shown}";
+            if (OwnsKey(category, key))
                 return value is 0 or 1 ? null : $"\"{key}\" is owned (1) or not (0), not {shown}";
         }
         return $"\"{key}\" is not a key of the game";
@@ -37,6 +38,7 @@ public sealed partial class GameManager
     private static bool IsKnown(string key) =>
         key is HIGH_SCORE or HAS_PLAY_GAME_BEFORE or PLAYED_BEFORE or PLAYED_BEFORE_GAME_OVER or PLAYED_BEFORE_STORE
             or STARS_COUNT or LIVES_COUNT or RATE_COUNT
-        || Array.IndexOf(EquippedKeys, key) >= 0
-        || Array.Exists(OwnershipKeys, keys => Array.IndexOf(keys, key) >= 0);
+        || Catalog.All.Any(c => key == c.EquippedKey || OwnsKey(c, key));
+
+    private static bool OwnsKey(CatalogCategory category, string key) => category.Table.Entries.Any(e => e.Key == key);
 }

@@ -1,3 +1,5 @@
+using Mirrorline.Game.Store.Items;
+
 namespace Mirrorline.Game.Profile;
 
 // One property per key: each read is one store read, each write one store write; nothing is cached or
@@ -5,10 +7,10 @@ namespace Mirrorline.Game.Profile;
 // damaged profile can never make the game build an item that does not exist.
 public sealed partial class GameManager
 {
-    private static int Equipped(string key, int category)
+    private static int Equipped(CatalogCategory category)
     {
-        var index = PlayerProfile.GetInt(key);
-        return (uint)index < (uint)OwnershipKeys[category].Length ? index : 0;
+        var index = PlayerProfile.GetInt(category.EquippedKey);
+        return (uint)index < (uint)category.Table.Count ? index : 0;
     }
 
     // Counters.
@@ -17,14 +19,14 @@ public sealed partial class GameManager
     public static int RateCount { get => PlayerProfile.GetInt(RATE_COUNT); set => PlayerProfile.SetInt(RATE_COUNT, value); }
 
     // Equipped item of each category.
-    public static int CUBEINDEXCHECK { get => Equipped(CUBE_INDEX, 0); set => PlayerProfile.SetInt(CUBE_INDEX, value); }
-    public static int EYESINDEXCHECK { get => Equipped(EYES_INDEX, 1); set => PlayerProfile.SetInt(EYES_INDEX, value); }
-    public static int HATINDEXCHECK { get => Equipped(HAT_INDEX, 2); set => PlayerProfile.SetInt(HAT_INDEX, value); }
-    public static int CLOTHESINDEXCHECK { get => Equipped(CLOTHES_INDEX, 3); set => PlayerProfile.SetInt(CLOTHES_INDEX, value); }
-    public static int TRAILINDEXCHECK { get => Equipped(TRAIL_INDEX, 4); set => PlayerProfile.SetInt(TRAIL_INDEX, value); }
-    public static int LINEINDEXCHECK { get => Equipped(LINE_INDEX, 5); set => PlayerProfile.SetInt(LINE_INDEX, value); }
-    public static int OBSTACLESINDEXCHECK { get => Equipped(OBSTACLES_INDEX, 6); set => PlayerProfile.SetInt(OBSTACLES_INDEX, value); }
-    public static int PARTICLESINDEXCHECK { get => Equipped(PARTICLES_INDEX, 7); set => PlayerProfile.SetInt(PARTICLES_INDEX, value); }
+    public static int CUBEINDEXCHECK { get => Equipped(Catalog.Cube); set => PlayerProfile.SetInt(CUBE_INDEX, value); }
+    public static int EYESINDEXCHECK { get => Equipped(Catalog.Eyes); set => PlayerProfile.SetInt(EYES_INDEX, value); }
+    public static int HATINDEXCHECK { get => Equipped(Catalog.Hat); set => PlayerProfile.SetInt(HAT_INDEX, value); }
+    public static int CLOTHESINDEXCHECK { get => Equipped(Catalog.Clothes); set => PlayerProfile.SetInt(CLOTHES_INDEX, value); }
+    public static int TRAILINDEXCHECK { get => Equipped(Catalog.Trail); set => PlayerProfile.SetInt(TRAIL_INDEX, value); }
+    public static int LINEINDEXCHECK { get => Equipped(Catalog.Line); set => PlayerProfile.SetInt(LINE_INDEX, value); }
+    public static int OBSTACLESINDEXCHECK { get => Equipped(Catalog.Obstacles); set => PlayerProfile.SetInt(OBSTACLES_INDEX, value); }
+    public static int PARTICLESINDEXCHECK { get => Equipped(Catalog.Particles); set => PlayerProfile.SetInt(PARTICLES_INDEX, value); }
 
     // Ownership: Cube.
     public static int WHITECUBECHECK { get => PlayerProfile.GetInt(WHITE_CUBE); set => PlayerProfile.SetInt(WHITE_CUBE, value); }

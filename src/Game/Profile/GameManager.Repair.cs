@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Profile;
 
@@ -9,11 +10,11 @@ public sealed partial class GameManager
     private void RepairProfile()
     {
         using var repair = PlayerProfile.Batch();
-        for (var category = 0; category < EquippedKeys.Length; category++)
+        foreach (var category in Catalog.All)
         {
-            var key = EquippedKeys[category];
+            var key = category.EquippedKey;
             var index = PlayerProfile.GetInt(key);
-            if (PlayerProfile.HasKey(key) && (uint)index >= (uint)OwnershipKeys[category].Length)
+            if (PlayerProfile.HasKey(key) && (uint)index >= (uint)category.Table.Count)
             {
                 Log.Warning($"The profile's \"{key}\" is {index.ToString(CultureInfo.InvariantCulture)}, which names no item; the default item is equipped instead.");
                 PlayerProfile.SetInt(key, 0);

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Profile;
 
@@ -50,12 +51,11 @@ public sealed partial class GameManager : Behaviour
         Default(STARS_COUNT, 0);
         Default(RATE_COUNT, 0);
         Default(LIVES_COUNT, 1);
-        for (var category = 0; category < OwnershipKeys.Length; category++)
+        foreach (var category in Catalog.All)
         {
-            var keys = OwnershipKeys[category];
-            var equipped = PlayerProfile.GetInt(EquippedKeys[category]);
-            for (var index = 0; index < keys.Length; index++)
-                Default(keys[index], index == 0 || (index == equipped && PlayerProfile.HasKey(EquippedKeys[category])) ? 1 : 0);
+            var equipped = PlayerProfile.HasKey(category.EquippedKey) ? PlayerProfile.GetInt(category.EquippedKey) : 0;
+            foreach (var item in category.Table.Entries)
+                Default(item.Key, item.IsDefault || item.Index == equipped ? 1 : 0);
         }
         firstRun.Commit();
     }

@@ -16,10 +16,10 @@ public sealed class ItemTableTests
         var written = new List<string>();
         GameManager.PlayerProfile.KeyWritten += written.Add;
 
-        Assert.Equal(8, ItemTables.All.Count);
-        for (var c = 0; c < ItemTables.All.Count; c++)
+        Assert.Equal(8, Catalog.All.Count);
+        for (var c = 0; c < Catalog.All.Count; c++)
         {
-            var table = ItemTables.All[c];
+            var table = Catalog.All[c].Table;
             var keys = OwnershipKeys.ByCategory[c];
             Assert.Equal((ItemCategory)c, table.Category);
             Assert.Equal(keys.Length, table.Count);
@@ -121,5 +121,19 @@ public sealed class ItemTableTests
             [1, 2, 3, 4, 5, 6, 7, 8],
             new[] { GameManager.CUBEINDEXCHECK, GameManager.EYESINDEXCHECK, GameManager.HATINDEXCHECK, GameManager.CLOTHESINDEXCHECK, GameManager.TRAILINDEXCHECK, GameManager.LINEINDEXCHECK, GameManager.OBSTACLESINDEXCHECK, GameManager.PARTICLESINDEXCHECK });
         Assert.Equal(3, GameManager.PlayerProfile.GetInt("Hat Index"));
+    }
+
+    [Fact]
+    public void Each_category_is_described_once_with_a_run_slot_and_an_equipped_key_of_its_own()
+    {
+        Assert.Equal(Enum.GetValues<ItemCategory>(), Catalog.All.Select(c => c.Category));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], Catalog.All.Select(c => c.RunSlot).Order());
+        Assert.Equal(
+            [ItemCategory.Cube, ItemCategory.Hat, ItemCategory.Clothes, ItemCategory.Trail, ItemCategory.Eyes, ItemCategory.Line, ItemCategory.Obstacles, ItemCategory.Particles],
+            Catalog.InRunOrder.Select(c => c.Category));
+        Assert.Equal(Catalog.All.Count, Catalog.All.Select(c => c.EquippedKey).Distinct().Count());
+        var keys = Catalog.All.SelectMany(c => c.Table.Entries.Select(e => e.Key)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.All(Catalog.All, c => Assert.Equal(c.Table.Count, c.Prices.Count));
     }
 }

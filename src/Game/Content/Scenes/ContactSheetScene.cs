@@ -45,9 +45,9 @@ public static class ContactSheetScene
         title.AddComponent(new Text { Value = "Mirrorline items", FontSize = 26f, Color = Heading });
 
         // A row per category of the catalog, its items in table order.
-        for (var row = 0; row < ItemTables.All.Count; row++)
+        for (var row = 0; row < Catalog.All.Count; row++)
         {
-            var table = ItemTables.All[row];
+            var table = Catalog.All[row].Table;
             var category = table.Category.ToString();
             var pictures = ItemArt.PicturesOf(table.Category);
             var y = Top - RowHeight * (row + 0.5f);

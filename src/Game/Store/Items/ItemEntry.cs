@@ -2,18 +2,19 @@
 namespace Mirrorline.Game.Store.Items;
 
 /// <summary>
-/// One item of a category's table: its index, its display name and its ownership, read and written only
-/// through the item's profile property.
+/// One item of a category's table: its index, its display name, the profile key that keeps its ownership,
+/// and that ownership, read and written only through the item's profile property.
 /// </summary>
 public sealed class ItemEntry
 {
     private readonly Func<int> getOwnership;
     private readonly Action<int> setOwnership;
 
-    public ItemEntry(int index, string displayName, Func<int> getOwnership, Action<int> setOwnership)
+    public ItemEntry(int index, string displayName, string key, Func<int> getOwnership, Action<int> setOwnership)
     {
         Index = index;
         DisplayName = displayName;
+        Key = key;
         this.getOwnership = getOwnership;
         this.setOwnership = setOwnership;
     }
@@ -21,6 +22,9 @@ public sealed class ItemEntry
     public int Index { get; }
 
     public string DisplayName { get; }
+
+    /// <summary>The profile key of the item's ownership, not always its display name ("Bull Horns " ends in a blank).</summary>
+    public string Key { get; }
 
     /// <summary>The item's ownership property: 0 not owned, anything else owned; a purchase writes 1.</summary>
     public int Ownership

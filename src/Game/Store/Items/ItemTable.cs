@@ -11,14 +11,14 @@ public sealed class ItemTable
     private readonly ItemEntry[] entries;
     private readonly Dictionary<string, ItemEntry> byName = new(StringComparer.Ordinal);
 
-    /// <summary>Builds the table from (display name, ownership get, ownership set) in index order.</summary>
-    public ItemTable(ItemCategory category, params (string Name, Func<int> Get, Action<int> Set)[] items)
+    /// <summary>Builds the table from (display name, profile key, ownership get, ownership set) in index order.</summary>
+    public ItemTable(ItemCategory category, params (string Name, string Key, Func<int> Get, Action<int> Set)[] items)
     {
         Category = category;
         entries = new ItemEntry[items.Length];
         for (var i = 0; i < items.Length; i++)
         {
-            entries[i] = new ItemEntry(i, items[i].Name, items[i].Get, items[i].Set);
+            entries[i] = new ItemEntry(i, items[i].Name, items[i].Key, items[i].Get, items[i].Set);
             byName.Add(items[i].Name, entries[i]);
         }
     }
