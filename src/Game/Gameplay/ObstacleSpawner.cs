@@ -32,9 +32,11 @@ public sealed class ObstacleSpawner : Spawner
     {
         var i = Random.Range(0, obstacles.Count);
         var side = Random.Range(0, 2);
-        var shift = i == 1 ? 1.0f : i == 2 ? 2.0f : 0f;
-        SpawnOnSide(obstacles[i], side, shift);
+        SpawnOnSide(obstacles[i], side, SideOneShift(i));
     }
+
+    /// <summary>How much further right template <paramref name="index"/> stands on side 1, where it is turned half a turn.</summary>
+    public static float SideOneShift(int index) => index == 1 ? 1.0f : index == 2 ? 2.0f : 0f;
 
     /// <summary>No more obstacles and no more points; the difficulty chain and the obstacles on screen go on.</summary>
     public void StopSpawning() => StopCoroutine(nameof(SpawnObstacles));

@@ -33,7 +33,7 @@ public sealed class ColourBlindContrastTests
     public void In_the_safe_mode_obstacles_and_stars_stand_out_from_the_sky_by_lightness_alone(int set, string vision)
     {
         var sky = ColourVision.Seen(SeenColour.Rgb(UiTheme.Backdrop), vision);
-        var fills = Fills(ObstacleArt.SafePicture(set, 0), ObstacleArt.SafePicture(set, 1), ObstacleArt.SafePicture(set, 2));
+        var fills = Fills([.. Enumerable.Range(0, ObstacleShapes.All.Count).Select(shape => ObstacleArt.SafePicture(set, shape))]);
         var stars = Fills(EffectArt.SafeStar);
 
         var obstacle = Assert.Single(fills);

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Gameplay;
 
 namespace Mirrorline.Game.Tests.Content;
 
@@ -54,6 +56,37 @@ public sealed class ObstacleArtTests
         var (min, max) = ShapeBounds.Of(obj.GetComponent<ShapeRenderer>()!.Picture!.Shapes);
         Assert.InRange(min.X, left - 0.06f, left + 0.1f);
         Assert.InRange(max.X, right - 0.1f, right + 0.06f);
+    }
+
+    public static TheoryData<int> EveryShape() => [.. Enumerable.Range(0, ObstacleShapes.All.Count)];
+
+    // The far side's obstacle is the same template turned half a turn about z, then moved right by the
+    // spawner's shift for its index: it must stand over the stretch it covers on the near side.
+    [Theory]
+    [MemberData(nameof(EveryShape))]
+    public void Turned_to_the_far_side_and_shifted_by_the_spawner_a_shape_covers_its_own_stretch(int shape)
+    {
+        var (min, max) = ItemArt.ObstacleReach(0, shape);
+        var shift = ObstacleSpawner.SideOneShift(shape);
+
+        Assert.Equal(min.X, shift - max.X, 0.05f);
+        Assert.Equal(max.X, shift - min.X, 0.05f);
+    }
+
+    // The safe look is the shape's own: outlined near-black, over the same stretch as its usual drawing.
+    [Theory]
+    [MemberData(nameof(EveryObstacle))]
+    public void The_safe_drawing_of_a_shape_is_outlined_and_stands_where_its_usual_one_does(int set, int shape)
+    {
+        var obj = new GameObject("obstacle");
+        ItemArt.DressObstacle(obj, set, shape);
+        var (min, max) = ShapeBounds.Of(obj.GetComponent<ShapeRenderer>()!.Picture!.Shapes);
+        var safe = ObstacleArt.SafePicture(set, shape).Shapes;
+        var (safeMin, safeMax) = ShapeBounds.Of(safe);
+
+        Assert.Contains(safe, s => s.Color == ColourBlindArt.Outline);
+        Assert.InRange(Vector2.Distance(min, safeMin), 0f, 0.1f);
+        Assert.InRange(Vector2.Distance(max, safeMax), 0f, 0.1f);
     }
 
     [Fact]

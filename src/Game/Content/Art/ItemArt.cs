@@ -19,8 +19,8 @@ public static class ItemArt
 {
     public const float CubeSize = 1f;
 
-    /// <summary>How many obstacle shapes each colour set has (templates 0, 1 and 2 of the spawner).</summary>
-    public const int ObstacleShapeCount = 3;
+    /// <summary>How many obstacle shapes each colour set has (the spawner's templates, in <see cref="ObstacleShapes"/> order).</summary>
+    public static int ObstacleShapeCount => ObstacleShapes.All.Count;
 
     public const int CubeOrder = 10;
     public const int ClothesOrder = 11;
