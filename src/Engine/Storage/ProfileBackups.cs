@@ -45,7 +45,7 @@ internal static class ProfileBackups
             // Only a finished copy takes a backup's name, so a crash mid-copy never leaves a half one to restore.
             File.Move(partial, target);
             partial = null;
-            foreach (var old in Newest(profilePath).Skip(Kept))
+            foreach (var old in Newest(profilePath, clock).Skip(Kept))
                 File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
@@ -78,8 +78,8 @@ internal static class ProfileBackups
     /// clock set wrong, a hand-made file) is taken as the oldest, so it is the first to go rather than
     /// "newest" for ever.
     /// </summary>
-    public static IEnumerable<string> Newest(string profilePath, TimeProvider? clock = null) =>
-        Newest(profilePath, (clock ?? TimeProvider.System).GetUtcNow().UtcDateTime);
+    public static IEnumerable<string> Newest(string profilePath, TimeProvider clock) =>
+        Newest(profilePath, clock.GetUtcNow().UtcDateTime);
 
     public static IEnumerable<string> Newest(string profilePath, DateTime now)
     {

@@ -71,8 +71,11 @@ public sealed class ProfileStore : IDisposable
 
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>Where the time of what is kept is read from; a test sets a fixed one.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>
+    /// Where the time of what is kept is read from: the clock the store was opened with, the one that also
+    /// names its backups, so a test that opens it with a fixed one sees that time everywhere.
+    /// </summary>
+    public TimeProvider Clock { get; private init; } = TimeProvider.System;
 
     /// <summary>True from a save that failed until the next one that succeeds.</summary>
     public bool SaveFailing => saveFailing;

@@ -64,7 +64,7 @@ public sealed class HostileBackupTests : IDisposable
         var future = Path.Combine(Backups, "profile-29991231T235959999Z.db");
         File.Copy(Directory.GetFiles(Backups).Single(), future);
 
-        Assert.Equal(future, ProfileBackups.Newest(folder.DatabasePath).Last());
+        Assert.Equal(future, ProfileBackups.Newest(folder.DatabasePath, TimeProvider.System).Last());
         for (var launch = 2; launch <= ProfileBackups.Kept + 1; launch++)
             Launch(launch * 100);
         Assert.DoesNotContain(future, Directory.GetFiles(Backups));

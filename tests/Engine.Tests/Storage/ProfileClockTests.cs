@@ -32,6 +32,24 @@ public sealed class ProfileClockTests : IDisposable
         Assert.EndsWith("profile.db.corrupt-20310506T070809Z", Assert.Single(folder.CorruptFiles()), StringComparison.Ordinal);
     }
 
+    // Backups are dropped oldest first by the same clock that named them: a launch whose clock runs ahead
+    // of the system's keeps the backup it has just made, and lets the oldest go.
+    [Fact]
+    public void The_backup_a_launch_makes_is_kept_by_the_clock_that_named_it()
+    {
+        for (var launch = 0; launch < ProfileBackups.Kept; launch++)
+        {
+            using var store = ProfileStore.Open(folder.DatabasePath, new Logging.Log(folder.Sink), Laps.Tables);
+        }
+        using (ProfileStore.Open(folder.DatabasePath, new Logging.Log(folder.Sink), Laps.Tables, new FixedTime(Then)))
+        {
+        }
+
+        var backups = Directory.GetFiles(Path.Combine(folder.Root, ProfileBackups.FolderName)).Select(Path.GetFileName).ToList();
+        Assert.Equal(ProfileBackups.Kept, backups.Count);
+        Assert.Contains(backups, name => name!.StartsWith("profile-20310506", StringComparison.Ordinal));
+    }
+
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;

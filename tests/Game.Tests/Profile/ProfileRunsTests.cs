@@ -21,9 +21,8 @@ public sealed class ProfileRunsTests : IDisposable
     [Fact]
     public void Runs_and_payments_are_kept_in_order_across_a_relaunch()
     {
-        using (var store = folder.Open())
+        using (var store = folder.Open(new FixedClock(Christmas)))
         {
-            store.Clock = new FixedClock(Christmas);
             store.AddRun(12, 3, 41.5f);
             store.AddRun(7, 0, 20f);
             store.AddStarsSpent(250);

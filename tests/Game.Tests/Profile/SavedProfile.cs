@@ -13,7 +13,7 @@ internal sealed class SavedProfile : IDisposable
 
     public MemoryLogSink Sink { get; } = new();
 
-    public ProfileStore Open() => GameHistory.Open(Path, new Log(Sink));
+    public ProfileStore Open(TimeProvider? clock = null) => GameHistory.Open(Path, new Log(Sink), clock);
 
     /// <summary>A failing disk for <see cref="ProfileStore.WriteFault"/>: the n-th write from now fails, and only that one.</summary>
     public static Func<string, bool> FailingAt(int n)
