@@ -10,6 +10,7 @@ using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Settings;
 using Raylib_cs;
@@ -187,7 +188,6 @@ public sealed class Startup
             var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.Format, log) : null, RunRecord.Format)
             {
                 Playback = replay,
-                AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
             };
             // The game holding the profile answers later launches on it; a replay holds none.
             using var launches = replay is null ? SecondLaunch.Listen(socketPath, log) : null;
@@ -240,6 +240,8 @@ public sealed class Startup
         try
         {
             var first = GameInstaller.Install(engine);
+            // The idle menu plays a run behind it only in the player's own window: never under a script, a replay or a bench.
+            engine.IdleRun.Allowed = replays.Playback is null && script is null && !options.Autoplay && !options.Bench;
             if (leaderboard is not null)
                 LeaderboardClient.Install(engine, leaderboard, options.PlayerName!);
             var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);

@@ -44,18 +44,6 @@ public sealed class ReplayService
         }
     }
 
-    /// <summary>Whether an idle menu may play a run behind it: only in the player's own window, never under a script.</summary>
-    public bool AttractAllowed { get; set; }
-
-    /// <summary>The run on screen is the idle menu's: the best replay, or the bot when there is none.</summary>
-    public bool Attract { get; set; }
-
-    /// <summary>The player pressed something during the idle menu's run: it gives way to the menu.</summary>
-    public bool AttractInterrupted { get; set; }
-
-    /// <summary>A run that is watched rather than played: nothing of it is kept, scored or paid for.</summary>
-    public bool Watched => Playback is not null || Attract;
-
     /// <summary>How many steps the played-back run takes a frame: 1, 2 or 4, as the keys 1, 2 and 4 choose.</summary>
     public int Speed { get; set; } = 1;
 
@@ -92,20 +80,16 @@ public sealed class ReplayService
 
     /// <summary>
     /// Compares the played-back run, <paramref name="steps"/> into it with <paramref name="score"/>, with its
-    /// file: called at each step and at its end. A disagreement stops the watching: the idle menu's run gives
-    /// way to the menu and its file is passed over from then on; a replay asked for ends with the reason.
+    /// file: called at each step and at its end. A disagreement stops the watching: when the run played is the
+    /// best kept, its file is passed over from then on; the game and the host read the reason.
     /// </summary>
     public void CheckPlayback(int steps, int score, bool ended, Log log)
     {
         if (Playback is not { } replay || PlaybackDisagreement is not null || Disagreement(replay, steps, score, ended) is not { } why)
             return;
         PlaybackDisagreement = why;
-        if (Attract)
-        {
-            AttractInterrupted = true;
-            if (ReferenceEquals(replay, best))
-                RefuseBest(why, log);
-        }
+        if (ReferenceEquals(replay, best))
+            RefuseBest(why, log);
     }
 
     /// <summary>The played-back run is over, <paramref name="steps"/> long with <paramref name="score"/>: its score is known and its file checked.</summary>
@@ -133,10 +117,10 @@ public sealed class ReplayService
     /// <summary>A finished live run has been kept; called on the main thread, at the run's end.</summary>
     public event Action<Replay>? Kept;
 
-    /// <summary>Keeps a finished live run; a played-back one is not kept again.</summary>
+    /// <summary>Keeps a finished live run; a played-back one is not kept again. A run the game only shows is the game's not to keep.</summary>
     public void Keep(Replay replay)
     {
-        if (Watched)
+        if (Playback is not null)
             return;
         Shelf?.Keep(replay);
         Kept?.Invoke(replay);

@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Navigation;
 
 namespace Mirrorline.Game.Automation;
 
@@ -28,11 +29,11 @@ public sealed class ReplayInputDevice : IInputDevice
     {
         var player = inner.Read();
         // A run the player plays is theirs: everything passes.
-        if (engine is null || !engine.Replays.Watched)
+        if (engine is null || !engine.Watched)
             return player;
         // Any press ends the idle menu's run at once, and does nothing else.
-        if (engine.Replays.Attract && (player.KeysPressed != 0 || player.TapPressed || player.PointerPressed || player.Wheel != 0f))
-            engine.Replays.AttractInterrupted = true;
+        if (player.KeysPressed != 0 || player.TapPressed || player.PointerPressed || player.Wheel != 0f)
+            engine.IdleRun.Interrupt();
         var frame = default(InputFrame);
         frame.PointerCanvas = player.PointerCanvas;
         frame.PointerScreen = player.PointerScreen;

@@ -1,4 +1,5 @@
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
 
@@ -33,7 +34,7 @@ public partial class GamePlayManager
         Clothes.instance!.DestroyClothes();
 
         // The hint counts as seen from this game over on; it comes up with the card.
-        pacing.ShowTutorial = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
+        pacing.ShowTutorial = !Engine.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
         if (!pacing.ShowTutorial)
             tutorialGameOverPanel.SetActive(false);
     }
@@ -43,7 +44,7 @@ public partial class GamePlayManager
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : ", score);
-        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
+        if (!Engine.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
             Profile.SetFloat(GameManager.HIGH_SCORE, score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).
         if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
@@ -61,7 +62,7 @@ public partial class GamePlayManager
         stars++;
         starFlights.Count(stars);
         // The stars of a watched run are only shown, never paid.
-        if (!Engine.Replays.Watched)
+        if (!Engine.Watched)
             GameManager.AddStars(1);
     }
 }

@@ -115,7 +115,7 @@ public sealed partial class GamePlayManager : Behaviour
         lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
-        attractCaption?.SetActive(Engine.Replays.Attract);
+        attractCaption?.SetActive(Engine.IdleRun.Playing);
     }
 
     /// <summary>Builds the run: the camera's rest place, the eight equipped items, the first-game tutorial.</summary>
@@ -123,7 +123,7 @@ public sealed partial class GamePlayManager : Behaviour
     {
         originalCamPos = Engine.MainCamera?.Transform.Position ?? Vector3.Zero;
         isPaused = false;
-        if (SceneFader.instance?.TakePauseAsked() == true && !Engine.Replays.Attract)
+        if (SceneFader.instance?.TakePauseAsked() == true && !Engine.IdleRun.Playing)
             ShowPausePanel();
 
         // The holders live on the persistent profile object; each item keeps its template's own place.
@@ -132,11 +132,11 @@ public sealed partial class GamePlayManager : Behaviour
             Instantiate(category.FindHolder(Engine)!.Templates[run.Items[category.RunSlot]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
-        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
+        if (!Engine.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
             ghost = RunGhost.Follow(this, best);
 
         // A replay is watched, not learnt: it shows no hints and marks none as seen.
-        var firstGame = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
+        var firstGame = !Engine.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE);
         tutorialGamePlayPanel.SetActive(firstGame);
         if (firstGame)
             FirstTimeTutorial.Remove(this, tutorialGamePlayPanel, GameTutorialSeconds);
@@ -151,9 +151,9 @@ public sealed partial class GamePlayManager : Behaviour
     public override void Update()
     {
         // The idle menu's run gives way to the menu at any press, and a moment after it ends.
-        if (Engine.Replays.Attract && (Engine.Replays.AttractInterrupted || (gameOver && !IsInvoking(nameof(LeaveAttract)))))
+        if (Engine.IdleRun.LeavesNow(Engine.Replays) || (Engine.IdleRun.Playing && gameOver && !IsInvoking(nameof(LeaveAttract))))
         {
-            if (Engine.Replays.AttractInterrupted)
+            if (Engine.IdleRun.LeavesNow(Engine.Replays))
                 LeaveAttract();
             else
                 Invoke(LeaveAttract, AttractEndSeconds);
@@ -220,10 +220,11 @@ public sealed partial class GamePlayManager : Behaviour
         newBestBadge.SetActive(score > bestAtStart);
 
         var replay = run.ToReplay(score);
-        Engine.Replays.Keep(replay);
+        if (!Engine.Watched)
+            Engine.Replays.Keep(replay);
         Engine.Replays.PlaybackEnded(replay.Steps, replay.Score, Engine.Log);
         // A watched run counts for nothing: no game over for the adverts, no rate prompt.
-        if (Engine.Replays.Watched)
+        if (Engine.Watched)
             return;
 
         pacing.InterstitialOwed = loadCount % 3 == 0;

@@ -19,10 +19,10 @@ public sealed class AttractMode : Behaviour
 
     public override void Update()
     {
-        var replays = Engine.Replays;
+        var idleRun = Engine.IdleRun;
         var moved = Input.PointerCanvas != lastPointer;
         lastPointer = Input.PointerCanvas;
-        if (Input.AnyPressed || moved || !replays.AttractAllowed)
+        if (Input.AnyPressed || moved || !idleRun.Allowed)
         {
             idle = 0f;
             return;
@@ -31,18 +31,14 @@ public sealed class AttractMode : Behaviour
         if (idle < IdleSeconds)
             return;
         idle = 0f;
-        replays.Attract = true;
-        replays.AttractInterrupted = false;
-        replays.Playback = replays.Best;
+        idleRun.Begin(Engine.Replays);
         Engine.Scenes.LoadScene(SceneNames.Game);
     }
 
     /// <summary>Leaves the run for the menu at the end of this frame, with nothing of it kept.</summary>
     public static void Leave(Engine.Core.GameEngine engine)
     {
-        engine.Replays.Attract = false;
-        engine.Replays.AttractInterrupted = false;
-        engine.Replays.Playback = null;
+        engine.IdleRun.End(engine.Replays);
         engine.Scenes.LoadScene(SceneNames.Menu);
     }
 }

@@ -30,13 +30,14 @@ public sealed class AttractModeTests : IDisposable
     private void OnTheMenu(Replay? best)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(format: RunRecord.Format) { AttractAllowed = true };
+        var replays = new ReplayService(format: RunRecord.Format);
         if (best is not null)
             replays.Keep(best);
         var device = new ReplayInputDevice(player);
         engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = device, Profile = ProfileStore.InMemory(), Log = new Log(new MemoryLogSink()), Seed = 3, Replays = replays });
         device.Attach(engine);
         GameInstaller.Install(engine);
+        engine.IdleRun.Allowed = true;
         engine.Scenes.LoadSceneNow(SceneNames.Menu);
         Step(1);
     }
@@ -61,7 +62,7 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(SceneNames.Menu, Scene);
         StepSeconds(1f);
         Assert.Equal(SceneNames.Game, Scene);
-        Assert.True(engine.Replays.Attract);
+        Assert.True(engine.IdleRun.Playing);
         Assert.True(engine.Objects.Find("attractCaption") is not null, "the caption says how to come back");
 
         var manager = GamePlayManager.instance!;
@@ -72,7 +73,7 @@ public sealed class AttractModeTests : IDisposable
         player.Press(Key.Enter);
         Step(2);
         Assert.Equal(SceneNames.Menu, Scene);
-        Assert.False(engine.Replays.Watched);
+        Assert.False(engine.Watched);
     }
 
     [Fact]

@@ -29,11 +29,12 @@ public sealed class CheckedReplayTests : IDisposable
     private void OnTheMenu()
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(new ReplayShelf(folder, RunRecord.Format, new Log(log)), RunRecord.Format) { AttractAllowed = true };
+        var replays = new ReplayService(new ReplayShelf(folder, RunRecord.Format, new Log(log)), RunRecord.Format);
         var device = new ReplayInputDevice(new ScriptedInputDevice());
         engine = new GameEngine(new EngineServices { Input = device, Profile = ProfileStore.InMemory(), Log = new Log(log), Seed = 3, Replays = replays });
         device.Attach(engine);
         GameInstaller.Install(engine);
+        engine.IdleRun.Allowed = true;
         engine.Scenes.LoadSceneNow(SceneNames.Menu);
         StepSeconds(AttractMode.IdleSeconds + 0.5f);
     }
