@@ -28,7 +28,7 @@ public sealed class MainMenuManager : Behaviour
     public GameObject adspanel = null!;
     public GameObject livepanel = null!;
 
-    /// <summary>Carries the animator with "EquippedLifePanelSlideIn" and "EquippedLifePanelSlideOut".</summary>
+    /// <summary>Carries the animator with the <see cref="Slides.EquippedLife"/> states.</summary>
     public GameObject equippedLifePanel = null!;
 
     public GameObject notEnoughStarsPanelLife = null!;
@@ -124,7 +124,7 @@ public sealed class MainMenuManager : Behaviour
     }
 
     private IEnumerator EquippedNewLifeAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedLifePanel, "EquippedLifePanelSlideIn", "EquippedLifePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedLifePanel, Slides.EquippedLife);
 
     public void ShowAdsPanel() => adspanel.SetActive(true);
 

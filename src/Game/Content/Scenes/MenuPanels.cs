@@ -19,9 +19,6 @@ namespace Mirrorline.Game.Content.Scenes;
 /// </summary>
 public static class MenuPanels
 {
-    public const string SlideIn = "EquippedLifePanelSlideIn";
-    public const string SlideOut = "EquippedLifePanelSlideOut";
-
     /// <summary>The banner's place on screen and its place off the right edge.</summary>
     public const float BannerShownX = 690f;
     public const float BannerHiddenX = 1260f;
@@ -129,7 +126,7 @@ public static class MenuPanels
         UiFactory.Label(banner, "Message", "+1 life!", 60f, UiTheme.TextLight, TextAlign.Left, new Vector2(70f, 0f), new Vector2(260f, 100f));
         UiFactory.AddSlides(banner,
             "EquippedLifePanelHidden", AnimatedProperty.AnchoredX, BannerHiddenX,
-            Slide(SlideIn, BannerHiddenX, BannerShownX), Slide(SlideOut, BannerShownX, BannerHiddenX));
+            Slide(Slides.EquippedLife.In, BannerHiddenX, BannerShownX), Slide(Slides.EquippedLife.Out, BannerShownX, BannerHiddenX));
         return banner;
     }
 

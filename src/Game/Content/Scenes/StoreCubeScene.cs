@@ -42,11 +42,11 @@ public static class StoreCubeScene
         store.cardPanelClothesPrefab = StoreCards.Clothes;
         store.cardPanelTrailPrefab = StoreCards.Trail;
         store.tutorialStorePanel = StorePanels.TutorialPanel(canvas);
-        store.equippedCubePanel = StorePanels.EquippedPanel(canvas, "EquippedCubePanel", "CubeImage", "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut", "New cube on");
-        store.equippedHatPanel = StorePanels.EquippedPanel(canvas, "EquippedHatPanel", "HatImage", "EquippedHatPanelSlideIn", "EquippedHatPanelSlideOut", "New hat on");
-        store.equippedClothePanel = StorePanels.EquippedPanel(canvas, "EquippedClothesPanel", "ClothesImage", "EquippedClothePanelSlideIn", "EquippedClothePanelSlideOut", "New clothes on");
-        store.equippedTrailPanel = StorePanels.EquippedPanel(canvas, "EquippedTrailPanel", "TrailImage", "EquippedTrailPanelSlideIn", "EquippedTrailPanelSlideOut", "New trail on");
-        store.equippedEyesPanel = StorePanels.EquippedPanel(canvas, "EquippedEyesPanel", "EyesImage", "EquippedEyesPanelSlideIn", "EquippedEyesPanelSlideOut", "New eyes on");
+        store.equippedCubePanel = StorePanels.EquippedPanel(canvas, "EquippedCubePanel", "CubeImage", Slides.EquippedCube, "New cube on");
+        store.equippedHatPanel = StorePanels.EquippedPanel(canvas, "EquippedHatPanel", "HatImage", Slides.EquippedHat, "New hat on");
+        store.equippedClothePanel = StorePanels.EquippedPanel(canvas, "EquippedClothesPanel", "ClothesImage", Slides.EquippedClothes, "New clothes on");
+        store.equippedTrailPanel = StorePanels.EquippedPanel(canvas, "EquippedTrailPanel", "TrailImage", Slides.EquippedTrail, "New trail on");
+        store.equippedEyesPanel = StorePanels.EquippedPanel(canvas, "EquippedEyesPanel", "EyesImage", Slides.EquippedEyes, "New eyes on");
         store.notEnoughStarsPanelCube = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelCube", "CloseNotEnoughStarsPanelCube", "cube", store.CloseNotEnoughStarsPanelCube);
         store.notEnoughStarsPanelHat = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelHat", "CloseNotEnoughStarsPanelHat", "hat", store.CloseNotEnoughStarsPanelHat);
         store.notEnoughStarsPanelClothe = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelClothe", "CloseNotEnoughStarsPanelClothe", "outfit", store.CloseNotEnoughStarsPanelClothe);

@@ -38,9 +38,9 @@ public static class StoreEnvironmentScene
         store.cardPanelLinePrefab = StoreCards.Line;
         store.cardPanelObstaclesPrefab = StoreCards.Obstacles;
         store.cardPanelParticlesPrefab = StoreCards.Particles;
-        store.equippedLinePanel = StorePanels.EquippedPanel(canvas, "EquippedLinePanel", "LineImage", "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut", "New line on");
-        store.equippedObstaclePanel = StorePanels.EquippedPanel(canvas, "EquippedObstaclesPanel", "ObstacleImage", "EquippedObstaclesPanelSlideIn", "EquippedObstaclesPanelSlideOut", "New obstacles on");
-        store.equippedParticlePanel = StorePanels.EquippedPanel(canvas, "EquippedParticlesPanel", "ParticleImage", "EquippedParticlesPanelSlideIn", "EquippedParticlesPanelSlideOut", "New particles on");
+        store.equippedLinePanel = StorePanels.EquippedPanel(canvas, "EquippedLinePanel", "LineImage", Slides.EquippedLine, "New line on");
+        store.equippedObstaclePanel = StorePanels.EquippedPanel(canvas, "EquippedObstaclesPanel", "ObstacleImage", Slides.EquippedObstacles, "New obstacles on");
+        store.equippedParticlePanel = StorePanels.EquippedPanel(canvas, "EquippedParticlesPanel", "ParticleImage", Slides.EquippedParticles, "New particles on");
         store.notEnoughStarsPanelLine = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelLine", "CloseNotEnoughStarsPanelLines", "line", store.CloseNotEnoughStarsPanelLines);
         store.notEnoughStarsPanelObstacles = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelObstacles", "CloseNotEnoughStarsPanelObstacle", "obstacle set", store.CloseNotEnoughStarsPanelObstacle);
         store.notEnoughStarsPanelParticles = StorePanels.NotEnoughStarsPanel(canvas, "notEnoughStarsPanelParticles", "CloseNotEnoughStarsPanelParticle", "effect", store.CloseNotEnoughStarsPanelParticle);

@@ -126,7 +126,7 @@ public static class StorePanels
     /// panel's first text), a caption and the picture object <paramref name="pictureName"/> directly under
     /// the panel. It rests below the screen and slides up and back by the two named states.
     /// </summary>
-    public static GameObject EquippedPanel(GameObject canvas, string name, string pictureName, string slideIn, string slideOut, string caption)
+    public static GameObject EquippedPanel(GameObject canvas, string name, string pictureName, PanelSlide slide, string caption)
     {
         var panel = UiFactory.Panel(canvas, name, new Vector2(0f, ToastHiddenY), new Vector2(660f, 150f), UiTheme.Panel);
         var rect = panel.RectTransform!;
@@ -146,7 +146,7 @@ public static class StorePanels
 
         UiFactory.AddSlides(panel,
             "Hidden", AnimatedProperty.AnchoredY, ToastHiddenY,
-            Slide(slideIn, ToastHiddenY, ToastShownY), Slide(slideOut, ToastShownY, ToastHiddenY));
+            Slide(slide.In, ToastHiddenY, ToastShownY), Slide(slide.Out, ToastShownY, ToastHiddenY));
         return panel;
     }
 

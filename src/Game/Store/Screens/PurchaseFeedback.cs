@@ -4,6 +4,7 @@ using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Game.Store.Screens;
@@ -54,12 +55,12 @@ internal static class PurchaseFeedback
     public static float CountUpInterval(int shown, float seconds) => seconds / Math.Max(1, GameManager.StarsCount - shown);
 
     /// <summary>The body of a confirmation panel's routine: in, a pause of game time, out.</summary>
-    public static IEnumerator SlideInAndOut(GameObject panel, string slideIn, string slideOut)
+    public static IEnumerator SlideInAndOut(GameObject panel, PanelSlide slide)
     {
         var animator = panel.GetComponent<Animator>()
             ?? throw new InvalidOperationException($"The panel '{panel.Name}' has no animator to slide with.");
-        animator.Play(slideIn);
+        animator.Play(slide.In);
         yield return new WaitForSeconds(ShowSeconds);
-        animator.Play(slideOut);
+        animator.Play(slide.Out);
     }
 }

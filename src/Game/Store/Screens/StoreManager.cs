@@ -122,17 +122,17 @@ public sealed class StoreManager : StarStore<StoreManager>
     private void AddScrollAbilities() => AddScrollAbilities(WidthPerCube, HolderPosition);
 
     private IEnumerator EquippedNewCubeAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedCubePanel, "EquippedCubePanelSlideIn", "EquippedCubePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedCubePanel, Slides.EquippedCube);
 
     private IEnumerator EquippedNewHatAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedHatPanel, "EquippedHatPanelSlideIn", "EquippedHatPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedHatPanel, Slides.EquippedHat);
 
     private IEnumerator EquippedNewClotheAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedClothePanel, "EquippedClothePanelSlideIn", "EquippedClothePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedClothePanel, Slides.EquippedClothes);
 
     private IEnumerator EquippedNewTrailAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedTrailPanel, "EquippedTrailPanelSlideIn", "EquippedTrailPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedTrailPanel, Slides.EquippedTrail);
 
     private IEnumerator EquippedNewEyesAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedEyesPanel, "EquippedEyesPanelSlideIn", "EquippedEyesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedEyesPanel, Slides.EquippedEyes);
 }

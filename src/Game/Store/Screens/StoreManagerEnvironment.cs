@@ -78,11 +78,11 @@ public sealed class StoreManagerEnvironment : StarStore<StoreManagerEnvironment>
     private void AddScrollAbilities() => AddScrollAbilities(WidthPerCube, HolderPosition);
 
     private IEnumerator EquippedNewLineAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedLinePanel, "EquippedLinePanelSlideIn", "EquippedLinePanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedLinePanel, Slides.EquippedLine);
 
     private IEnumerator EquippedNewObstaclesAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedObstaclePanel, "EquippedObstaclesPanelSlideIn", "EquippedObstaclesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedObstaclePanel, Slides.EquippedObstacles);
 
     private IEnumerator EquippedNewParticleAnimationWait() =>
-        PurchaseFeedback.SlideInAndOut(equippedParticlePanel, "EquippedParticlesPanelSlideIn", "EquippedParticlesPanelSlideOut");
+        PurchaseFeedback.SlideInAndOut(equippedParticlePanel, Slides.EquippedParticles);
 }
