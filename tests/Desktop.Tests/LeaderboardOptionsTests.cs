@@ -69,4 +69,44 @@ public sealed class LeaderboardOptionsTests
         Assert.Equal(LeaderboardOutcome.NotNow, answer.Outcome);
         Assert.False(string.IsNullOrEmpty(answer.Reason));
     }
+
+    [Theory]
+    [InlineData("""[{"rank":1,"name":"Grace","score":41},{"rank":2,"name":"Ada L","score":9}]""", 2)]
+    [InlineData("[]", 0)]
+    [InlineData("""[{"rank":1,"name":"Grace","score":41},{"rank":1,"name":"Ada","score":41}]""", 2)]
+    [InlineData("""{"rank":1,"name":"Grace","score":41}""", -1)]
+    [InlineData("""[{"rank":0,"name":"Grace","score":41}]""", -1)]
+    [InlineData("""[{"rank":2,"name":"Grace","score":41},{"rank":1,"name":"Ada","score":50}]""", -1)]
+    [InlineData("""[{"rank":1,"name":"Gr\u0000ce","score":41}]""", -1)]
+    [InlineData("""[{"rank":1,"name":"<script>alert(1)</script>","score":41}]""", -1)]
+    [InlineData("""[{"rank":1,"name":"Grace","score":-3}]""", -1)]
+    [InlineData("""[{"rank":1,"name":"Grace","score":"41"}]""", -1)]
+    [InlineData("""[{"rank":1,"name":"Grace"}]""", -1)]
+    [InlineData("not json", -1)]
+    public void A_board_is_read_only_when_every_row_is_one_the_game_would_show(string body, int rows)
+    {
+        var board = HttpLeaderboardLink.Board(Encoding.UTF8.GetBytes(body), top: 10);
+
+        Assert.Equal(rows, board?.Count ?? -1);
+    }
+
+    [Fact]
+    public void A_board_longer_than_asked_for_is_no_board()
+    {
+        var body = "[" + string.Join(',', Enumerable.Range(1, 11).Select(i => $$"""{"rank":{{i}},"name":"Player{{i}}","score":{{100 - i}}}""")) + "]";
+
+        Assert.Equal(11, HttpLeaderboardLink.Board(Encoding.UTF8.GetBytes(body), top: 11)?.Count);
+        Assert.Null(HttpLeaderboardLink.Board(Encoding.UTF8.GetBytes(body), top: 10));
+    }
+
+    [Fact]
+    public async Task A_board_from_a_server_that_cannot_be_reached_is_unavailable_rather_than_a_failure()
+    {
+        using var link = new HttpLeaderboardLink(new Uri("http://127.0.0.1:1"));
+
+        var answer = await link.FetchBoardAsync("classic", 10, TestContext.Current.CancellationToken);
+
+        Assert.Null(answer.Rows);
+        Assert.False(string.IsNullOrEmpty(answer.Reason));
+    }
 }

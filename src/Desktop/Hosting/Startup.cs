@@ -239,7 +239,7 @@ public sealed class Startup
         {
             var first = GameInstaller.Install(engine);
             if (leaderboard is not null)
-                LeaderboardClient.Install(engine, leaderboard, options.PlayerName!);
+                LeaderboardClient.Install(engine, leaderboard, options.PlayerName!, leaderboard);
             var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);
 
             // --fullscreen is a change of the setting, so the window and the settings panel agree from the first frame.

@@ -37,16 +37,36 @@ public sealed class LeaderboardClient : Behaviour
     /// <summary>The server's answer to the latest run it kept, or null before any.</summary>
     public LeaderboardAnswer? LastKept { get; private set; }
 
+    /// <summary>The queue's number for the latest run finished, or null before any.</summary>
+    public long? LastQueued { get; private set; }
+
+    /// <summary>The queue's number for the run <see cref="LastKept"/> answers.</summary>
+    public long? LastKeptRun { get; private set; }
+
+    /// <summary>The queue's number for the latest run the server refused.</summary>
+    public long? LastRefusedRun { get; private set; }
+
+    /// <summary>The name the boards show for this player.</summary>
+    public string Name => name;
+
+    /// <summary>The board the screens show, when the link can fetch one.</summary>
+    public BoardFetcher? Boards { get; private set; }
+
     /// <summary>Runs waiting in the profile to be sent, the one in flight among them.</summary>
     public int Waiting => Profile.Blobs.Queued.Count;
 
+    /// <summary>The last send found no server, and the queue waits to be tried again.</summary>
+    public bool OutOfReach => waitLeft > 0f;
+
     /// <summary>Puts the client on an object of its own that lives for the whole process.</summary>
-    public static LeaderboardClient Install(GameEngine engine, ILeaderboardLink link, string name)
+    public static LeaderboardClient Install(GameEngine engine, ILeaderboardLink link, string name, IBoardLink? boards = null)
     {
         if (PlayerName.Problem(name) is { } problem)
             throw new ArgumentException(problem, nameof(name));
         var holder = new GameObject(ObjectName);
         var client = holder.AddComponent(new LeaderboardClient(link, name));
+        if (boards is not null)
+            client.Boards = holder.AddComponent(new BoardFetcher(boards));
         engine.Objects.Add(holder);
         engine.Objects.KeepAcrossScenes(holder);
         return client;
@@ -86,7 +106,8 @@ public sealed class LeaderboardClient : Behaviour
 
     private void Queue(Replay replay)
     {
-        if (Profile.Blobs.Enqueue(ReplayFile.ToBytes(replay)) is null)
+        LastQueued = Profile.Blobs.Enqueue(ReplayFile.ToBytes(replay))?.Id;
+        if (LastQueued is null)
             Log.Warning("The run could not be kept for the leaderboard.");
     }
 
@@ -97,12 +118,16 @@ public sealed class LeaderboardClient : Behaviour
             case LeaderboardOutcome.Kept:
                 Profile.Blobs.Remove(sendingId);
                 LastKept = answer;
+                LastKeptRun = sendingId;
                 wait = 0f;
+                // The board now holds this run: it is fetched again for whoever shows it.
+                Boards?.Refresh();
                 Log.Info($"The leaderboard kept the run: score {answer.Score}, rank {answer.Rank}.");
                 break;
             case LeaderboardOutcome.Refused:
                 // It would be refused again: it is let go.
                 Profile.Blobs.Remove(sendingId);
+                LastRefusedRun = sendingId;
                 Log.Warning($"The leaderboard refused a run: {answer.Reason}");
                 break;
             default:

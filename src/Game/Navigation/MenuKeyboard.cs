@@ -19,11 +19,14 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>Its keys are its own while it is up, like the settings'.</summary>
     public StatisticsPanel? statisticsPanel;
 
+    /// <summary>The same for the leaderboard's card.</summary>
+    public LeaderboardPanel? leaderboardPanel;
+
     private bool playing;
 
     public override void Update()
     {
-        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true })
+        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true } || leaderboardPanel is { HoldsKeys: true })
             return;
 
         if (quitPrompt.IsOpen)

@@ -21,11 +21,13 @@ internal sealed class GameRun : IDisposable
         typeof(GamePlayManager).GetField("loadCount", BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <param name="seed">Reseeds the game's draws before the run takes its own seed from them, for one run of many.</param>
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null)
+    /// <param name="install">Puts more in the game before the run starts (a leaderboard), as the host would at launch.</param>
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, Action<Engine.Core.GameEngine>? install = null)
     {
         if (freshProcess)
             StartFreshProcess();
         Game = new GameHarness(store, ads).Launch();
+        install?.Invoke(Game.Engine);
         before?.Invoke(Game.Store);
         if (seed is { } s)
             Game.Engine.Random.Reseed(s);

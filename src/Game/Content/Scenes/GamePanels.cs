@@ -138,6 +138,7 @@ public static class GamePanels
         var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
         reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
         reward.GameObject.AddComponent(new RewardedVideoButton());
+        LeaderboardScreen.BesideGameOver(card);
         CardStepBack.Add(PanelAppear.Attach(panel, "Card").animator, card);
         // It comes up on its own as the run ends, under a player who may still be tapping.
         panel.AddComponent(new PressGuard());

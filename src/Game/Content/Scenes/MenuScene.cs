@@ -41,6 +41,7 @@ public static class MenuScene
         MainButtons(canvas, menu);
         var settingsButton = SettingsButton(canvas);
         var statisticsButton = StatisticsButton(canvas);
+        var leaderboardButton = LeaderboardButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -60,6 +61,7 @@ public static class MenuScene
         managerObject.AddComponent(quit);
         var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
         statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
+        leaderboardButton.Clicked += () => ShowLeaderboard(engine, keyboard);
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
@@ -167,6 +169,27 @@ public static class MenuScene
             keyboard.statisticsPanel = panel;
         }
         panel.ShowStatisticsPanel();
+    }
+
+    // Built the first time it is asked for, like the statistics.
+    private static void ShowLeaderboard(GameEngine engine, MenuKeyboard keyboard)
+    {
+        if (keyboard.leaderboardPanel is not { IsAlive: true } panel)
+        {
+            var canvas = UiFactory.Canvas("LeaderboardCanvas", sortOrder: 1);
+            panel = LeaderboardScreen.Build(canvas);
+            engine.Objects.Add(canvas);
+            keyboard.leaderboardPanel = panel;
+        }
+        panel.ShowLeaderboardPanel();
+    }
+
+    // Under the best score, beside the title and clear of the offers' cards.
+    private static Button LeaderboardButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(LeaderboardPanel.ShowLeaderboardPanel), "LEADERBOARD", new Vector2(-700f, 372f), new Vector2(320f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 34f;
+        return button;
     }
 
     // Across STORE from the settings, as wide.
