@@ -25,16 +25,25 @@ public sealed class LeaderboardOptionsTests
     [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Al")]
     [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Zoë")]
     [InlineData("--leaderboard", "http://127.0.0.1:5080", "--player", "Robert'); DROP TABLE players;--")]
-    [InlineData("--leaderboard", "http://127.0.0.1:5080", null, null)]
-    [InlineData("--player", "Ada", null, null)]
-    public void A_bad_server_or_name_or_one_without_the_other_is_refused_with_exit_code_2(string first, string firstValue, string? second, string? secondValue)
+    public void A_bad_server_or_name_is_refused_with_exit_code_2(string first, string firstValue, string second, string secondValue)
     {
         var error = new StringWriter();
-        string[] args = second is null ? [first, firstValue] : [first, firstValue, second, secondValue!];
 
-        Assert.Null(DesktopCommandLine.Parse(args, TextWriter.Null, error, out var code));
+        Assert.Null(DesktopCommandLine.Parse([first, firstValue, second, secondValue], TextWriter.Null, error, out var code));
         Assert.Equal(DesktopCommandLine.ExitBadArguments, code);
-        Assert.Contains(second is null ? "together" : first == "--leaderboard" && firstValue.Contains("127.0.0.1") ? "name" : "--leaderboard", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains(firstValue.Contains("127.0.0.1", StringComparison.Ordinal) ? "name" : "--leaderboard", error.ToString(), StringComparison.Ordinal);
+    }
+
+    // The server alone turns the leaderboard on and the name is asked in the game; the name alone is kept for when it is on.
+    [Theory]
+    [InlineData("--leaderboard", "http://127.0.0.1:5080")]
+    [InlineData("--player", "Ada")]
+    public void Either_option_stands_without_the_other(string option, string value)
+    {
+        var options = DesktopCommandLine.Parse([option, value], TextWriter.Null, TextWriter.Null, out var code);
+
+        Assert.Equal(0, code);
+        Assert.Equal(value, option == "--player" ? options!.PlayerName : options!.LeaderboardUrl?.OriginalString);
     }
 
     [Theory]

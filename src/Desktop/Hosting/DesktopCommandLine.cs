@@ -71,11 +71,11 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> leaderboard = new("--leaderboard")
     {
-        Description = "Send each finished run to the leaderboard server at URL (http or https), with --player's name.",
+        Description = "Turn the leaderboard on, with the server at URL (http or https) in place of the settings' address.",
         HelpName = "URL",
     };
 
-    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
+    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard, without asking: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
 
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
@@ -98,7 +98,7 @@ public sealed class DesktopCommandLine
         leaderboard.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string>();
-            if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https") || url.UserInfo.Length > 0)
+            if (!Engine.Settings.GameSettings.IsServerAddress(text))
                 result.AddError($"--leaderboard takes a server's address (http://host:port or https://host), not \"{text}\".");
         });
         player.Validators.Add(result =>
@@ -176,13 +176,6 @@ public sealed class DesktopCommandLine
         if (result.GetValue(export) is not null && result.GetValue(import) is not null)
         {
             error.WriteLine("--export and --import cannot be given together.");
-            exitCode = ExitBadArguments;
-            return null;
-        }
-
-        if ((result.GetValue(leaderboard) is null) != (result.GetValue(player) is null))
-        {
-            error.WriteLine("--leaderboard and --player are given together: the server's address and the name to show there.");
             exitCode = ExitBadArguments;
             return null;
         }

@@ -51,8 +51,9 @@ public sealed class BoardView : Behaviour
     public void Show()
     {
         client = FindObjectOfType<LeaderboardClient>();
-        if (client?.Boards is not { } boards)
+        if (client is not { IsOn: true, Boards: { } boards })
         {
+            client = null;
             if (hideWhenOff is not null)
                 hideWhenOff.SetActive(false);
             Fill([], Off, "");
@@ -98,7 +99,7 @@ public sealed class BoardView : Behaviour
         }
         foreach (var row in rows)
         {
-            if (client is not null && PlayerName.Key(row.Name) == PlayerName.Key(client.Name))
+            if (client?.Name is { } name && PlayerName.Key(row.Name) == PlayerName.Key(name))
                 return string.Create(c, $"You: #{row.Rank}  ({row.Score})");
         }
         return "";
@@ -106,7 +107,7 @@ public sealed class BoardView : Behaviour
 
     private void Fill(IReadOnlyList<BoardRow> rows, string status, string ownRank)
     {
-        var own = client is null ? null : PlayerName.Key(client.Name);
+        var own = client?.Name is { } name ? PlayerName.Key(name) : null;
         for (var i = 0; i < rankTexts.Length; i++)
         {
             var row = i < rows.Count ? rows[i] : (BoardRow?)null;

@@ -19,8 +19,11 @@ public sealed class LeaderboardClient : Behaviour
     public const float FirstWait = 2f;
     public const float LongestWait = 300f;
 
+    /// <summary>Where the name the player chose in the game is kept: in the profile, beside the key it goes with.</summary>
+    public const string NameKey = "leaderboard.player-name";
+
     private readonly ILeaderboardLink link;
-    private readonly string name;
+    private string? name;
     private readonly CancellationTokenSource stopping = new();
     private LeaderboardIdentity? identity;
     private Task<LeaderboardAnswer>? sending;
@@ -28,7 +31,7 @@ public sealed class LeaderboardClient : Behaviour
     private float wait;
     private float waitLeft;
 
-    private LeaderboardClient(ILeaderboardLink link, string name)
+    private LeaderboardClient(ILeaderboardLink link, string? name)
     {
         this.link = link;
         this.name = name;
@@ -46,8 +49,11 @@ public sealed class LeaderboardClient : Behaviour
     /// <summary>The queue's number for the latest run the server refused.</summary>
     public long? LastRefusedRun { get; private set; }
 
-    /// <summary>The name the boards show for this player.</summary>
-    public string Name => name;
+    /// <summary>The name the boards show for this player; null until it is given or chosen.</summary>
+    public string? Name => name;
+
+    /// <summary>The settings have the leaderboard on and the player has a name: runs go and boards show.</summary>
+    public bool IsOn => name is not null && Engine.Settings.Current.Leaderboard;
 
     /// <summary>The board the screens show, when the link can fetch one.</summary>
     public BoardFetcher? Boards { get; private set; }
@@ -58,10 +64,14 @@ public sealed class LeaderboardClient : Behaviour
     /// <summary>The last send found no server, and the queue waits to be tried again.</summary>
     public bool OutOfReach => waitLeft > 0f;
 
-    /// <summary>Puts the client on an object of its own that lives for the whole process.</summary>
-    public static LeaderboardClient Install(GameEngine engine, ILeaderboardLink link, string name, IBoardLink? boards = null)
+    /// <summary>
+    /// Puts the client on an object of its own that lives for the whole process. With no
+    /// <paramref name="name"/> the one the player chose before is used, and with none the game asks for one
+    /// when the leaderboard is turned on.
+    /// </summary>
+    public static LeaderboardClient Install(GameEngine engine, ILeaderboardLink link, string? name, IBoardLink? boards = null)
     {
-        if (PlayerName.Problem(name) is { } problem)
+        if (name is not null && PlayerName.Problem(name) is { } problem)
             throw new ArgumentException(problem, nameof(name));
         var holder = new GameObject(ObjectName);
         var client = holder.AddComponent(new LeaderboardClient(link, name));
@@ -74,8 +84,31 @@ public sealed class LeaderboardClient : Behaviour
 
     public override void Awake()
     {
-        identity = LeaderboardIdentity.Of(Profile.Blobs);
+        name ??= Kept();
         Engine.Replays.Kept += Queue;
+    }
+
+    /// <summary>Takes the name the player chose and keeps it in the profile; why it cannot stand otherwise.</summary>
+    public string? Choose(string chosen)
+    {
+        if (PlayerName.Problem(chosen) is { } problem)
+            return problem;
+        if (!Profile.Blobs.Set(NameKey, System.Text.Encoding.UTF8.GetBytes(chosen)))
+            Log.Warning("The leaderboard name could not be kept in the profile; it holds until the game ends.");
+        name = chosen;
+        return null;
+    }
+
+    // A kept name that would not stand on a board (the profile was edited by hand) is asked for again.
+    private string? Kept()
+    {
+        if (Profile.Blobs.Get(NameKey) is not { } bytes)
+            return null;
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        if (PlayerName.Problem(text) is null)
+            return text;
+        Log.Warning("The leaderboard name kept in the profile is not one a board can show; it is asked for again.");
+        return null;
     }
 
     public override void Update()
@@ -87,9 +120,11 @@ public sealed class LeaderboardClient : Behaviour
         }
         if (waitLeft > 0f)
             waitLeft -= Time.UnscaledDeltaTime;
-        if (sending is null && waitLeft <= 0f && Profile.Blobs.Queued is [var next, ..] && identity is not null)
+        if (sending is null && waitLeft <= 0f && IsOn && Profile.Blobs.Queued is [var next, ..])
         {
-            var run = identity.Sign(name, next.Body);
+            // The key is made the first time a run goes, never for a player who leaves the leaderboard off.
+            identity ??= LeaderboardIdentity.Of(Profile.Blobs);
+            var run = identity.Sign(name!, next.Body);
             sendingId = next.Id;
             var cancel = stopping.Token;
             sending = Task.Run(() => link.SubmitAsync(run, cancel), cancel);
@@ -106,6 +141,8 @@ public sealed class LeaderboardClient : Behaviour
 
     private void Queue(Replay replay)
     {
+        if (!IsOn)
+            return;
         LastQueued = Profile.Blobs.Enqueue(ReplayFile.ToBytes(replay))?.Id;
         if (LastQueued is null)
             Log.Warning("The run could not be kept for the leaderboard.");

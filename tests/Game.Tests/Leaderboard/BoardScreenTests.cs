@@ -34,9 +34,15 @@ public sealed class BoardScreenTests
     private static string[] Names(GameHarness game) =>
         [.. Enumerable.Range(0, BoardFetcher.Top).Select(i => Text(game, "boardName" + i)).Where(n => n.Length > 0)];
 
+    private static void TurnOn(Engine.Core.GameEngine engine, FakeServer server)
+    {
+        engine.Settings.Change(s => s with { Leaderboard = true });
+        LeaderboardClient.Install(engine, server, "Ada", server);
+    }
+
     private static GameRun GameOver(FakeServer server)
     {
-        var run = new GameRun(install: e => LeaderboardClient.Install(e, server, "Ada", server)).Quiet();
+        var run = new GameRun(install: e => TurnOn(e, server)).Quiet();
         run.Hit();
         while (!run.Manager.gameOverPanel.ActiveSelf)
             run.Game.Step();
@@ -89,7 +95,7 @@ public sealed class BoardScreenTests
         GameRun.StartFreshProcess();
         var game = new GameHarness();
         if (server is not null)
-            LeaderboardClient.Install(game.Engine, server, "Ada", server);
+            TurnOn(game.Engine, server);
         return game.Launch();
     }
 

@@ -39,6 +39,7 @@ public sealed class LeaderboardClientTests
             var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = 10f };
             Run = HeadlessRun.Live(bot, 3, log: new Log(Sink));
             bot.Attach(Run.Engine);
+            Run.Engine.Settings.Change(s => s with { Leaderboard = true });
             Client = LeaderboardClient.Install(Run.Engine, link, "Ada");
         }
 
