@@ -16,6 +16,7 @@ namespace Mirrorline.Game.Content.Scenes;
 public static class LeaderboardScreen
 {
     public const string PanelName = "leaderboardPanel";
+    public const string NameEntryName = "nameEntryPanel";
 
     private static readonly Vector2 CardSize = new(1880f, 1064f);
     private static readonly Color Dim = new(6, 8, 16);
@@ -31,6 +32,31 @@ public static class LeaderboardScreen
         var panel = new LeaderboardPanel { board = Table(backing, 900f, 62f, 40f) };
         UiFactory.Button(card, nameof(LeaderboardPanel.HideLeaderboardPanel), "Back", new Vector2(0f, -462f), new Vector2(360f, 100f), UiTheme.Accent, panel.HideLeaderboardPanel).FocusFirst = true;
         sheet.AddComponent(panel);
+        return panel;
+    }
+
+    /// <summary>
+    /// The card that asks for the player's name, over everything on the menu ("playerNameText" as typed,
+    /// "playerNameProblem" for why it cannot stand); its behaviour sits on <paramref name="canvas"/> and opens it.
+    /// </summary>
+    public static NameEntryPanel NameEntry(GameObject canvas)
+    {
+        var (sheet, card) = UiFactory.Modal(canvas, NameEntryName, new Vector2(1160f, 640f), Dim, UiTheme.Panel.WithAlpha(1f), 0.85f);
+        UiFactory.Label(card, "Title", "Your name on the leaderboard", UiTheme.HeadingSize, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 230f), new Vector2(1080f, 80f));
+        UiFactory.Label(card, "Rules", $"{PlayerName.Shortest} to {PlayerName.Longest} letters, digits, blanks, '-', '_' or '.'", 32f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, 150f), new Vector2(1080f, 50f));
+        var field = UiFactory.Panel(card, "PlayerNameField", new Vector2(0f, 50f), new Vector2(760f, 110f), UiTheme.PanelLight.WithAlpha(1f));
+        field.GetComponent<Image>()!.RaycastTarget = false;
+        field.GetComponent<Image>()!.CornerRadius = 16f;
+        var panel = new NameEntryPanel
+        {
+            sheet = sheet,
+            nameText = UiFactory.Label(field, "playerNameText", "", 60f, Gold, TextAlign.Center, Vector2.Zero, new Vector2(720f, 100f)),
+            problemText = UiFactory.Label(card, "playerNameProblem", "", 32f, UiTheme.Danger, TextAlign.Center, new Vector2(0f, -50f), new Vector2(1080f, 50f)),
+        };
+        UiFactory.Button(card, nameof(NameEntryPanel.CancelName), "No leaderboard", new Vector2(-220f, -200f), new Vector2(400f, 100f), UiTheme.PanelLight, panel.CancelName);
+        UiFactory.Button(card, nameof(NameEntryPanel.KeepName), "OK", new Vector2(220f, -200f), new Vector2(400f, 100f), UiTheme.Accent, panel.KeepName);
+        UiFactory.Label(card, "Keys", "Enter  keep     Esc  no leaderboard", 28f, UiTheme.TextMuted, TextAlign.Center, new Vector2(0f, -282f), new Vector2(1080f, 44f));
+        canvas.AddComponent(panel);
         return panel;
     }
 

@@ -65,6 +65,10 @@ public static class MenuScene
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
+        // Over the settings, from which the leaderboard is turned on, and after them in the frame.
+        var nameCanvas = UiFactory.Canvas("NameEntryCanvas", sortOrder: 2);
+        keyboard.nameEntry = LeaderboardScreen.NameEntry(nameCanvas);
+        engine.Objects.Add(nameCanvas);
     }
 
     /// <summary>The equipped line, particles and figure (decorative: no controller, no collider).</summary>
