@@ -71,7 +71,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> leaderboard = new("--leaderboard")
     {
-        Description = "Turn the leaderboard on, with the server at URL (http or https) in place of the settings' address.",
+        Description = "Turn the leaderboard on, with the server at URL (http or https), and keep both in the settings.",
         HelpName = "URL",
     };
 

@@ -231,11 +231,12 @@ public sealed class Startup
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
-        // Off unless the settings or --leaderboard turn it on; a watched replay, the frame bench and the bot's runs send nothing.
-        if (options.LeaderboardUrl is not null)
-            settings.Change(now => now with { Leaderboard = true });
+        // Off unless the settings or --leaderboard turn it on (with its server, kept as the settings row would
+        // keep it); a watched replay, the frame bench and the bot's runs send nothing.
+        if (options.LeaderboardUrl is { } url)
+            settings.Change(now => now with { Leaderboard = true, LeaderboardServer = url.OriginalString });
         using var leaderboard = replays.Playback is null && !options.Bench && !options.Autoplay
-            ? new HttpLeaderboardLink(options.LeaderboardUrl ?? new Uri(settings.Current.LeaderboardServer))
+            ? new HttpLeaderboardLink(new Uri(settings.Current.LeaderboardServer))
             : null;
         try
         {

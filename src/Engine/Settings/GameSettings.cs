@@ -117,7 +117,7 @@ public sealed record GameSettings
             case "leaderboard":
                 return Flag(value) is { } board ? this with { Leaderboard = board } : Ignored("leaderboard", FlagExpected);
             case "leaderboardServer":
-                return value.ValueKind == JsonValueKind.String && IsServerAddress(value.GetString()) ? this with { LeaderboardServer = value.GetString()! } : Ignored("leaderboard server", "an http:// or https:// address");
+                return value.ValueKind == JsonValueKind.String && IsServerAddress(value.GetString()) ? this with { LeaderboardServer = value.GetString()! } : Unrepeated("leaderboard server", "an http:// or https:// address with no name or password in it");
             case "tapKey":
                 return KeyNamed(value) is { } tap && CanBind(tap, PauseKey) ? this with { TapKey = tap } : Ignored("tap key", KeyExpected(PauseKey));
             case "pauseKey":
@@ -129,6 +129,13 @@ public sealed record GameSettings
         GameSettings Ignored(string what, string expected)
         {
             warn($"Ignoring the {what} in {path}: {Describe(value)} is not {expected}.");
+            return this;
+        }
+
+        // For a value that may hold what the log must not: a password written into an address.
+        GameSettings Unrepeated(string what, string expected)
+        {
+            warn($"Ignoring the {what} in {path}: it is not {expected}.");
             return this;
         }
     }

@@ -7,7 +7,8 @@ namespace Mirrorline.Game.Leaderboard;
 
 /// <summary>
 /// A board on screen: ten lines of place, name and score, the player's own line marked, a line of status
-/// under them ("Loading…", "Leaderboard unavailable") and the player's own rank. On the game-over card it
+/// under them ("Loading…", "Leaderboard unavailable") and the player's own rank (off the lines shown, the
+/// rank of the last run the server kept this session). On the game-over card it
 /// follows the run just played: its rank as the server answers it, else the player's place on the board.
 /// Texts are made only when the board or the run's fate changes, never on a quiet frame.
 /// </summary>
@@ -102,7 +103,8 @@ public sealed class BoardView : Behaviour
             if (client?.Name is { } name && PlayerName.Key(row.Name) == PlayerName.Key(name))
                 return string.Create(c, $"You: #{row.Rank}  ({row.Score})");
         }
-        return "";
+        // Below the lines shown, the place the server gave the last run it kept, when there is one.
+        return client?.LastKept is { } last ? string.Create(c, $"Your last run: #{last.Rank}  ({last.Score})") : "";
     }
 
     private void Fill(IReadOnlyList<BoardRow> rows, string status, string ownRank)

@@ -176,6 +176,21 @@ public sealed class BoardScreenTests
     }
 
     [Fact]
+    public void Off_the_top_ten_the_menu_card_gives_the_rank_of_the_last_run_the_server_kept()
+    {
+        var server = new FakeServer { Submitted = new LeaderboardAnswer(LeaderboardOutcome.Kept, 3, 12), Board = FakeServer.Rows(("Grace", 41), ("Linus", 7)) };
+        using var run = GameOver(server);
+        StepUntil(run.Game, () => Text(run.Game, "ownRankText") == "Your run: #12  (3)");
+
+        run.ButtonNamed("MainMenu").Click();
+        run.StepUntilShowing(nameof(LeaderboardPanel.ShowLeaderboardPanel));
+        Click(run.Game, nameof(LeaderboardPanel.ShowLeaderboardPanel));
+        StepUntil(run.Game, () => Names(run.Game).Length == 2);
+
+        Assert.Equal("Your last run: #12  (3)", Text(run.Game, "ownRankText"));
+    }
+
+    [Fact]
     public void With_no_leaderboard_the_menu_card_says_how_to_turn_it_on()
     {
         using var game = Menu(server: null);
