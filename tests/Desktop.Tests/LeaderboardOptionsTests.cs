@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Links;
@@ -65,6 +66,62 @@ public sealed class LeaderboardOptionsTests
         // A refusal carries the server's own words, for the log.
         if (outcome == LeaderboardOutcome.Refused)
             Assert.Contains($"\"{answer.Reason}\"", body, StringComparison.Ordinal);
+    }
+
+    // What reaches the server, read off the wire: the request line, the headers a request must have, the
+    // name, the key and the signature, and the replay as the body; no name of the program, no cookie.
+    [Fact]
+    public async Task A_run_sent_carries_the_name_the_key_the_signature_and_the_replay_and_nothing_more()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var link = new HttpLeaderboardLink(new Uri($"http://127.0.0.1:{port}"));
+        byte[] replay = [7, 0, 255, 42];
+
+        var sending = link.SubmitAsync(new SignedRun("Ada L", "a2V5", "c2ln", replay), cancel);
+        using var peer = await listener.AcceptTcpClientAsync(cancel);
+        var stream = peer.GetStream();
+        var received = new List<byte>();
+        var buffer = new byte[4096];
+        int end;
+        while ((end = HeadEnd(received)) < 0 || received.Count < end + replay.Length)
+        {
+            var read = await stream.ReadAsync(buffer, cancel);
+            Assert.True(read > 0, "the request ended early");
+            received.AddRange(buffer.AsSpan(0, read));
+        }
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 20\r\nConnection: close\r\n\r\n{\"score\":1,\"rank\":1}"u8.ToArray(), cancel);
+        var answer = await sending;
+
+        var head = Encoding.ASCII.GetString([.. received.Take(end)]).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("POST /api/runs HTTP/1.1", head[0]);
+        var headers = head.Skip(1).Select(h => h.Split(": ", 2)).ToDictionary(h => h[0].ToLowerInvariant(), h => h[1]);
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["host"] = $"127.0.0.1:{port}",
+                ["content-type"] = RunSubmission.ContentType,
+                ["content-length"] = "4",
+                ["mirrorline-player"] = "Ada L",
+                ["mirrorline-key"] = "a2V5",
+                ["mirrorline-signature"] = "c2ln",
+            },
+            headers);
+        Assert.Equal(replay, received.Skip(end));
+        Assert.Equal(LeaderboardOutcome.Kept, answer.Outcome);
+    }
+
+    // Where the head of a request ends and its body begins, or -1 before it has all come.
+    private static int HeadEnd(List<byte> bytes)
+    {
+        for (var i = 3; i < bytes.Count; i++)
+        {
+            if (bytes[i - 3] == '\r' && bytes[i - 2] == '\n' && bytes[i - 1] == '\r' && bytes[i] == '\n')
+                return i + 1;
+        }
+        return -1;
     }
 
     [Fact]
