@@ -7,10 +7,10 @@ namespace Mirrorline.Game.Navigation;
 
 /// <summary>
 /// Asks once for the name the boards show, on the menu, whenever the leaderboard is on with none (turned on
-/// in the settings, or by a launch with a server and no name): the player types it
-/// (only the characters a name may hold are taken, up to its longest), Backspace takes one back, Enter or OK
-/// keeps it once it would stand on a board, and Escape or Cancel turns the leaderboard off again. While it
-/// is up every key is its own: M and F11 type letters instead of muting, and Space is a blank.
+/// in the settings, or by a launch with a server and no name): the player types it (only the characters a
+/// name may hold are taken, up to its longest), Backspace takes one back, Enter or OK keeps it once it would
+/// stand on a board, and Escape or "No leaderboard" turns the leaderboard off again. While it is up every
+/// key is its own: M and F11 type letters instead of muting, and Space is a blank.
 /// </summary>
 public sealed class NameEntryPanel : Behaviour
 {
