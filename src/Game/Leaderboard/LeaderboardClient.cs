@@ -96,6 +96,7 @@ public sealed class LeaderboardClient : Behaviour
         if (!Profile.Blobs.Set(NameKey, System.Text.Encoding.UTF8.GetBytes(chosen)))
             Log.Warning("The leaderboard name could not be kept in the profile; it holds until the game ends.");
         name = chosen;
+        Log.Info($"The leaderboard shows this player as \"{chosen}\".");
         return null;
     }
 

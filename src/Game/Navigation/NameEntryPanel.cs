@@ -46,6 +46,7 @@ public sealed class NameEntryPanel : Behaviour
         sheet.SetActive(true);
         Input.KeysCaptured = capturing = true;
         Show();
+        Log.Info("The leaderboard asks for the player's name.");
     }
 
     /// <summary>Keeps the name when it would stand on a board; otherwise says why not and stays.</summary>
@@ -67,6 +68,7 @@ public sealed class NameEntryPanel : Behaviour
     {
         Close();
         Engine.Settings.Change(now => now with { Leaderboard = false });
+        Log.Info("No name was given: the leaderboard is off.");
     }
 
     public override void Start() => client = FindObjectOfType<LeaderboardClient>();
