@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
@@ -22,11 +23,12 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="seed">Reseeds the game's draws before the run takes its own seed from them, for one run of many.</param>
     /// <param name="install">Puts more in the game before the run starts (a leaderboard), as the host would at launch.</param>
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, Action<Engine.Core.GameEngine>? install = null)
+    /// <param name="audio">Hears the run through this device instead of the recording one.</param>
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, Action<Engine.Core.GameEngine>? install = null, IAudioDevice? audio = null)
     {
         if (freshProcess)
             StartFreshProcess();
-        Game = new GameHarness(store, ads).Launch();
+        Game = new GameHarness(store, ads, audio).Launch();
         install?.Invoke(Game.Engine);
         before?.Invoke(Game.Store);
         if (seed is { } s)
