@@ -98,7 +98,7 @@ public sealed class DesktopCommandLine
         leaderboard.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string>();
-            if (!Engine.Settings.GameSettings.IsServerAddress(text))
+            if (!Mirrorline.Game.Settings.GameSettings.IsServerAddress(text))
                 result.AddError($"--leaderboard takes a server's address (http://host:port or https://host), not \"{text}\".");
         });
         player.Validators.Add(result =>

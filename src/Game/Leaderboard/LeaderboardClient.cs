@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Leaderboard;
 

@@ -2,6 +2,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Navigation;
 

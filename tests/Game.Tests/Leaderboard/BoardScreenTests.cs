@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
-using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;

@@ -9,6 +9,7 @@ using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;

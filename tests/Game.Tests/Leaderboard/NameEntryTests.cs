@@ -5,6 +5,7 @@ using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;
