@@ -67,8 +67,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draws one frame between BeginDrawing and EndDrawing, which the caller makes.</summary>
     public void Render(DrawList list, Letterbox box)
     {
-        Raylib.ClearBackground(RayColor.Black);
-        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRay(list.Background));
+        // An opaque background is the clear itself: under software GL a rectangle over the whole window costs
+        // as much again as the clear and the present together. The bars are painted black at the end.
+        if (list.Background.A == 255)
+        {
+            Raylib.ClearBackground(ToRay(list.Background));
+        }
+        else
+        {
+            Raylib.ClearBackground(RayColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRay(list.Background));
+        }
 
         var world = box.WorldMatrix(list.CameraPosition, list.CameraHeight);
         var canvas = box.CanvasMatrix;
