@@ -8,19 +8,21 @@ public sealed class StillTailTests
 {
     private const int Panel = 20;
 
+    private static readonly StillTail.Window Window = new(1280, 720, Letterbox.Fit(1280, 720));
+
     [Fact]
     public void A_still_canvas_over_moving_particles_is_drawn_into_the_texture_once_then_laid_over_them()
     {
         var tail = new StillTail();
 
         var first = Menu(particles: 9, frame: 0);
-        Assert.Equal((first.Count, false), tail.Plan(first));
+        Assert.Equal((first.Count, false), tail.Plan(first, Window));
         // One frame alike is not yet standing: it must have stood in both frames before.
-        Assert.Equal((first.Count, false), tail.Plan(Menu(particles: 9, frame: 1)));
-        Assert.Equal((9, true), tail.Plan(Menu(particles: 9, frame: 2)));
+        Assert.Equal((first.Count, false), tail.Plan(Menu(particles: 9, frame: 1), Window));
+        Assert.Equal((9, true), tail.Plan(Menu(particles: 9, frame: 2), Window));
         // Particles are born and die, so the part kept is found from the end of the list.
-        Assert.Equal((7, false), tail.Plan(Menu(particles: 7, frame: 3)));
-        Assert.Equal((12, false), tail.Plan(Menu(particles: 12, frame: 4)));
+        Assert.Equal((7, false), tail.Plan(Menu(particles: 7, frame: 3), Window));
+        Assert.Equal((12, false), tail.Plan(Menu(particles: 12, frame: 4), Window));
     }
 
     [Fact]
@@ -32,8 +34,8 @@ public sealed class StillTailTests
         for (var frame = 0; frame < 8; frame++)
         {
             var list = Menu(particles: 6, frame: frame);
-            redraws += tail.Plan(list).Redraw ? 1 : 0;
-            var again = tail.Plan(list);
+            redraws += tail.Plan(list, Window).Redraw ? 1 : 0;
+            var again = tail.Plan(list, Window);
             redraws += again.Redraw ? 1 : 0;
             if (frame >= 2)
                 Assert.Equal(6, again.Start);
@@ -49,35 +51,35 @@ public sealed class StillTailTests
         // With the label before them, one command short.
         var few = StillTail.MinimumCommands - 2;
 
-        tail.Plan(Menu(particles: 5, frame: 0, panel: few));
-        tail.Plan(Menu(particles: 5, frame: 1, panel: few));
+        tail.Plan(Menu(particles: 5, frame: 0, panel: few), Window);
+        tail.Plan(Menu(particles: 5, frame: 1, panel: few), Window);
 
-        Assert.Equal((5 + 1 + few, false), tail.Plan(Menu(particles: 5, frame: 2, panel: few)));
+        Assert.Equal((5 + 1 + few, false), tail.Plan(Menu(particles: 5, frame: 2, panel: few), Window));
     }
 
     [Fact]
     public void A_changed_label_sends_what_follows_it_to_the_texture_and_the_whole_canvas_again_once_it_stands()
     {
         var tail = new StillTail();
-        tail.Plan(Menu(particles: 4, frame: 0, label: "Score : 1"));
-        tail.Plan(Menu(particles: 4, frame: 1, label: "Score : 1"));
-        Assert.Equal((4, true), tail.Plan(Menu(particles: 4, frame: 2, label: "Score : 1")));
+        tail.Plan(Menu(particles: 4, frame: 0, label: "Score : 1"), Window);
+        tail.Plan(Menu(particles: 4, frame: 1, label: "Score : 1"), Window);
+        Assert.Equal((4, true), tail.Plan(Menu(particles: 4, frame: 2, label: "Score : 1"), Window));
 
         // The label is the first command of the canvas: only what comes after it stands.
-        Assert.Equal((5, true), tail.Plan(Menu(particles: 4, frame: 3, label: "Score : 2")));
-        Assert.Equal((5, false), tail.Plan(Menu(particles: 4, frame: 4, label: "Score : 2")));
-        Assert.Equal((4, true), tail.Plan(Menu(particles: 4, frame: 5, label: "Score : 2")));
-        Assert.Equal((4, false), tail.Plan(Menu(particles: 4, frame: 6, label: "Score : 2")));
+        Assert.Equal((5, true), tail.Plan(Menu(particles: 4, frame: 3, label: "Score : 2"), Window));
+        Assert.Equal((5, false), tail.Plan(Menu(particles: 4, frame: 4, label: "Score : 2"), Window));
+        Assert.Equal((4, true), tail.Plan(Menu(particles: 4, frame: 5, label: "Score : 2"), Window));
+        Assert.Equal((4, false), tail.Plan(Menu(particles: 4, frame: 6, label: "Score : 2"), Window));
     }
 
     [Fact]
     public void A_frame_that_changes_its_last_command_keeps_nothing()
     {
         var tail = new StillTail();
-        tail.Plan([.. Menu(particles: 3, frame: 0), Fade(0.5f)]);
-        tail.Plan([.. Menu(particles: 3, frame: 1), Fade(0.6f)]);
+        tail.Plan([.. Menu(particles: 3, frame: 0), Fade(0.5f)], Window);
+        tail.Plan([.. Menu(particles: 3, frame: 1), Fade(0.6f)], Window);
 
-        Assert.Equal((3 + 1 + Panel + 1, false), tail.Plan([.. Menu(particles: 3, frame: 2), Fade(0.7f)]));
+        Assert.Equal((3 + 1 + Panel + 1, false), tail.Plan([.. Menu(particles: 3, frame: 2), Fade(0.7f)], Window));
     }
 
     [Theory]
@@ -100,35 +102,56 @@ public sealed class StillTailTests
                 list.Add(Square(200 + i, 0f));
             return list;
         }
-        tail.Plan(Frame(0));
-        tail.Plan(Frame(1));
+        tail.Plan(Frame(0), Window);
+        tail.Plan(Frame(1), Window);
 
         // The first command after the clip's end.
-        Assert.Equal((clipStart + 1 + 4 + stillInsideClip + 1, true), tail.Plan(Frame(2)));
+        Assert.Equal((clipStart + 1 + 4 + stillInsideClip + 1, true), tail.Plan(Frame(2), Window));
     }
 
     [Fact]
     public void Once_forgotten_the_still_end_is_drawn_into_the_texture_again()
     {
         var tail = new StillTail();
-        tail.Plan(Menu(particles: 2, frame: 0));
-        tail.Plan(Menu(particles: 2, frame: 1));
-        tail.Plan(Menu(particles: 2, frame: 2));
+        tail.Plan(Menu(particles: 2, frame: 0), Window);
+        tail.Plan(Menu(particles: 2, frame: 1), Window);
+        tail.Plan(Menu(particles: 2, frame: 2), Window);
 
         tail.Forget();
 
-        Assert.Equal((2, true), tail.Plan(Menu(particles: 2, frame: 3)));
+        Assert.Equal((2, true), tail.Plan(Menu(particles: 2, frame: 3), Window));
     }
 
     [Fact]
     public void A_whole_frame_that_stands_still_is_kept_whole()
     {
         var tail = new StillTail();
-        tail.Plan(Menu(particles: 0, frame: 0));
-        tail.Plan(Menu(particles: 0, frame: 1));
+        tail.Plan(Menu(particles: 0, frame: 0), Window);
+        tail.Plan(Menu(particles: 0, frame: 1), Window);
 
-        Assert.Equal((0, true), tail.Plan(Menu(particles: 0, frame: 2)));
-        Assert.Equal((0, false), tail.Plan(Menu(particles: 0, frame: 3)));
+        Assert.Equal((0, true), tail.Plan(Menu(particles: 0, frame: 2), Window));
+        Assert.Equal((0, false), tail.Plan(Menu(particles: 0, frame: 3), Window));
+    }
+
+    public static TheoryData<StillTail.Window> OtherWindows() => new()
+    {
+        Window with { Width = 960, Height = 540, Box = Letterbox.Fit(960, 540) },
+        // The same size, the 16:9 area placed otherwise (the window went to fullscreen and back).
+        Window with { Box = Window.Box with { X = Window.Box.X + 10f } },
+        Window with { Width = 1600, Height = 720 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherWindows))]
+    public void A_window_changed_in_size_or_letterbox_draws_the_still_end_again_at_once(StillTail.Window other)
+    {
+        var tail = new StillTail();
+        for (var frame = 0; frame < 4; frame++)
+            tail.Plan(Menu(particles: 3, frame: frame), Window);
+
+        Assert.Equal((3, true), tail.Plan(Menu(particles: 3, frame: 4), other));
+        Assert.Equal((3, false), tail.Plan(Menu(particles: 3, frame: 5), other));
+        Assert.Equal((3, true), tail.Plan(Menu(particles: 3, frame: 6), Window));
     }
 
     /// <summary>Particles that drift every frame, then a label and a panel of still shapes.</summary>

@@ -22,7 +22,6 @@ public sealed unsafe class StillLayer : IDisposable
 
     private readonly StillTail tail = new();
     private RenderTexture2D target;
-    private Letterbox drawnFor;
     // Runs of cells along each row of the texture that hold something, in texture pixels (rows from the
     // bottom of the window, as GL keeps them).
     private Rectangle[] runs = [];
@@ -44,15 +43,9 @@ public sealed unsafe class StillLayer : IDisposable
             Unload();
             target = Raylib.LoadRenderTexture(width, height);
             runs = new Rectangle[((height + Cell - 1) / Cell) * ((width + Cell - 1) / Cell / 2 + 1)];
-            tail.Forget();
-        }
-        if (box != drawnFor)
-        {
-            drawnFor = box;
-            tail.Forget();
         }
         // Without a texture (the driver refused one) every frame is drawn as it is.
-        return Raylib.IsRenderTextureValid(target) ? tail.Plan(commands) : (commands.Count, false);
+        return Raylib.IsRenderTextureValid(target) ? tail.Plan(commands, new StillTail.Window(width, height, box)) : (commands.Count, false);
     }
 
     /// <summary>Starts drawing into the texture, emptied; the draws that follow up to <see cref="EndRedraw"/> land in it.</summary>

@@ -20,13 +20,23 @@ public sealed class StillTail
     private List<DrawCommand> beforeLast = new(1024);
     private readonly List<DrawCommand> kept = new(1024);
     private bool hasKept;
+    private Window keptFor;
+
+    /// <summary>The window's size and the 16:9 area in it: the texture holds the part kept as drawn for them.</summary>
+    public readonly record struct Window(int Width, int Height, Letterbox Box);
 
     /// <summary>
     /// Where the kept part starts in this frame's <paramref name="commands"/> (their count when nothing is
-    /// kept), and whether it must be drawn into the texture first because it is new. Called once a frame.
+    /// kept), and whether it must be drawn into the texture first because it is new or the window it was
+    /// drawn for has changed. Called once a frame.
     /// </summary>
-    public (int Start, bool Redraw) Plan(IReadOnlyList<DrawCommand> commands)
+    public (int Start, bool Redraw) Plan(IReadOnlyList<DrawCommand> commands, Window window)
     {
+        if (window != keptFor)
+        {
+            keptFor = window;
+            Forget();
+        }
         var count = commands.Count;
         var still = OutsideClips(commands, Math.Max(SameEndAs(commands, last), SameEndAs(commands, beforeLast)));
         var keptStart = hasKept && SameEndAs(commands, kept) == count - kept.Count ? count - kept.Count : -1;
@@ -55,7 +65,7 @@ public sealed class StillTail
         return plan;
     }
 
-    /// <summary>Forgets the part kept: the texture no longer holds it (the window changed size).</summary>
+    /// <summary>Forgets the part kept: the texture no longer holds it.</summary>
     public void Forget()
     {
         hasKept = false;
