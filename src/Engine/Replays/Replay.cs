@@ -4,9 +4,14 @@ namespace Mirrorline.Engine.Replays;
 /// One finished run, enough to play it again: the game's version it was made by, the seed of its random
 /// draws, the lives it started with, the items worn (one index a category), the steps at which the player
 /// tapped (counted from 1, the run's first step of game time), how many steps it lasted and its score.
+/// <see cref="Variant"/> says which of the game's kinds of run it was, as the game numbers them; 0 is the
+/// game's first kind, which every file made before variants were written holds.
 /// </summary>
-public sealed record Replay(string GameVersion, int Seed, int Lives, IReadOnlyList<int> Items, IReadOnlyList<int> Taps, int Steps, int Score)
+public sealed record Replay(string GameVersion, int Seed, int Lives, IReadOnlyList<int> Items, IReadOnlyList<int> Taps, int Steps, int Score, int Variant = 0)
 {
+    /// <summary>The highest variant a file may hold.</summary>
+    public const int MostVariant = byte.MaxValue;
+
     /// <summary>How many times the cube has flipped once <paramref name="step"/> steps of the run have run.</summary>
     public int FlipsBy(int step)
     {
@@ -26,5 +31,5 @@ public sealed record Replay(string GameVersion, int Seed, int Lives, IReadOnlyLi
 
     public bool Equivalent(Replay other) =>
         GameVersion == other.GameVersion && Seed == other.Seed && Lives == other.Lives && Steps == other.Steps
-        && Score == other.Score && Items.SequenceEqual(other.Items) && Taps.SequenceEqual(other.Taps);
+        && Score == other.Score && Variant == other.Variant && Items.SequenceEqual(other.Items) && Taps.SequenceEqual(other.Taps);
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store.Items;
 
@@ -18,8 +19,9 @@ public sealed class RunRecord
 
     private const int TapsAtStart = 4096;
 
-    private RunRecord(int seed, int lives, int[] items)
+    private RunRecord(int seed, int lives, int[] items, GameMode mode)
     {
+        Mode = mode;
         Seed = seed;
         Lives = lives;
         Items = items;
@@ -28,6 +30,9 @@ public sealed class RunRecord
     /// <summary>The version a replay is made by and played in: the game's own build.</summary>
     public static string GameVersion { get; } =
         typeof(RunRecord).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+
+    /// <summary>The mode the run plays; a replay keeps it as its variant.</summary>
+    public GameMode Mode { get; }
 
     public int Seed { get; }
 
@@ -43,13 +48,22 @@ public sealed class RunRecord
 
     /// <summary>
     /// A live run takes a fresh seed from the engine's random and the player's items and lives; a replay's run
-    /// takes its own. Either way the run's draws start from that seed.
+    /// takes its own. Either way the run's draws start from that seed. A live run plays the mode chosen for it;
+    /// the daily run's seed is the day's (the fresh one is still drawn, so the launch's draws go on as ever).
     /// </summary>
     public static RunRecord Begin(GameEngine engine)
     {
-        var record = engine.Replays.Playback is { } replay
-            ? new RunRecord(replay.Seed, replay.Lives, [.. replay.Items])
-            : new RunRecord(engine.Random.Range(1, int.MaxValue), Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems());
+        RunRecord record;
+        if (engine.Replays.Playback is { } replay)
+        {
+            record = new RunRecord(replay.Seed, replay.Lives, [.. replay.Items], GameModes.FromVariant(replay.Variant));
+        }
+        else
+        {
+            var fresh = engine.Random.Range(1, int.MaxValue);
+            var mode = ModeManager.instance?.Chosen ?? GameMode.Classic;
+            record = new RunRecord(ModeManager.instance?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems(), mode);
+        }
         engine.Random.Reseed(record.Seed);
         return record;
     }
@@ -71,6 +85,8 @@ public sealed class RunRecord
     /// <summary>Why this game cannot dress a replay's run, or null when it can.</summary>
     public static string? Misfit(GameEngine engine, Replay replay)
     {
+        if (!GameModes.Known(replay.Variant))
+            return $"its mode (number {replay.Variant}) is none this game plays";
         var counts = ItemCounts(engine);
         if (replay.Items.Count != counts.Length)
             return $"it wears {replay.Items.Count} items where a run wears {counts.Length}";
@@ -92,7 +108,7 @@ public sealed class RunRecord
             taps.Add(Steps);
     }
 
-    public Replay ToReplay(int score) => new(GameVersion, Seed, Lives, Items, [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)));
+    public Replay ToReplay(int score) => new(GameVersion, Seed, Lives, Items, [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)), (int)Mode);
 
     private static int Count<T>(GameEngine engine)
         where T : CatalogHolder => engine.Objects.FindObjectOfType<T>()?.Templates.Count ?? 0;
