@@ -1,6 +1,6 @@
 using System.Numerics;
-using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Drawing;
+using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
 
