@@ -83,6 +83,7 @@ public static class GameScene
 
         var controller = new GameObject("GamePlayManager");
         var manager = controller.AddComponent(new GamePlayManager());
+        controller.AddComponent(new Modes.RushPressure());
         engine.Objects.Add(controller);
         engine.Objects.Add(GamePanels.Build(manager, new RateBox(), engine.Settings.Current.TapKey));
 
