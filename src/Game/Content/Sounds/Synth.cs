@@ -129,6 +129,27 @@ internal sealed class Synth
         return ToPcmAtGain(max > 0f ? peak / max : 0f);
     }
 
+    /// <summary>The layers played together, sample by sample (buffers of one length).</summary>
+    public static float[] Sum(params Synth[] layers)
+    {
+        var sum = new float[layers[0].buffer.Length];
+        foreach (var layer in layers)
+        {
+            for (var i = 0; i < sum.Length; i++)
+                sum[i] += layer.buffer[i];
+        }
+        return sum;
+    }
+
+    /// <summary>The buffer as 16-bit samples, each multiplied by its own gain from <paramref name="curve"/>.</summary>
+    public short[] ToPcmAlong(float[] curve)
+    {
+        var pcm = new short[buffer.Length];
+        for (var i = 0; i < pcm.Length; i++)
+            pcm[i] = (short)Math.Clamp(MathF.Round(buffer[i] * curve[i] * short.MaxValue), -short.MaxValue, short.MaxValue);
+        return pcm;
+    }
+
     /// <summary>The buffer as 16-bit samples, each multiplied by <paramref name="gain"/>.</summary>
     public short[] ToPcmAtGain(float gain)
     {

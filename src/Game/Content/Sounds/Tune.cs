@@ -50,6 +50,15 @@ public static class Tune
 
     public static int SampleCount => (int)MathF.Round(Bars * Bar * SoundBank.SampleRate);
 
+    // The run's layers before the limiter (their summed peak), the volume their sources play them at, and the
+    // highest sample the limiter lets the three reach together: 4 dB under full scale, room for the effects.
+    private const float RunGain = 1.4f;
+    private const float LayerVolume = 0.8f;
+    private const float Ceiling = 0.7f;
+
+    // The menu's calm arrangement, a lone layer, at a peak that brings it level with the run's music.
+    private const float CalmPeak = 0.75f;
+
     public static TuneLayers Render()
     {
         // The layers are made side by side: the first frame waits for them.
@@ -63,13 +72,15 @@ public static class Tune
             () => drums = Drums(),
             () => lead = Lead(),
             () => calm = Calm());
-        var gain = 0.5f / Synth.Peak(bed, drums, lead);
+        // Loud enough for the whole run's music to stand near -16 LUFS, its peaks held under the ceiling by
+        // one gain curve shared by the layers, so they still add up as they were written.
+        var curve = MusicLimiter.Curve(Synth.Sum(bed, drums, lead), RunGain / Synth.Peak(bed, drums, lead), LayerVolume, Ceiling);
         return new TuneLayers(
-            new AudioClip(SoundNames.Back, bed.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackDrums, drums.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackLead, lead.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackCalm, calm.ToPcm(0.28f), SoundBank.SampleRate, 1));
+            new AudioClip(SoundNames.Back, bed.ToPcmAlong(curve), SoundBank.SampleRate, 1),
+            new AudioClip(SoundNames.BackDrums, drums.ToPcmAlong(curve), SoundBank.SampleRate, 1),
+            new AudioClip(SoundNames.BackLead, lead.ToPcmAlong(curve), SoundBank.SampleRate, 1),
+            new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAlong(curve), SoundBank.SampleRate, 1),
+            new AudioClip(SoundNames.BackCalm, calm.ToPcm(CalmPeak), SoundBank.SampleRate, 1));
     }
 
     /// <summary>The chords held as pads, under the bass in eighth notes.</summary>
