@@ -12,6 +12,7 @@ public sealed class ReplayService
     private Replay? best;
     private string? bestPath;
     private bool bestRead;
+    private readonly Dictionary<int, Replay?> bestOf = [];
 
     public ReplayService(ReplayShelf? shelf = null, string gameVersion = "")
     {
@@ -73,6 +74,14 @@ public sealed class ReplayService
         }
     }
 
+    /// <summary>The best run kept of one variant, read once for each and then followed as runs are kept.</summary>
+    public Replay? BestOf(int variant)
+    {
+        if (!bestOf.TryGetValue(variant, out var found))
+            bestOf[variant] = found = Shelf?.BestWithPath(Refusal, refusedFiles, variant)?.Replay;
+        return found;
+    }
+
     /// <summary>
     /// Why a run played back from <paramref name="replay"/> disagrees with what the file says of it, or null:
     /// a run that ended at another step, with another score, or that went on past its own last step.
@@ -125,6 +134,7 @@ public sealed class ReplayService
         log.Warning($"Passing over the kept replay {bestPath}: {why}.");
         refusedFiles.Add(bestPath);
         bestRead = false;
+        bestOf.Clear();
     }
 
     /// <summary>A finished live run has been kept; called on the main thread, at the run's end.</summary>
@@ -137,6 +147,9 @@ public sealed class ReplayService
             return;
         Shelf?.Keep(replay);
         Kept?.Invoke(replay);
+        // A variant not read yet is read from the shelf, the new run with the rest; without a shelf it is the run.
+        if (bestOf.TryGetValue(replay.Variant, out var ofVariant) ? ofVariant is null || replay.Score > ofVariant.Score : Shelf is null)
+            bestOf[replay.Variant] = replay;
         if (Best is not { } kept || replay.Score > kept.Score)
         {
             // With a shelf the best is read again from it, so that it is known by its file as every other is.

@@ -6,6 +6,7 @@ using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
@@ -111,7 +112,7 @@ public sealed class GamePlayManager : Behaviour
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
         gameOverKeys = new GameOverKeys(this);
-        bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
+        bestAtStart = Profile.GetFloat(ModeKeys.BestKey(run.Mode));
         lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -139,7 +140,7 @@ public sealed class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
-        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
+        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.BestOf((int)run.Mode) is { } best)
             ghost = RunGhost.Follow(this, best);
 
         // A replay is watched, not learnt: it shows no hints and marks none as seen.
@@ -252,7 +253,7 @@ public sealed class GamePlayManager : Behaviour
         if (isPaused)
             HidePausePanel();
         ObstacleSpawner.instance!.StopSpawning();
-        highText.Value = "HighScore : " + (int)Profile.GetFloat(GameManager.HIGH_SCORE);
+        highText.Value = "HighScore : " + (int)Profile.GetFloat(ModeKeys.BestKey(run.Mode));
         cardStarTotal.Show();
         finalScoreText.Value = "Score : " + score;
         newBestBadge.SetActive(score > bestAtStart);
@@ -295,8 +296,9 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : ", score);
-        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
-            Profile.SetFloat(GameManager.HIGH_SCORE, score);
+        // Each mode has its own best.
+        if (!Engine.Replays.Watched && Profile.GetFloat(ModeKeys.BestKey(run.Mode)) < score)
+            Profile.SetFloat(ModeKeys.BestKey(run.Mode), score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).
         if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
             FindObjectOfType<AudioManager>()?.Play(SoundNames.NewBest);

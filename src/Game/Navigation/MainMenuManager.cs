@@ -58,7 +58,7 @@ public sealed class MainMenuManager : Behaviour
 
     public override void Update()
     {
-        var highScore = (int)GameManager.Store.GetFloat(GameManager.HIGH_SCORE);
+        var highScore = (int)GameManager.Store.GetFloat(Modes.ModeKeys.BestKey(Modes.ModeManager.instance?.Chosen ?? Modes.GameMode.Classic));
         if (highScore != shownHighScore)
         {
             shownHighScore = highScore;

@@ -93,7 +93,7 @@ public sealed class KeyboardPlayTests
     [InlineData("menu", "Down Left", "ShowStatisticsPanel")]
     [InlineData("menu", "Down Left Left", "ShowAdsPanel")]
     [InlineData("menu", "Down Up", "ShowLivePanel")]
-    [InlineData("menu", "Down Left Up", "NextMode")]
+    [InlineData("menu", "Down Left Left Up", "NextMode")]
     [InlineData("lives offer", "Down", "BuyLives")]
     [InlineData("lives offer", "Down Up", "HideLivePanel")]
     [InlineData("video offer", "Down", "AdsReward")]
