@@ -12,7 +12,7 @@ public sealed class ReplayService
     private Replay? best;
     private string? bestPath;
     private bool bestRead;
-    private readonly Dictionary<int, Replay?> bestOf = [];
+    private readonly Dictionary<(int Variant, int? Seed), Replay?> bestOf = [];
 
     public ReplayService(ReplayShelf? shelf = null, string gameVersion = "")
     {
@@ -74,11 +74,14 @@ public sealed class ReplayService
         }
     }
 
-    /// <summary>The best run kept of one variant, read once for each and then followed as runs are kept.</summary>
-    public Replay? BestOf(int variant)
+    /// <summary>
+    /// The best run kept of one variant (and of one seed, when <paramref name="seed"/> is given), read once
+    /// for each and then followed as runs are kept.
+    /// </summary>
+    public Replay? BestOf(int variant, int? seed = null)
     {
-        if (!bestOf.TryGetValue(variant, out var found))
-            bestOf[variant] = found = Shelf?.BestWithPath(Refusal, refusedFiles, variant)?.Replay;
+        if (!bestOf.TryGetValue((variant, seed), out var found))
+            bestOf[(variant, seed)] = found = Shelf?.BestWithPath(Refusal, refusedFiles, variant, seed)?.Replay;
         return found;
     }
 
@@ -148,8 +151,11 @@ public sealed class ReplayService
         Shelf?.Keep(replay);
         Kept?.Invoke(replay);
         // A variant not read yet is read from the shelf, the new run with the rest; without a shelf it is the run.
-        if (bestOf.TryGetValue(replay.Variant, out var ofVariant) ? ofVariant is null || replay.Score > ofVariant.Score : Shelf is null)
-            bestOf[replay.Variant] = replay;
+        foreach (var key in (ReadOnlySpan<(int, int?)>)[(replay.Variant, null), (replay.Variant, replay.Seed)])
+        {
+            if (bestOf.TryGetValue(key, out var keptOf) ? keptOf is null || replay.Score > keptOf.Score : Shelf is null)
+                bestOf[key] = replay;
+        }
         if (Best is not { } kept || replay.Score > kept.Score)
         {
             // With a shelf the best is read again from it, so that it is known by its file as every other is.

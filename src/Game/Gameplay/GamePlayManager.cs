@@ -112,7 +112,8 @@ public sealed class GamePlayManager : Behaviour
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
         gameOverKeys = new GameOverKeys(this);
-        bestAtStart = Profile.GetFloat(ModeKeys.BestKey(run.Mode));
+        // A run that is not ranked has no best to beat.
+        bestAtStart = run.Ranked ? Profile.GetFloat(ModeKeys.BestKey(run.Mode)) : float.PositiveInfinity;
         lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -140,7 +141,7 @@ public sealed class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
-        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.BestOf((int)run.Mode) is { } best)
+        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && RunGhost.BestFor(Engine.Replays, run) is { } best)
             ghost = RunGhost.Follow(this, best);
 
         // A replay is watched, not learnt: it shows no hints and marks none as seen.
@@ -259,7 +260,9 @@ public sealed class GamePlayManager : Behaviour
         newBestBadge.SetActive(score > bestAtStart);
 
         var replay = run.ToReplay(score);
-        Engine.Replays.Keep(replay);
+        // A practice run is not kept: it would be nobody's ghost and no rank's.
+        if (run.Ranked)
+            Engine.Replays.Keep(replay);
         Engine.Replays.PlaybackEnded(replay.Steps, replay.Score, Engine.Log);
         // A watched run counts for nothing: no game over for the adverts, no rate prompt.
         if (Engine.Replays.Watched)
@@ -296,9 +299,9 @@ public sealed class GamePlayManager : Behaviour
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : ", score);
-        // Each mode has its own best.
-        if (!Engine.Replays.Watched && Profile.GetFloat(ModeKeys.BestKey(run.Mode)) < score)
-            Profile.SetFloat(ModeKeys.BestKey(run.Mode), score);
+        // Each mode has its own best; a practice run has none.
+        if (!Engine.Replays.Watched && run.Ranked)
+            ModeManager.instance!.Scored(run.Mode, run.Day, score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).
         if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
             FindObjectOfType<AudioManager>()?.Play(SoundNames.NewBest);

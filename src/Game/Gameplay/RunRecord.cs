@@ -31,6 +31,12 @@ public sealed class RunRecord
     public static string GameVersion { get; } =
         typeof(RunRecord).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
+    /// <summary>Whether the run counts for the records (best scores, the day's score, the ghost, the kept replays); a replay's run never does.</summary>
+    public bool Ranked { get; private init; }
+
+    /// <summary>The day the run was begun on, whose daily run it is when its mode is Daily.</summary>
+    public DateOnly Day { get; private init; }
+
     /// <summary>The mode the run plays; a replay keeps it as its variant.</summary>
     public GameMode Mode { get; }
 
@@ -61,8 +67,14 @@ public sealed class RunRecord
         else
         {
             var fresh = engine.Random.Range(1, int.MaxValue);
-            var mode = ModeManager.instance?.Chosen ?? GameMode.Classic;
-            record = new RunRecord(ModeManager.instance?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems(), mode);
+            var modes = ModeManager.instance;
+            var mode = modes?.Chosen ?? GameMode.Classic;
+            var day = modes?.Today ?? ModeManager.HeadlessDay;
+            record = new RunRecord(modes?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems(), mode)
+            {
+                Day = day,
+                Ranked = !engine.Replays.Attract && (modes?.BeginRun(mode, day) ?? true),
+            };
         }
         engine.Random.Reseed(record.Seed);
         return record;

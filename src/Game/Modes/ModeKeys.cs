@@ -24,7 +24,7 @@ public static class ModeKeys
     /// </summary>
     public static string? CheckImported(string key, bool isFloat, double value, out bool known)
     {
-        known = key is Mode or RushBest or DailyBest;
+        known = key is Mode or RushBest or DailyBest || DailyRecord.Holds(key);
         if (!known)
             return null;
         if (key is RushBest or DailyBest)
@@ -35,6 +35,8 @@ public static class ModeKeys
         }
         if (isFloat)
             return $"\"{key}\" must be an int";
+        if (key != Mode)
+            return value is >= 0 and <= int.MaxValue && value == Math.Floor(value) ? null : $"\"{key}\" must be a whole number of 0 or more, not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         return value is >= 0 and <= 2 && value == Math.Floor(value) ? null : $"\"{key}\" names no mode: {value}";
     }
 }

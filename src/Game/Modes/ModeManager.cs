@@ -17,7 +17,14 @@ public sealed class ModeManager
 
     private readonly ProfileStore profile;
 
-    private ModeManager(ProfileStore profile) => this.profile = profile;
+    private ModeManager(ProfileStore profile)
+    {
+        this.profile = profile;
+        Daily = new DailyRecord(profile);
+    }
+
+    /// <summary>The daily runs of the last days.</summary>
+    public DailyRecord Daily { get; }
 
     /// <summary>Today's date in UTC, as the host tells it.</summary>
     public Func<DateOnly> today = static () => HeadlessDay;
@@ -52,6 +59,39 @@ public sealed class ModeManager
 
     /// <summary>The next mode after <paramref name="mode"/>, round again after the last.</summary>
     public static GameMode Next(GameMode mode) => (GameMode)(((int)mode + 1) % GameModes.All.Count);
+
+    /// <summary>
+    /// A live run of <paramref name="mode"/> begins on <paramref name="day"/>: whether it is ranked. A daily
+    /// run is ranked when it is the day's first, and then takes the day; any later one that day is practice.
+    /// </summary>
+    public bool BeginRun(GameMode mode, DateOnly day)
+    {
+        if (mode != GameMode.Daily)
+            return true;
+        if (Daily.Played(day))
+            return false;
+        Daily.Begin(day);
+        return true;
+    }
+
+    /// <summary>
+    /// A ranked live run of <paramref name="mode"/> on <paramref name="day"/> reached <paramref name="score"/>:
+    /// its mode's best and its day's score are saved the moment they are beaten, both in one write.
+    /// </summary>
+    public void Scored(GameMode mode, DateOnly day, int score)
+    {
+        var best = ModeKeys.BestKey(mode);
+        var beaten = profile.GetFloat(best) < score;
+        var daily = mode == GameMode.Daily && Daily.ScoreOn(day) < score;
+        if (!beaten && !daily)
+            return;
+        using var write = profile.Batch();
+        if (beaten)
+            profile.SetFloat(best, score);
+        if (daily)
+            Daily.Scored(day, score);
+        write.Commit();
+    }
 
     /// <summary>The seed the next run of <paramref name="mode"/> takes, or null for a fresh one.</summary>
     public int? SeedFor(GameMode mode) => mode == GameMode.Daily ? DailySeed.For(Today) : null;
