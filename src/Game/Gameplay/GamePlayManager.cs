@@ -191,7 +191,7 @@ public sealed class GamePlayManager : Behaviour
             run.Step();
             seconds += Time.DeltaTime;
         }
-        Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
+        Time.TimeScale = isPaused || pacing.HitStopped ? 0f : Assists.Speed(run.Assist);
         AudioManager.instance?.PauseMusic(isPaused);
         if (gameOver)
             cardStarTotal.Follow();
@@ -215,7 +215,8 @@ public sealed class GamePlayManager : Behaviour
     /// </summary>
     public void UpdateLives()
     {
-        if (gameOver)
+        // Practice without hits: the hit is felt, and no life goes.
+        if (gameOver || run.Assist == Assist.Invincible)
             return;
         if (lives > 1)
         {
@@ -282,7 +283,8 @@ public sealed class GamePlayManager : Behaviour
         using (var end = Profile.Batch())
         {
             GameManager.RateCount = rateCount + 1;
-            Profile.AddRun(score, stars, seconds);
+            if (run.Ranked)
+                Profile.AddRun(score, stars, seconds);
             end.Commit();
         }
 

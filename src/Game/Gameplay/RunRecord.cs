@@ -34,6 +34,9 @@ public sealed class RunRecord
     /// <summary>Whether the run counts for the records (best scores, the day's score, the ghost, the kept replays); a replay's run never does.</summary>
     public bool Ranked { get; private init; }
 
+    /// <summary>The help the run takes; a replay's run takes none.</summary>
+    public Assist Assist { get; private init; }
+
     /// <summary>The day the run was begun on, whose daily run it is when its mode is Daily.</summary>
     public DateOnly Day { get; private init; }
 
@@ -70,10 +73,12 @@ public sealed class RunRecord
             var modes = ModeManager.instance;
             var mode = modes?.Chosen ?? GameMode.Classic;
             var day = modes?.Today ?? ModeManager.HeadlessDay;
+            var assist = engine.Replays.Attract ? Assist.None : modes?.Assist ?? Assist.None;
             record = new RunRecord(modes?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems(), mode)
             {
                 Day = day,
-                Ranked = !engine.Replays.Attract && (modes?.BeginRun(mode, day) ?? true),
+                Assist = assist,
+                Ranked = !engine.Replays.Attract && (modes?.BeginRun(mode, assist, day) ?? true),
             };
         }
         engine.Random.Reseed(record.Seed);

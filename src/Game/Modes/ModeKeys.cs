@@ -6,6 +6,9 @@ public static class ModeKeys
     /// <summary>The mode the player last chose on the menu.</summary>
     public const string Mode = "Mode";
 
+    /// <summary>The assist the player last chose on the menu.</summary>
+    public const string Assist = "Assist";
+
     /// <summary>The best scores of the modes beside Classic, whose best is the profile's first one.</summary>
     public const string RushBest = "RushHighScore";
     public const string DailyBest = "DailyHighScore";
@@ -24,7 +27,7 @@ public static class ModeKeys
     /// </summary>
     public static string? CheckImported(string key, bool isFloat, double value, out bool known)
     {
-        known = key is Mode or RushBest or DailyBest || DailyRecord.Holds(key);
+        known = key is Mode or Assist or RushBest or DailyBest || DailyRecord.Holds(key);
         if (!known)
             return null;
         if (key is RushBest or DailyBest)
@@ -35,6 +38,8 @@ public static class ModeKeys
         }
         if (isFloat)
             return $"\"{key}\" must be an int";
+        if (key == Assist)
+            return Assists.Known((int)Math.Clamp(value, -1, 99)) && value == Math.Floor(value) ? null : $"\"{key}\" names no assist: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         if (key != Mode)
             return value is >= 0 and <= int.MaxValue && value == Math.Floor(value) ? null : $"\"{key}\" must be a whole number of 0 or more, not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         return value is >= 0 and <= 2 && value == Math.Floor(value) ? null : $"\"{key}\" names no mode: {value}";

@@ -57,15 +57,28 @@ public sealed class ModeManager
             profile.SetInt(ModeKeys.Mode, (int)mode);
     }
 
+    /// <summary>The assist the next run takes, as the player last chose it.</summary>
+    public Assist Assist => Assists.Known(profile.GetInt(ModeKeys.Assist)) ? (Assist)profile.GetInt(ModeKeys.Assist) : Assist.None;
+
+    /// <summary>The player picks an assist on the menu; it stays chosen across launches.</summary>
+    public void ChooseAssist(Assist assist)
+    {
+        if (profile.GetInt(ModeKeys.Assist) != (int)assist)
+            profile.SetInt(ModeKeys.Assist, (int)assist);
+    }
+
     /// <summary>The next mode after <paramref name="mode"/>, round again after the last.</summary>
     public static GameMode Next(GameMode mode) => (GameMode)(((int)mode + 1) % GameModes.All.Count);
 
     /// <summary>
-    /// A live run of <paramref name="mode"/> begins on <paramref name="day"/>: whether it is ranked. A daily
-    /// run is ranked when it is the day's first, and then takes the day; any later one that day is practice.
+    /// A live run of <paramref name="mode"/> with <paramref name="assist"/> begins on <paramref name="day"/>:
+    /// whether it is ranked. A run with an assist never is. A daily run is ranked when it is the day's first,
+    /// and then takes the day; any later one that day is practice.
     /// </summary>
-    public bool BeginRun(GameMode mode, DateOnly day)
+    public bool BeginRun(GameMode mode, Assist assist, DateOnly day)
     {
+        if (assist != Assist.None)
+            return false;
         if (mode != GameMode.Daily)
             return true;
         if (Daily.Played(day))

@@ -9,7 +9,7 @@ namespace Mirrorline.Game.Modes;
 
 /// <summary>
 /// The mark under the counters that says what kind of run is on screen when it is not a plain ranked one:
-/// the mode beside Classic, and PRACTICE for a run that counts for nothing.
+/// the mode beside Classic, the assist taken, and PRACTICE for a daily run after the day's first.
 /// </summary>
 public sealed class RunMark : Behaviour
 {
@@ -28,9 +28,8 @@ public sealed class RunMark : Behaviour
     public static string For(RunRecord run, bool watched)
     {
         var mode = run.Mode == GameMode.Classic ? "" : GameModes.Title(run.Mode);
-        if (watched || run.Ranked)
-            return mode;
-        return mode.Length == 0 ? "PRACTICE" : mode + "  PRACTICE";
+        var kind = watched || run.Ranked ? "" : run.Assist == Assist.None ? "PRACTICE" : Assists.Mark(run.Assist);
+        return mode.Length == 0 || kind.Length == 0 ? mode + kind : mode + "  " + kind;
     }
 
     public override void Start()
