@@ -95,6 +95,7 @@ public static class GameScene
         // The immediate restart and menu operations, for controls and tools that want them without the fade.
         var end = new GameObject("End");
         end.AddComponent(new End());
+        end.AddComponent(new QuickRestart());
         engine.Objects.Add(end);
     }
 }
