@@ -92,6 +92,9 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Over the idle menu's run: it says how to come back.</summary>
     public GameObject? attractCaption;
 
+    /// <summary>The medals the run won as it ended.</summary>
+    public IReadOnlyList<Medals.Medal> MedalsWon { get; private set; } = [];
+
     /// <summary>The best run's ghost, when there is a best run and the settings show it.</summary>
     public RunGhost? ghost;
 
@@ -285,7 +288,10 @@ public sealed class GamePlayManager : Behaviour
             GameManager.RateCount = rateCount + 1;
             if (run.Ranked)
                 Profile.AddRun(score, stars, seconds);
-            end.Commit();
+            var won = ModeManager.instance is { } modes ? modes.Medals.RunEnded(run, score, seconds, modes.Daily) : [];
+            // A medal whose write failed was not won.
+            if (end.Commit())
+                MedalsWon = won;
         }
 
         StartCoroutine(PlayOutGameOver());

@@ -27,7 +27,7 @@ public static class ModeKeys
     /// </summary>
     public static string? CheckImported(string key, bool isFloat, double value, out bool known)
     {
-        known = key is Mode or Assist or RushBest or DailyBest || DailyRecord.Holds(key);
+        known = key is Mode or Assist or RushBest or DailyBest || DailyRecord.Holds(key) || Medals.MedalBook.Holds(key);
         if (!known)
             return null;
         if (key is RushBest or DailyBest)
@@ -38,6 +38,8 @@ public static class ModeKeys
         }
         if (isFloat)
             return $"\"{key}\" must be an int";
+        if (Medals.MedalBook.Holds(key))
+            return value is 0 or 1 ? null : $"\"{key}\" is won (1) or not (0), not {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         if (key == Assist)
             return Assists.Known((int)Math.Clamp(value, -1, 99)) && value == Math.Floor(value) ? null : $"\"{key}\" names no assist: {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         if (key != Mode)

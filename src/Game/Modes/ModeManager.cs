@@ -21,7 +21,11 @@ public sealed class ModeManager
     {
         this.profile = profile;
         Daily = new DailyRecord(profile);
+        Medals = new Medals.MedalBook(profile);
     }
+
+    /// <summary>The medals won.</summary>
+    public Medals.MedalBook Medals { get; }
 
     /// <summary>The daily runs of the last days.</summary>
     public DailyRecord Daily { get; }
