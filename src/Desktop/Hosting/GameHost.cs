@@ -8,6 +8,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Modes;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

@@ -2,12 +2,12 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Modes;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Automation;
 
@@ -29,7 +29,7 @@ public sealed class HeadlessRun : IDisposable
             Log = log,
             Seed = seed,
             Replays = replays,
-            Settings = new SettingsService(settings),
+            Settings = GameSettingsAccess.For(settings),
         });
         GameInstaller.Install(Engine);
         ModeManager.instance!.forced = mode;
@@ -51,13 +51,13 @@ public sealed class HeadlessRun : IDisposable
 
     /// <summary>A run of <paramref name="mode"/> (with <paramref name="lives"/> in place of the profile's) that <paramref name="input"/> plays from a launch seeded with <paramref name="seed"/>.</summary>
     public static HeadlessRun Live(IInputDevice input, int seed, ReplayService? replays = null, GameSettings? settings = null, Log? log = null, GameMode mode = GameMode.Classic, int? lives = null) =>
-        new(input, seed, replays ?? new ReplayService(gameVersion: RunRecord.GameVersion), settings ?? new GameSettings(), log ?? new Log(), mode, lives);
+        new(input, seed, replays ?? new ReplayService(format: RunRecord.Format), settings ?? new GameSettings(), log ?? new Log(), mode, lives);
 
     /// <summary>The replay plays; the launch's own seed is another one, so only the replay's can make the run.</summary>
     public static HeadlessRun Playing(Replay replay, GameSettings? settings = null, Log? log = null)
     {
         var device = new ReplayInputDevice(new ScriptedInputDevice());
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion) { Playback = replay };
+        var replays = new ReplayService(format: RunRecord.Format) { Playback = replay };
         var run = new HeadlessRun(device, replay.Seed + 1, replays, settings ?? new GameSettings(), log ?? new Log());
         device.Attach(run.Engine);
         return run;

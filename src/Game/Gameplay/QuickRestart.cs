@@ -2,6 +2,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 

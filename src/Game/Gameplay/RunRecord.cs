@@ -31,6 +31,9 @@ public sealed class RunRecord
     public static string GameVersion { get; } =
         typeof(RunRecord).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
+    /// <summary>What a replay of this game is read against: this build's version and the run's header.</summary>
+    public static ReplayFormat Format { get; } = new(GameVersion, RunHeader.Format);
+
     /// <summary>Whether the run counts for the records (best scores, the day's score, the ghost, the kept replays); a replay's run never does.</summary>
     public bool Ranked { get; private init; }
 
@@ -65,7 +68,8 @@ public sealed class RunRecord
         RunRecord record;
         if (engine.Replays.Playback is { } replay)
         {
-            record = new RunRecord(replay.Seed, replay.Lives, [.. replay.Items], GameModes.FromVariant(replay.Variant));
+            var header = RunHeader.Of(replay);
+            record = new RunRecord(replay.Seed, header.Lives, [.. header.Items], GameModes.FromVariant(replay.Variant));
         }
         else
         {
@@ -74,7 +78,7 @@ public sealed class RunRecord
             var mode = modes?.Chosen ?? GameMode.Classic;
             var day = modes?.Today ?? ModeManager.HeadlessDay;
             var assist = engine.Replays.Attract ? Assist.None : modes?.Assist ?? Assist.None;
-            record = new RunRecord(modes?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems(), mode)
+            record = new RunRecord(modes?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, RunHeader.MostLives), WornItems(), mode)
             {
                 Day = day,
                 Assist = assist,
@@ -105,12 +109,13 @@ public sealed class RunRecord
         if (!GameModes.Known(replay.Variant))
             return $"its mode (number {replay.Variant}) is none this game plays";
         var counts = ItemCounts(engine);
-        if (replay.Items.Count != counts.Length)
-            return $"it wears {replay.Items.Count} items where a run wears {counts.Length}";
+        var items = RunHeader.Of(replay).Items;
+        if (items.Count != counts.Length)
+            return $"it wears {items.Count} items where a run wears {counts.Length}";
         for (var i = 0; i < counts.Length; i++)
         {
-            if (replay.Items[i] >= counts[i])
-                return $"its item {i + 1} is number {replay.Items[i]}, and there are only {counts[i]}";
+            if (items[i] >= counts[i])
+                return $"its item {i + 1} is number {items[i]}, and there are only {counts[i]}";
         }
         return null;
     }
@@ -125,7 +130,7 @@ public sealed class RunRecord
             taps.Add(Steps);
     }
 
-    public Replay ToReplay(int score) => new(GameVersion, Seed, Lives, Items, [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)), (int)Mode);
+    public Replay ToReplay(int score) => new(GameVersion, Seed, new RunHeader(Lives, Items).ToHeader(), [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)), (int)Mode);
 
     private static int Count<T>(GameEngine engine)
         where T : CatalogHolder => engine.Objects.FindObjectOfType<T>()?.Templates.Count ?? 0;

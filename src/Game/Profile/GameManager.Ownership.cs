@@ -28,5 +28,5 @@ public sealed partial class GameManager
     ];
 
     /// <summary>Whether every item of some category is owned.</summary>
-    internal static bool OwnsAWholeCategory() => Array.Exists(OwnershipKeys, keys => Array.TrueForAll(keys, key => Store.GetInt(key) == 1));
+    internal static bool OwnsAWholeCategory() => Array.Exists(OwnershipKeys, keys => Array.TrueForAll(keys, key => PlayerProfile.GetInt(key) == 1));
 }

@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Input;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

@@ -1,6 +1,5 @@
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Modes;
-using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Modes;

@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Medals;
 using Mirrorline.Game.Modes;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Modes;

@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Modes;
 using Mirrorline.Game.Tests.Menu;
 using Mirrorline.Game.Tests.Replays;
@@ -45,7 +46,7 @@ public sealed class ModeChoiceTests
             replay = run.PlayToEnd();
         }
         Assert.Equal((int)mode, replay.Variant);
-        var back = ReplayFile.FromBytes(ReplayFile.ToBytes(replay), replay.GameVersion, "run.mlr");
+        var back = ReplayFile.FromBytes(ReplayFile.ToBytes(replay), RunRecord.Format, "run.mlr");
 
         using var again = ReplayRun.Playing(back);
         Assert.Equal(mode, again.Manager.Run.Mode);

@@ -21,7 +21,7 @@ public sealed class ModeRecordsTests
         Assert.True(score > 0, "the run scored nothing");
 
         foreach (var other in GameModes.All)
-            Assert.Equal(other == mode ? score : 0f, GameManager.Store.GetFloat(ModeKeys.BestKey(other)));
+            Assert.Equal(other == mode ? score : 0f, GameManager.PlayerProfile.GetFloat(ModeKeys.BestKey(other)));
         Assert.Equal("HighScore : " + score, run.Manager.highText.Value);
     }
 

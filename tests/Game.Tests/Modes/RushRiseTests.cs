@@ -1,13 +1,11 @@
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Modes;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
-using Mirrorline.Testing;
 
 namespace Mirrorline.Game.Tests.Modes;
 

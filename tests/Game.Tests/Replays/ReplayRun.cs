@@ -2,13 +2,11 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
-using Mirrorline.Engine.Settings;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
-using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Modes;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
@@ -40,7 +38,7 @@ internal sealed class ReplayRun : IDisposable
     public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true, GameMode mode = GameMode.Classic)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion);
+        var replays = new ReplayService(format: RunRecord.Format);
         if (best is not null)
             replays.Keep(best);
         var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = seconds };
