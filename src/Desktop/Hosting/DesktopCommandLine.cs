@@ -28,6 +28,12 @@ public sealed class DesktopCommandLine
         CustomParser = result => WholeNumberOption.Parse(result),
     };
 
+    private readonly Option<string> mode = new Option<string>("--mode")
+    {
+        Description = "Play runs in this mode: classic, daily or rush.",
+        HelpName = "MODE",
+    }.AcceptOnlyFromAmong("classic", "daily", "rush");
+
     private readonly Option<string> script = new("--script")
     {
         Description = "Run an automation script: fixed 1/60 s steps, real input ignored.",
@@ -107,7 +113,7 @@ public sealed class DesktopCommandLine
                 result.AddError($"--player: {problem}.");
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, replay, export, import, leaderboard, player, help, version];
+        playerOptions = [profile, fullscreen, seed, mode, replay, export, import, leaderboard, player, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -196,6 +202,7 @@ public sealed class DesktopCommandLine
             ProfilePath = result.GetValue(profile),
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
+            Mode = result.GetValue(mode),
             ScriptPath = result.GetValue(script),
             FixedStep = result.GetValue(fixedStep),
             Bench = result.GetValue(bench),

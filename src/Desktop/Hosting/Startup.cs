@@ -243,6 +243,7 @@ public sealed class Startup
         try
         {
             var first = GameInstaller.Install(engine);
+            RunModes.Prepare(options);
             if (leaderboard is not null)
                 LeaderboardClient.Install(engine, leaderboard, options.PlayerName, leaderboard);
             var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);

@@ -94,6 +94,8 @@ public sealed class KeyboardPlayTests
     [InlineData("menu", "Down Left Left", "ShowAdsPanel")]
     [InlineData("menu", "Down Up", "ShowLivePanel")]
     [InlineData("menu", "Down Up Left", "ShowLeaderboardPanel")]
+    [InlineData("menu", "Down Left Left Up", "NextMode")]
+    [InlineData("menu", "Down Right Right", "NextAssist")]
     [InlineData("lives offer", "Down", "BuyLives")]
     [InlineData("lives offer", "Down Up", "HideLivePanel")]
     [InlineData("video offer", "Down", "AdsReward")]

@@ -142,6 +142,9 @@ public static class MenuScene
         var play = UiFactory.Button(canvas, nameof(MainMenuManager.PlayGame), "PLAY", new Vector2(0f, -330f), new Vector2(560f, 140f), UiTheme.Accent, menu.PlayGame);
         play.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 72f;
         play.FocusFirst = true;
+        // Over FREE STARS, in the column of the best score, clear of the offers' cards.
+        Modes.ModeSelector.Build(canvas, new Vector2(-700f, -330f));
+        Modes.AssistSelector.Build(canvas, new Vector2(700f, -330f));
         UiFactory.Button(canvas, nameof(MainMenuManager.Store), "STORE", new Vector2(0f, -466f), new Vector2(400f, 96f), MenuPanels.Teal, menu.Store);
 
         var ads = UiFactory.Button(canvas, nameof(MainMenuManager.ShowAdsPanel), "FREE STARS", new Vector2(-700f, -460f), new Vector2(400f, 100f), UiTheme.PanelLight, menu.ShowAdsPanel);
