@@ -22,7 +22,7 @@ public sealed class AttractMode : Behaviour
         var idleRun = Engine.IdleRun;
         var moved = Input.PointerCanvas != lastPointer;
         lastPointer = Input.PointerCanvas;
-        if (Input.AnyPressed || moved || !idleRun.Allowed)
+        if (Input.AnyPressed || moved || !idleRun.Allowed || Input.KeysCaptured)
         {
             idle = 0f;
             return;

@@ -98,6 +98,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>A count plus a change, held between 0 and the largest 32-bit value instead of wrapping round.</summary>
     public static int Sum(int count, int change) => (int)Math.Clamp((long)count + change, 0L, int.MaxValue);
 
+    /// <summary>Whether every item of some category is owned.</summary>
+    internal static bool OwnsAWholeCategory() => Catalog.All.Any(c => c.Table.Entries.All(e => PlayerProfile.GetInt(e.Key) == 1));
+
     private static void Default(string key, int value)
     {
         if (!PlayerProfile.HasKey(key))
