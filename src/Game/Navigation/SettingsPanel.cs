@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
@@ -17,7 +16,7 @@ namespace Mirrorline.Game.Navigation;
 public sealed class SettingsPanel : Behaviour
 {
     public const string CapturePrompt = "Press a key";
-    public const int SliderStep = 10;
+    public const int SliderStep = SettingKinds.SliderStep;
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -252,15 +251,5 @@ public sealed class SettingsPanel : Behaviour
     }
 
     /// <summary>A key as the panel names it: a digit as the digit, the rest by name.</summary>
-    public static string KeyName(Key key) => key switch
-    {
-        >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(CultureInfo.InvariantCulture),
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
-        _ => key.ToString(),
-    };
+    public static string KeyName(Key key) => SettingKinds.KeyName(key);
 }

@@ -90,114 +90,26 @@ public sealed record GameSettings : IEngineSettings
     /// </summary>
     public GameSettings With(JsonProperty field, string path, Action<string> warn)
     {
-        var value = field.Value;
-        switch (field.Name)
-        {
-            case "masterVolume":
-                return Volume(value) is { } master ? this with { MasterVolume = master } : Ignored("master volume", VolumeExpected);
-            case "musicVolume":
-                return Volume(value) is { } music ? this with { MusicVolume = music } : Ignored("music volume", VolumeExpected);
-            case "effectsVolume":
-                return Volume(value) is { } effects ? this with { EffectsVolume = effects } : Ignored("effects volume", VolumeExpected);
-            case "muted":
-                return Flag(value) is { } muted ? this with { Muted = muted } : Ignored("mute", FlagExpected);
-            case "fullscreen":
-                return Flag(value) is { } fullscreen ? this with { Fullscreen = fullscreen } : Ignored("window fullscreen", FlagExpected);
-            case "frameCap":
-                return FrameCap.From(value) is { } cap ? this with { FrameCap = cap } : Ignored("frame cap", $"\"display\", \"unlimited\" or one of {string.Join(", ", FrameCap.FixedRates)}");
-            case "showFrameRate":
-                return Flag(value) is { } shown ? this with { ShowFrameRate = shown } : Ignored("frame-rate counter", FlagExpected);
-            case "shake":
-                return Level(value) is { } shake ? this with { Shake = shake } : Ignored("shake", LevelExpected);
-            case "flash":
-                return Level(value) is { } flash ? this with { Flash = flash } : Ignored("hit flash", LevelExpected);
-            case "reducedMotion":
-                return Flag(value) is { } reduced ? this with { ReducedMotion = reduced } : Ignored("reduced motion", FlagExpected);
-            case "colourBlind":
-                return Flag(value) is { } safe ? this with { ColourBlind = safe } : Ignored("colour-blind mode", FlagExpected);
-            case "ghost":
-                return Flag(value) is { } ghost ? this with { Ghost = ghost } : Ignored("ghost", FlagExpected);
-            case "leaderboard":
-                return Flag(value) is { } board ? this with { Leaderboard = board } : Ignored("leaderboard", FlagExpected);
-            case "leaderboardServer":
-                return value.ValueKind == JsonValueKind.String && IsServerAddress(value.GetString()) ? this with { LeaderboardServer = value.GetString()! } : Unrepeated("leaderboard server", "an http:// or https:// address with no name or password in it");
-            case "tapKey":
-                return KeyNamed(value) is { } tap && CanBind(tap, PauseKey) ? this with { TapKey = tap } : Ignored("tap key", KeyExpected(PauseKey));
-            case "pauseKey":
-                return KeyNamed(value) is { } pause && CanBind(TapKey, pause) ? this with { PauseKey = pause } : Ignored("pause key", KeyExpected(TapKey));
-            default:
-                return this;
-        }
-
-        GameSettings Ignored(string what, string expected)
-        {
-            warn($"Ignoring the {what} in {path}: {Describe(value)} is not {expected}.");
+        if (SettingsTable.Field(field.Name) is not { } setting)
             return this;
-        }
-
-        // For a value that may hold what the log must not: a password written into an address.
-        GameSettings Unrepeated(string what, string expected)
-        {
-            warn($"Ignoring the {what} in {path}: it is not {expected}.");
-            return this;
-        }
+        if (setting.Read(this, field.Value) is { } read)
+            return read;
+        warn(setting.Unrepeated
+            ? $"Ignoring the {setting.What} in {path}: it is not {setting.Expected(this)}."
+            : $"Ignoring the {setting.What} in {path}: {Describe(field.Value)} is not {setting.Expected(this)}.");
+        return this;
     }
 
     /// <summary>Writes every setting as a field of the settings file's object.</summary>
     public void WriteTo(Utf8JsonWriter writer)
     {
-        writer.WriteNumber("masterVolume", MasterVolume);
-        writer.WriteNumber("musicVolume", MusicVolume);
-        writer.WriteNumber("effectsVolume", EffectsVolume);
-        writer.WriteBoolean("muted", Muted);
-        writer.WriteBoolean("fullscreen", Fullscreen);
-        FrameCap.WriteTo(writer, "frameCap");
-        writer.WriteBoolean("showFrameRate", ShowFrameRate);
-        writer.WriteString("shake", LevelName(Shake));
-        writer.WriteString("flash", LevelName(Flash));
-        writer.WriteBoolean("reducedMotion", ReducedMotion);
-        writer.WriteBoolean("colourBlind", ColourBlind);
-        writer.WriteBoolean("ghost", Ghost);
-        writer.WriteBoolean("leaderboard", Leaderboard);
-        writer.WriteString("leaderboardServer", LeaderboardServer);
-        writer.WriteString("tapKey", TapKey.ToString());
-        writer.WriteString("pauseKey", PauseKey.ToString());
+        foreach (var setting in SettingsTable.All)
+            setting.Write(this, writer);
     }
 
     /// <summary>A server's address as the game takes one: absolute, http or https, with no name or password in it.</summary>
     public static bool IsServerAddress(string? text) =>
         text is { Length: <= 2048 } && Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" && url.UserInfo.Length == 0;
-
-    private const string VolumeExpected = "a whole percentage from 0 to 100";
-    private const string FlagExpected = "true or false";
-    private const string LevelExpected = "\"full\", \"half\" or \"off\"";
-
-    private static string KeyExpected(Key other) => $"a key the game can bind other than {other}, M and F11";
-
-    private static string LevelName(EffectLevel level) => level.ToString().ToLowerInvariant();
-
-    private static int? Volume(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var percent) && percent is >= 0 and <= FullVolume ? percent : null;
-
-    private static bool? Flag(JsonElement value) => value.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => null,
-    };
-
-    private static EffectLevel? Level(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() switch
-    {
-        "full" => EffectLevel.Full,
-        "half" => EffectLevel.Half,
-        "off" => EffectLevel.Off,
-        _ => null,
-    } : null;
-
-    // Only a key's own name, exactly as written: a number or another spelling is no key.
-    private static Key? KeyNamed(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { } name && name.Length > 0 && char.IsLetter(name[0]) &&
-        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) ? key : null;
 
     private static string Describe(JsonElement value)
     {

@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
@@ -23,13 +21,20 @@ public static class SettingsScreen
 
     // The whole canvas but a margin, so that the card hides every widget of the menu whole.
     private static readonly Vector2 CardSize = new(1880f, 1064f);
-    private static readonly Vector2 RowSize = new(830f, 88f);
+    private const float RowWidth = 830f;
     private const float ColumnX = 435f;
-    private const float FirstRowY = 340f;
-    private const float RowPitch = 93f;
+
+    // The rows stand between the title and Back: the first row's top under the title, the last row's
+    // bottom above Back and the keys' line, at the pitch they had while it fitted, closer when more rows come.
+    private const float RowsTop = 384f;
+    private const float RowsBottom = -385f;
+    private const float LargestPitch = 93f;
+    private const float RowGap = 5f;
 
     // Under the columns, with room above it for a refusal said under the last row.
     private const float BackY = -440f;
+    private static readonly Vector2 BackSize = new(360f, 100f);
+    private static readonly Vector2 KeysSize = new(RowWidth, 50f);
     private const float MessageHeight = 44f;
     private const float BarWidth = 150f;
     private const float ValueSize = 34f;
@@ -38,51 +43,44 @@ public static class SettingsScreen
     private static readonly Color SelectedColour = new(72, 82, 128);
     private static readonly Color Dim = new(6, 8, 16);
 
-    private static readonly FrameCap[] Caps =
-        [FrameCap.FollowDisplay, .. FrameCap.FixedRates.Select(r => FrameCap.Fixed(r)!.Value), FrameCap.Unlimited];
+    /// <summary>The panel with a row for every setting that has one.</summary>
+    public static SettingsPanel Build(GameObject canvas) => Build(canvas, SettingsTable.All);
 
-    public static SettingsPanel Build(GameObject canvas)
+    /// <summary>The panel with a row for each of <paramref name="settings"/> that has one, laid out from them.</summary>
+    public static SettingsPanel Build(GameObject canvas, IReadOnlyList<Setting> settings)
     {
         var (sheet, card) = UiFactory.Modal(canvas, PanelName, CardSize, Dim, UiTheme.Panel.WithAlpha(1f), 0.8f);
         var panel = new SettingsPanel { rowColour = RowColour, selectedColour = SelectedColour };
         UiFactory.Label(card, "Title", "Settings", UiTheme.HeadingSize + 8f, UiTheme.TextLight, TextAlign.Center, new Vector2(0f, 440f), new Vector2(800f, 90f));
 
-        var left = new Column(card, panel, -ColumnX);
-        left.Slider("MasterVolume", "Master volume", s => s.MasterVolume, (s, v) => s with { MasterVolume = v });
-        left.Slider("MusicVolume", "Music volume", s => s.MusicVolume, (s, v) => s with { MusicVolume = v });
-        left.Slider("EffectsVolume", "Effects volume", s => s.EffectsVolume, (s, v) => s with { EffectsVolume = v });
-        left.Toggle("Muted", "Mute  (M)", s => s.Muted, (s, on) => s with { Muted = on });
-        left.Toggle("Fullscreen", "Fullscreen  (F11)", s => s.Fullscreen, (s, on) => s with { Fullscreen = on });
-        left.Choice("FrameCap", "Frame cap", s => CapName(s.FrameCap), (s, d) => s with { FrameCap = Cycle(Caps, s.FrameCap, d) });
-        left.Toggle("ShowFrameRate", "Frame-rate counter", s => s.ShowFrameRate, (s, on) => s with { ShowFrameRate = on });
-        left.Toggle("LeaderboardOn", "Online leaderboard", s => s.Leaderboard, (s, on) => s with { Leaderboard = on });
-
-        var right = new Column(card, panel, ColumnX);
-        right.Choice("Shake", "Screen shake", s => s.Shake.ToString(), (s, d) => s with { Shake = Cycle(Levels, s.Shake, d) });
-        right.Choice("Flash", "Hit flash", s => s.Flash.ToString(), (s, d) => s with { Flash = Cycle(Levels, s.Flash, d) });
-        right.Toggle("ReducedMotion", "Reduced motion", s => s.ReducedMotion, (s, on) => s with { ReducedMotion = on });
-        right.Toggle("ColourBlind", "Colour-blind mode", s => s.ColourBlind, (s, on) => s with { ColourBlind = on });
-        right.Toggle("Ghost", "Best run's ghost", s => s.Ghost, (s, on) => s with { Ghost = on });
-        right.KeyRow("TapKey", "Tap key", KeyBinding.Tap, s => SettingsPanel.KeyName(s.TapKey));
-        right.KeyRow("PauseKey", "Pause key", KeyBinding.Pause, s => SettingsPanel.KeyName(s.PauseKey));
-        UiFactory.Label(card, "Keys", "Arrows  choose and change     Enter  set     Esc  back", 28f, UiTheme.TextMuted, TextAlign.Left, new Vector2(-ColumnX, BackY), new Vector2(RowSize.X, 50f));
-        var back = UiFactory.Button(card, nameof(SettingsPanel.HideSettingsPanel), "Back", new Vector2(ColumnX, BackY), new Vector2(360f, 100f), UiTheme.Accent, panel.HideSettingsPanel);
-        Message(card, panel);
+        var rows = settings.Select(s => s.Row).OfType<SettingRow>().ToList();
+        var most = Math.Max(1, Math.Max(rows.Count(r => r.Column == SettingsColumn.Left), rows.Count(r => r.Column == SettingsColumn.Right)));
+        var pitch = MathF.Min(LargestPitch, (RowsTop - RowsBottom + RowGap) / most);
+        var rowSize = new Vector2(RowWidth, pitch - RowGap);
+        foreach (var column in Enum.GetValues<SettingsColumn>())
+        {
+            var at = new Column(card, panel, column == SettingsColumn.Left ? -ColumnX : ColumnX, RowsTop - rowSize.Y / 2f, pitch, rowSize);
+            foreach (var row in rows.Where(r => r.Column == column))
+                at.Add(row);
+        }
+        UiFactory.Label(card, "Keys", "Arrows  choose and change     Enter  set     Esc  back", 28f, UiTheme.TextMuted, TextAlign.Left, new Vector2(-ColumnX, BackY), KeysSize);
+        var back = UiFactory.Button(card, nameof(SettingsPanel.HideSettingsPanel), "Back", new Vector2(ColumnX, BackY), BackSize, UiTheme.Accent, panel.HideSettingsPanel);
+        Message(card, panel, rowSize.Y);
         InReadingOrder([.. panel.rows.Select(r => r.Button), back]);
         sheet.AddComponent(panel);
         return panel;
     }
 
     // Said just under the key row that refused a key, on a backing of its own over whatever is below.
-    private static void Message(GameObject card, SettingsPanel panel)
+    private static void Message(GameObject card, SettingsPanel panel, float rowHeight)
     {
-        var size = new Vector2(RowSize.X, MessageHeight);
+        var size = new Vector2(RowWidth, MessageHeight);
         panel.messageBacking = UiFactory.Panel(card, MessageName + "Backing", Vector2.Zero, size, new Color(58, 24, 34));
         panel.messageBacking.GetComponent<Image>()!.RaycastTarget = false;
         panel.messageBacking.GetComponent<Image>()!.CornerRadius = 12f;
         panel.messageBacking.SetActive(false);
         panel.message = UiFactory.Label(card, MessageName, "", 30f, UiTheme.Danger, TextAlign.Center, Vector2.Zero, size);
-        panel.messageOffset = -(RowSize.Y + MessageHeight) / 2f - 4f;
+        panel.messageOffset = -(rowHeight + MessageHeight) / 2f - 4f;
     }
 
     // Up and Down walk the left column, then the right one, then Back, and round again: every row is reached.
@@ -96,31 +94,25 @@ public static class SettingsScreen
         }
     }
 
-    private static readonly EffectLevel[] Levels = [EffectLevel.Full, EffectLevel.Half, EffectLevel.Off];
-
-    private static string CapName(FrameCap cap) =>
-        cap.FollowsDisplay ? "Display" : cap.IsUnlimited ? "Unlimited" : string.Create(CultureInfo.InvariantCulture, $"{cap.Rate} fps");
-
-    // The next choice along, wrapping at both ends.
-    private static T Cycle<T>(T[] choices, T now, int direction)
-    {
-        var at = Array.IndexOf(choices, now);
-        return choices[((at < 0 ? 0 : at) + direction + choices.Length) % choices.Length];
-    }
-
-    private static string Percent(int value) => string.Create(CultureInfo.InvariantCulture, $"{value} %");
-
     /// <summary>Rows placed one under another, each added to the panel in the order it is made.</summary>
-    private sealed class Column(GameObject card, SettingsPanel panel, float x)
+    private sealed class Column(GameObject card, SettingsPanel panel, float x, float firstY, float pitch, Vector2 rowSize)
     {
-        public float NextY { get; private set; } = FirstRowY;
+        private float nextY = firstY;
 
-        public void Slider(string name, string label, Func<GameSettings, int> get, Func<GameSettings, int, GameSettings> set)
+        public void Add(SettingRow described)
         {
-            var (button, value) = Row(name, label, valueX: 362f, valueWidth: 90f);
-            var lower = Small(button, "Lower" + name, "-", 65f);
-            var raise = Small(button, "Raise" + name, "+", 283f);
-            var bar = UiFactory.Button(button.GameObject, name + "Bar", "", new Vector2(175f, 0f), new Vector2(BarWidth, 22f), new Color(20, 22, 36), null);
+            if (described.IsSlider)
+                Slider(described);
+            else
+                Choice(described);
+        }
+
+        private void Slider(SettingRow described)
+        {
+            var (button, value) = Row(described, valueX: 362f, valueWidth: 90f);
+            var lower = Small(button, "Lower" + described.Name, "-", 65f);
+            var raise = Small(button, "Raise" + described.Name, "+", 283f);
+            var bar = UiFactory.Button(button.GameObject, described.Name + "Bar", "", new Vector2(175f, 0f), new Vector2(BarWidth, 22f), new Color(20, 22, 36), null);
             bar.GetComponent<Image>()!.CornerRadius = 11f;
             bar.Focusable = false;
             var fillObject = UiFactory.Panel(bar.GameObject, "Fill", Vector2.Zero, new Vector2(BarWidth, 22f), UiTheme.Accent);
@@ -132,13 +124,13 @@ public static class SettingsScreen
 
             var row = Add(new SettingsRow
             {
-                Name = name,
+                Name = described.Name,
                 Button = button,
                 Value = value,
-                Show = s => Percent(get(s)),
-                Step = (s, d) => set(s, Math.Clamp(get(s) + d * SettingsPanel.SliderStep, 0, GameSettings.FullVolume)),
-                Percent = get,
-                SetPercent = set,
+                Show = described.Show,
+                Step = described.Step,
+                Percent = described.Percent,
+                SetPercent = described.SetPercent,
                 Bar = bar,
                 Fill = fill,
             });
@@ -148,20 +140,11 @@ public static class SettingsScreen
             button.Clicked += () => panel.StepRow(row, 0);
         }
 
-        public void Toggle(string name, string label, Func<GameSettings, bool> get, Func<GameSettings, bool, GameSettings> set) =>
-            Choice(name, label, s => get(s) ? "On" : "Off", (s, _) => set(s, !get(s)));
-
-        public void Choice(string name, string label, Func<GameSettings, string> show, Func<GameSettings, int, GameSettings> step)
+        // A row of choices (On and Off among them) or a key row: a click steps it or waits for a key.
+        private void Choice(SettingRow described)
         {
-            var (button, value) = Row(name, label, valueX: 250f, valueWidth: 300f);
-            var row = Add(new SettingsRow { Name = name, Button = button, Value = value, Show = show, Step = step });
-            button.Clicked += () => panel.Activate(row);
-        }
-
-        public void KeyRow(string name, string label, KeyBinding binds, Func<GameSettings, string> show)
-        {
-            var (button, value) = Row(name, label, valueX: 250f, valueWidth: 300f);
-            var row = Add(new SettingsRow { Name = name, Button = button, Value = value, Show = show, Binds = binds });
+            var (button, value) = Row(described, valueX: 250f, valueWidth: 300f);
+            var row = Add(new SettingsRow { Name = described.Name, Button = button, Value = value, Show = described.Show, Step = described.Step, Binds = described.Binds });
             button.Clicked += () => panel.Activate(row);
         }
 
@@ -171,14 +154,15 @@ public static class SettingsScreen
             return row;
         }
 
-        private (Button Button, Text Value) Row(string name, string label, float valueX, float valueWidth)
+        private (Button Button, Text Value) Row(SettingRow described, float valueX, float valueWidth)
         {
-            var button = UiFactory.Button(card, name, "", new Vector2(x, NextY), RowSize, RowColour, null);
+            var button = UiFactory.Button(card, described.Name, "", new Vector2(x, nextY), rowSize, RowColour, null);
             // Up and Down move between the rows; Left and Right change the row the ring is on.
             button.TakesSideways = true;
-            NextY -= RowPitch;
-            UiFactory.Label(button.GameObject, "Name", label, ValueSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-190f, 0f), new Vector2(420f, 70f));
-            var value = UiFactory.Label(button.GameObject, name + "Value", "", ValueSize, UiTheme.Accent, TextAlign.Right, new Vector2(valueX, 0f), new Vector2(valueWidth, 70f));
+            nextY -= pitch;
+            var textHeight = MathF.Min(70f, rowSize.Y);
+            UiFactory.Label(button.GameObject, "Name", described.Label, ValueSize, UiTheme.TextLight, TextAlign.Left, new Vector2(-190f, 0f), new Vector2(420f, textHeight));
+            var value = UiFactory.Label(button.GameObject, described.Name + "Value", "", ValueSize, UiTheme.Accent, TextAlign.Right, new Vector2(valueX, 0f), new Vector2(valueWidth, textHeight));
             return (button, value);
         }
 

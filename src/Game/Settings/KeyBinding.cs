@@ -1,4 +1,4 @@
-namespace Mirrorline.Game.Navigation;
+namespace Mirrorline.Game.Settings;
 
 /// <summary>The two keys a player can bind.</summary>
 public enum KeyBinding
