@@ -1,4 +1,4 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Launch;
 
 namespace Mirrorline.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Paths;
 
 namespace Mirrorline.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.SettingsFile;
+using Mirrorline.Desktop.Window;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
 

@@ -1,6 +1,6 @@
 using System.Text;
-using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Rendering;
+using Mirrorline.Desktop.Window;
 using Mirrorline.Engine.Logging;
 using Raylib_cs;
 

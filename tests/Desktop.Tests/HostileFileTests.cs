@@ -1,6 +1,8 @@
 using System.Text;
 using CsCheck;
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Launch;
+using Mirrorline.Desktop.SettingsFile;
+using Mirrorline.Desktop.Transfer;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Testing;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Launch;
 using Mirrorline.Desktop.Links;
 using Mirrorline.Game.Leaderboard;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Launch;
+using Mirrorline.Desktop.Transfer;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;

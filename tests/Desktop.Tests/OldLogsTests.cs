@@ -1,4 +1,4 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Paths;
 using Mirrorline.Engine.Logging;
 
 namespace Mirrorline.Desktop.Tests;

@@ -1,4 +1,5 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Launch;
+using Mirrorline.Desktop.Transfer;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Game.Profile;
 

@@ -1,5 +1,5 @@
-using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Input;
+using Mirrorline.Desktop.Window;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Settings;

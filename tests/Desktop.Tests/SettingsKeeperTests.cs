@@ -1,4 +1,4 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.SettingsFile;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;

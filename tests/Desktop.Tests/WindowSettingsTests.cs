@@ -1,4 +1,4 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.SettingsFile;
 using Mirrorline.Engine.Logging;
 
 namespace Mirrorline.Desktop.Tests;

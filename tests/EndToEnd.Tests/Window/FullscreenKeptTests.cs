@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Rendering;
+using Mirrorline.Desktop.SettingsFile;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
 

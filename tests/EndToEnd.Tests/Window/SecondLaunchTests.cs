@@ -1,4 +1,4 @@
-using Mirrorline.Desktop.Hosting;
+using Mirrorline.Desktop.Signals;
 using Mirrorline.EndToEnd.Tests.Support;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
