@@ -22,7 +22,7 @@ public static class PersistentManagers
     public const int FadeSortOrder = 1000;
 
     // Synthesising takes a moment, and every load of the menu builds the table again.
-    private static readonly Lazy<TuneLayers> tune = new(Tune.Render);
+    private static readonly Lazy<TuneLayers> tune = new(Tune.Layers);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
     private static readonly Lazy<AudioClip> flipSound = new(SoundBank.FlipSound);

@@ -3,8 +3,8 @@ using Mirrorline.Engine.Audio;
 namespace Mirrorline.Game.Content.Sounds;
 
 /// <summary>
-/// The background tune: eight bars of I, V, vi, IV at 110 beats a minute, written once and rendered into
-/// its layers. The run's three layers share one gain, so that together they are as loud as the whole tune
+/// The background tune: eight bars of I, V, vi, IV at 110 beats a minute, written once and played as
+/// its layers, each made as it is heard. The run's three layers share one gain, so that together they are as loud as the whole tune
 /// and each alone keeps its place in the mix.
 /// </summary>
 public static class Tune
@@ -50,30 +50,36 @@ public static class Tune
 
     public static int SampleCount => (int)MathF.Round(Bars * Bar * SoundBank.SampleRate);
 
-    public static TuneLayers Render()
+    /// <summary>
+    /// The loudest sample of the run's three layers played together, and of the calm arrangement, before
+    /// their gains: what the layers are scaled by, so that they can be made as they play without first
+    /// making the whole tune to find them. A test makes the whole tune and holds these to it.
+    /// </summary>
+    internal const float RunPeak = 0.77964145f;
+
+    internal const float CalmPeak = 0.33469915f;
+
+    /// <summary>The layers, each made a piece at a time as it plays; making them here costs next to nothing.</summary>
+    public static TuneLayers Layers()
     {
-        // The layers are made side by side: the first frame waits for them.
-        Synth bed = null!, drums = null!, lead = null!, calm = null!, muffled = null!;
-        Parallel.Invoke(
-            () =>
-            {
-                bed = Bed();
-                muffled = bed.LowPass(MuffledCutoff).LowPass(MuffledCutoff);
-            },
-            () => drums = Drums(),
-            () => lead = Lead(),
-            () => calm = Calm());
-        var gain = 0.5f / Synth.Peak(bed, drums, lead);
+        var gain = 0.5f / RunPeak;
+        var bed = Bed();
+        var drums = Drums();
+        var lead = Lead();
+        var calm = Calm();
         return new TuneLayers(
-            new AudioClip(SoundNames.Back, bed.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackDrums, drums.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackLead, lead.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAtGain(gain), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackCalm, calm.ToPcm(0.28f), SoundBank.SampleRate, 1));
+            Streamed(SoundNames.Back, () => new SynthStream(bed, gain)),
+            Streamed(SoundNames.BackDrums, () => new SynthStream(drums, gain)),
+            Streamed(SoundNames.BackLead, () => new SynthStream(lead, gain)),
+            // The bed through two low-passes, as it is heard after a run.
+            Streamed(SoundNames.BackMuffled, () => new SynthStream(bed, gain, lowPasses: 2, MuffledCutoff)),
+            Streamed(SoundNames.BackCalm, () => new SynthStream(calm, 0.28f / CalmPeak)));
     }
 
+    private static AudioClip Streamed(string name, Func<ISampleStream> open) => new(name, SampleCount, SoundBank.SampleRate, 1, open);
+
     /// <summary>The chords held as pads, under the bass in eighth notes.</summary>
-    private static Synth Bed()
+    internal static Synth Bed()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -93,7 +99,7 @@ public static class Tune
     }
 
     /// <summary>A kick on each beat and a closed hat on the off-beats.</summary>
-    private static Synth Drums()
+    internal static Synth Drums()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -111,7 +117,7 @@ public static class Tune
         return synth;
     }
 
-    private static Synth Lead()
+    internal static Synth Lead()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -130,7 +136,7 @@ public static class Tune
     }
 
     /// <summary>The same chords for the menu and the stores: warmer pads, a slow bell arpeggio, the root held low.</summary>
-    private static Synth Calm()
+    internal static Synth Calm()
     {
         var synth = new Synth(SampleCount, wrap: true);
         for (var b = 0; b < Bars; b++)
