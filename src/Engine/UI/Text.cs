@@ -32,12 +32,14 @@ public sealed class Text : Objects.Component
 
     internal override void OnRegistered(Core.GameEngine engine) => engine.Ui.Register(this);
 
-    internal void Draw(DrawList list)
+    // Drawn at a fraction of its own alpha while its panel leaves.
+    internal void Draw(DrawList list, float strength = 1f)
     {
-        if (Value.Length == 0 || Color.A == 0 || GameObject.RectTransform is not { } rect)
+        var colour = strength < 1f ? Color.WithAlpha(Color.A / 255f * strength) : Color;
+        if (Value.Length == 0 || colour.A == 0 || GameObject.RectTransform is not { } rect)
             return;
         var area = rect.CanvasRect;
         var scale = MathF.Abs(rect.LossyScale.Y);
-        list.AddText(Value, area.X, area.Y, area.Width, area.Height, FontSize * scale, Color, Alignment);
+        list.AddText(Value, area.X, area.Y, area.Width, area.Height, FontSize * scale, colour, Alignment);
     }
 }

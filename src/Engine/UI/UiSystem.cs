@@ -36,6 +36,8 @@ public sealed class UiSystem
     /// <summary>The keyboard's and the gamepad's focus over the buttons, and its ring.</summary>
     public FocusNavigator Focus { get; } = new();
 
+    private readonly LeavingPanels leaving = new();
+
     /// <summary>The topmost object that took the pointer on the last pointer pass, or null.</summary>
     public GameObject? PointerTarget { get; private set; }
 
@@ -170,9 +172,16 @@ public sealed class UiSystem
             if (answering is not null)
                 log.Info($"Focus on {answering.GameObject.Transform.Parent?.GameObject.Name}/{answering.GameObject.Name}");
         }
+        leaving.Tick(unscaledDelta);
     }
 
     private Button? announced;
+
+    /// <summary>
+    /// Keeps drawing <paramref name="panel"/>, just hidden, for <paramref name="seconds"/> of unscaled time,
+    /// fading out what is on it and then its sheet and card (<see cref="LeavingPanels"/>).
+    /// </summary>
+    public void DrawLeaving(RectTransform panel, float seconds) => leaving.Add(panel, seconds);
 
     internal void Draw(DrawList list)
     {
@@ -180,7 +189,7 @@ public sealed class UiSystem
         for (var i = 0; i < roots.Count; i++)
         {
             if (roots[i].GameObject.ActiveInHierarchy)
-                DrawTree(roots[i], list);
+                DrawTree(roots[i], list, -1f, 0);
         }
     }
 
@@ -237,12 +246,16 @@ public sealed class UiSystem
         }
     }
 
-    private void DrawTree(RectTransform rect, DrawList list)
+    // A leaving panel's tree is drawn with how far through its leave it is and how deep each part lies in it.
+    private void DrawTree(RectTransform rect, DrawList list, float leave, int depth)
     {
         var obj = rect.GameObject;
+        var strength = leave < 0f ? 1f : LeavingPanels.Strength(leave, depth);
         var tint = obj.GetComponent<Button>()?.CurrentTint ?? Color.White;
+        if (strength < 1f)
+            tint = tint.WithAlpha(tint.A / 255f * strength);
         var image = obj.GetComponent<Image>();
-        if (Focus.IsRingOn(obj))
+        if (leave < 0f && Focus.IsRingOn(obj))
             Focus.DrawRing(list, rect, image);
         if (image is not null)
         {
@@ -252,7 +265,7 @@ public sealed class UiSystem
         if (obj.GetComponent<Text>() is { } text)
         {
             list.Source = text;
-            text.Draw(list);
+            text.Draw(list, strength);
         }
         list.Source = null;
         var clip = obj.GetComponent<ScrollRect>() is not null;
@@ -264,8 +277,12 @@ public sealed class UiSystem
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is RectTransform child && child.GameObject.ActiveSelf)
-                DrawTree(child, list);
+            if (children[i] is not RectTransform child)
+                continue;
+            if (child.GameObject.ActiveSelf)
+                DrawTree(child, list, leave, leave < 0f ? 0 : depth + 1);
+            else if (leave < 0f && leaving.Progress(child) is var left and >= 0f)
+                DrawTree(child, list, left, 0);
         }
         if (clip)
             list.EndClip();

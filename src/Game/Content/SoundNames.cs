@@ -9,6 +9,14 @@ public static class SoundNames
     /// <summary>The cube touching an obstacle.</summary>
     public const string Player = "PlayerSound";
 
+    /// <summary>Played with <see cref="Player"/> at the hit that ends the run.</summary>
+    public const string LastHit = "LastHitSound";
+
+    /// <summary>A close pass, a star landing on its counter, an item tried on in a store.</summary>
+    public const string Close = "CloseSound";
+    public const string StarLand = "StarLandSound";
+    public const string TryOn = "TryOnSound";
+
     /// <summary>A star caught.</summary>
     public const string Stars = "StarsSound";
 

@@ -28,6 +28,9 @@ internal sealed class GameOverPacing(GamePlayManager manager)
     /// </summary>
     public const float CardShownSeconds = 1.25f;
 
+    /// <summary>The in-play overlay's state in which it fades out as the card comes in.</summary>
+    public const string OverlayLeaveState = "Leave";
+
     /// <summary>True during the stop at the hit: game time stands still whatever the pause says.</summary>
     public bool HitStopped { get; private set; }
 
@@ -60,16 +63,23 @@ internal sealed class GameOverPacing(GamePlayManager manager)
         // Game time from here on, so an advert watched from the card holds these waits too.
         yield return new WaitForSeconds(BreakSeconds);
         manager.gameOverPanel.SetActive(true);
-        manager.gamePlayPanel.SetActive(false);
+        // The overlay fades out over the card's own fade in, and is gone once the card is whole.
+        manager.gamePlayPanel.GetComponent<Animator>()?.Play(OverlayLeaveState);
         if (ShowTutorial)
         {
             manager.tutorialGameOverPanel.SetActive(true);
             FirstTimeTutorial.Remove(manager, manager.tutorialGameOverPanel, GamePlayManager.GameOverTutorialSeconds);
         }
 
-        // The card in full for a moment; less when the player is already on the way out.
+        // The card in full for a moment; less when the player is already on the way out. The run's overlay,
+        // faded out as the card came in, goes once the card is whole.
         for (var shown = 0f; shown < CardShownSeconds && HeldExit is null; shown += time.DeltaTime)
+        {
+            if (shown >= PanelAppear.ShowSeconds)
+                manager.gamePlayPanel.SetActive(false);
             yield return null;
+        }
+        manager.gamePlayPanel.SetActive(false);
 
         // One thing at a time: the advert, then the stars it paid landing on the card's total, then the prompt.
         ShowOwedInterstitial();

@@ -223,6 +223,8 @@ public sealed class GamePlayManager : Behaviour
             return;
         }
 
+        // The counter shows the life just lost, as the card that follows says the run is over.
+        livesText.Value = "0";
         GameOver();
         CubeController.instance!.DestroyPlayer();
         Trails.instance!.DestroyTrail();

@@ -86,6 +86,7 @@ public sealed class NearMiss : Behaviour
     private void Show(CubeController cube, Vector2 passedAt)
     {
         Count++;
+        Services.AudioManager.instance?.Play(Content.SoundNames.Close);
         var at = cube.Transform.Position;
         var away = at.Y >= 0f ? 1f : -1f;
         calloutAt = Engine.WorldToCanvas(new Vector2(at.X, at.Y)) + new Vector2(0f, away * CalloutOffset);

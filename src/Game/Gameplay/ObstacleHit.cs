@@ -31,7 +31,24 @@ internal static class ObstacleHit
             player.Instantiate(collisionEffect, at, Quaternion.Identity);
         // The pieces stand in for the player, drawn the way up it was.
         if (manager.gameOver && breakEffect is not null)
-            player.Instantiate(breakEffect, at, Quaternion.Identity).Transform.LocalScale = player.Transform.LocalScale;
-        player.FindObjectOfType<AudioManager>()?.Play(SoundNames.Player);
+        {
+            var broken = player.Instantiate(breakEffect, at, Quaternion.Identity);
+            broken.Transform.LocalScale = player.Transform.LocalScale;
+            // Held still with its face on: what the cube wears goes with the same hit.
+            if (broken.GetComponent<BreakApart>() is { } whole)
+            {
+                whole.Wear(Clothes.instance?.GameObject);
+                whole.Wear(Eyes.instance?.GameObject);
+                whole.Wear(Hat.instance?.GameObject);
+            }
+        }
+        else if (!manager.gameOver)
+        {
+            HitBlink.instance?.Blink(player.GameObject);
+        }
+        var audio = player.FindObjectOfType<AudioManager>();
+        audio?.Play(SoundNames.Player);
+        if (manager.gameOver)
+            audio?.Play(SoundNames.LastHit);
     }
 }

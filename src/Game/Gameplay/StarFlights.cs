@@ -99,6 +99,7 @@ public sealed class StarFlights : Behaviour
     private void Land()
     {
         Landed++;
+        Services.AudioManager.instance?.Play(Content.SoundNames.StarLand);
         Write();
         counterPop.Pop();
         iconPop.Pop();

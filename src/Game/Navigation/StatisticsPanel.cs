@@ -23,6 +23,16 @@ public sealed class StatisticsPanel : Behaviour
     public Text bestText = null!;
     public Text meanText = null!;
     public Text histogramRangeText = null!;
+
+    // The values on the charts' axes: the plot's foot and top scores and its first and last runs, the
+    // histogram's foot and top counts and the lowest score under each bar.
+    public Text plotFootText = null!;
+    public Text plotTopText = null!;
+    public Text plotFirstText = null!;
+    public Text plotLastText = null!;
+    public Text histogramFootText = null!;
+    public Text histogramTopText = null!;
+    public Text[] histogramBarTexts = [];
     public Image plotImage = null!;
     public Image histogramImage = null!;
 
@@ -77,6 +87,14 @@ public sealed class StatisticsPanel : Behaviour
         plotImage.Picture = Plot(stats.PlotPoints, Size(plotImage));
         histogramImage.Picture = Bars(stats.Histogram, Size(histogramImage));
         histogramRangeText.Value = $"0 - {stats.BucketWidth * RunStatistics.Buckets - 1} (each bar {stats.BucketWidth})";
+        plotFootText.Value = "0";
+        plotTopText.Value = stats.PlotTop.ToString(c);
+        plotFirstText.Value = "Run " + stats.PlotFirstRun.ToString(c);
+        plotLastText.Value = "Run " + stats.RunsPlayed.ToString(c);
+        histogramFootText.Value = "0";
+        histogramTopText.Value = Math.Max(1, stats.HistogramMost).ToString(c);
+        for (var i = 0; i < histogramBarTexts.Length; i++)
+            histogramBarTexts[i].Value = (i * stats.BucketWidth).ToString(c);
     }
 
     private static Vector2 Size(Image image) => image.GameObject.RectTransform!.SizeDelta;

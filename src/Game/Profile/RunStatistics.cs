@@ -49,6 +49,8 @@ public sealed class RunStatistics
             points[i] = new Vector2(x, top == 0 ? 0f : (float)runs[plotFrom + i].Score / top);
         }
         PlotPoints = points;
+        PlotTop = top;
+        PlotFirstRun = plotFrom + 1;
 
         // In 64 bits: a best near the largest score would wrap round and squeeze every score into one-point bars.
         BucketWidth = (int)Math.Max(1L, ((long)Best + Buckets) / Buckets);
@@ -56,6 +58,8 @@ public sealed class RunStatistics
         foreach (var run in runs)
             counts[Math.Min(Buckets - 1, run.Score / BucketWidth)]++;
         Histogram = counts;
+        foreach (var count in counts)
+            HistogramMost = Math.Max(HistogramMost, count);
     }
 
     public static RunStatistics Of(IReadOnlyList<KeptRun> runs, long starsSpent) => new(runs, starsSpent);
@@ -78,6 +82,15 @@ public sealed class RunStatistics
 
     /// <summary>The latest scores, oldest first, each in a unit square: x along the runs, y up to the plot's highest.</summary>
     public IReadOnlyList<Vector2> PlotPoints { get; }
+
+    /// <summary>The highest score of the plotted runs: the plot's top; 0 with no runs.</summary>
+    public int PlotTop { get; }
+
+    /// <summary>The number, counted from 1, of the first run the plot shows.</summary>
+    public int PlotFirstRun { get; }
+
+    /// <summary>The most runs any one bar counts: the histogram's top.</summary>
+    public int HistogramMost { get; }
 
     /// <summary>Scores each bar of the histogram spans: bar i counts scores from i × width up to the next bar.</summary>
     public int BucketWidth { get; }

@@ -5,13 +5,22 @@ using Mirrorline.Game.Content;
 namespace Mirrorline.Game.Services;
 
 /// <summary>
-/// Plays the game's sounds by name, one audio source per sound made once when the manager is created.
+/// Plays the game's sounds by name, with audio sources made once when the manager is created: one for each
+/// layer of the music, and <see cref="EffectVoices"/> for each effect, so an effect played again while it
+/// still rings is heard again beside itself instead of cutting itself off.
 /// Lives for the whole process, so the music runs on across scene changes: its layers all start in the
 /// first frame, in step, and <see cref="MusicArrangement"/> fades them in and out as the game goes.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
     public static AudioManager? instance;
+
+    /// <summary>Voices of each effect; a play with all of them ringing restarts the one that began first.</summary>
+    public const int EffectVoices = 3;
+
+    // Per sound of the table, its voices (the first is its source) and the one the next play takes.
+    private AudioSource[][] voices = [];
+    private int[] nextVoice = [];
 
     /// <summary>The table; the first record of a name wins.</summary>
     public Sound[] sounds = [];
@@ -27,14 +36,24 @@ public sealed class AudioManager : Behaviour
     {
         if (!ClaimSingleton(ref instance))
             return;
-        foreach (var s in sounds)
+        voices = new AudioSource[sounds.Length][];
+        nextVoice = new int[sounds.Length];
+        for (var i = 0; i < sounds.Length; i++)
         {
-            s.source = GameObject.AddComponent(new AudioSource());
-            s.source.Clip = s.clip;
-            s.source.Volume = s.volume;
-            s.source.Pitch = s.pitch;
-            s.source.Loop = s.loop;
-            s.source.Bus = s.bus;
+            var s = sounds[i];
+            voices[i] = new AudioSource[s.bus == AudioBus.Effects && !s.loop ? EffectVoices : 1];
+            for (var v = 0; v < voices[i].Length; v++)
+            {
+                voices[i][v] = GameObject.AddComponent(new AudioSource
+                {
+                    Clip = s.clip,
+                    Volume = s.volume,
+                    Pitch = s.pitch,
+                    Loop = s.loop,
+                    Bus = s.bus,
+                });
+            }
+            s.source = voices[i][0];
         }
         music = new MusicArrangement(sounds);
     }
@@ -97,7 +116,7 @@ public sealed class AudioManager : Behaviour
             {
                 if (sounds[i].bus == AudioBus.Effects && name != SoundNames.Button)
                     clickPending = false;
-                sounds[i].source?.Play();
+                Voice(i)?.Play();
                 return;
             }
         }
@@ -112,7 +131,7 @@ public sealed class AudioManager : Behaviour
     {
         for (var i = 0; i < sounds.Length; i++)
         {
-            if (sounds[i].name == name && sounds[i].source is { } source)
+            if (sounds[i].name == name && Voice(i) is { } source)
             {
                 source.Pitch = sounds[i].pitch * pitch;
                 source.Play();
@@ -121,5 +140,25 @@ public sealed class AudioManager : Behaviour
             }
         }
         Play(name);
+    }
+
+    // A voice of sound i that is not ringing, else the one that began first.
+    private AudioSource? Voice(int i)
+    {
+        if (i >= voices.Length)
+            return sounds[i].source;
+        var own = voices[i];
+        for (var k = 0; k < own.Length; k++)
+        {
+            var v = (nextVoice[i] + k) % own.Length;
+            if (!own[v].IsPlaying)
+            {
+                nextVoice[i] = (v + 1) % own.Length;
+                return own[v];
+            }
+        }
+        var oldest = nextVoice[i];
+        nextVoice[i] = (oldest + 1) % own.Length;
+        return own[oldest];
     }
 }

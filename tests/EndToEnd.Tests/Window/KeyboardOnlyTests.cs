@@ -69,10 +69,9 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
             var focusLines = Count(log, "Focus on ");
             Key("Return");
 
-            // The store: the ring comes to the first card, White Cube; Right to Red Cube, and Enter buys it.
-            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines && Focus(log)!.Contains("White Cube", StringComparison.Ordinal), Outcome), "the store came up with the ring on White Cube");
-            Key("Right");
-            Assert.True(RealInput.WaitUntil(() => Focus(log)!.Contains("Red Cube", StringComparison.Ordinal), Outcome), "Right moved the ring to Red Cube");
+            // The store: the ring comes to the first card that can be pressed, Red Cube (White Cube is worn, "In
+            // use"), and Enter buys it.
+            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines && Focus(log)!.Contains("Red Cube", StringComparison.Ordinal), Outcome), "the store came up with the ring on Red Cube");
             var before = Int(game, "StarsCount");
             Key("Return");
             Assert.True(RealInput.WaitUntil(() => Int(game, "Red Cube") == 1, Outcome), "Enter on the Red Cube's card bought it");

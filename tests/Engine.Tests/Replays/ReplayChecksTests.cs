@@ -22,9 +22,11 @@ public sealed class ReplayChecksTests : IDisposable
         var n = (int)to;
         return value switch
         {
-            "steps" => run with { Steps = n, Score = Math.Min(run.Score, Math.Max(n, 0)), Taps = run.Taps.Where(t => t <= n).ToArray() },
+            // A run can lose at most a life a step, so a shorter run holds fewer lives and a longer one may hold more.
+            "steps" => run with { Steps = n, Score = Math.Min(run.Score, Math.Max(n, 0)), Lives = Math.Min(run.Lives, Math.Max(n, 0)), Taps = run.Taps.Where(t => t <= n).ToArray() },
             "score" => run with { Score = n },
-            "lives" => run with { Lives = n },
+            "lives" => run with { Lives = n, Steps = Math.Max(run.Steps, n) },
+            "lives past steps" => run with { Lives = run.Steps + n },
             "item count" => run with { Items = Enumerable.Repeat(1, n).ToArray() },
             "item" => run with { Items = [0, n, 3] },
             "first tap" => run with { Taps = [n, 500] },
@@ -41,6 +43,7 @@ public sealed class ReplayChecksTests : IDisposable
         { "steps", 0, false }, { "steps", 1, true }, { "steps", ReplayFile.MostSteps, true }, { "steps", ReplayFile.MostSteps + 1L, false },
         { "score", -1, false }, { "score", 0, true }, { "score", 600, true }, { "score", 601, false },
         { "lives", -1, false }, { "lives", 0, true }, { "lives", ReplayFile.MostLives, true }, { "lives", ReplayFile.MostLives + 1L, false },
+        { "lives past steps", 0, true }, { "lives past steps", 1, false },
         { "item count", 0, false }, { "item count", 1, true }, { "item count", ReplayFile.MostItems, true }, { "item count", ReplayFile.MostItems + 1L, false },
         { "item", -1, false }, { "item", 0, true }, { "item", ReplayFile.MostItemIndex, true }, { "item", ReplayFile.MostItemIndex + 1L, false },
         { "first tap", 0, false }, { "first tap", 1, true },

@@ -42,18 +42,20 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void The_run_layers_together_are_at_a_moderate_level_and_each_adds_energy()
+    public void The_run_layers_together_are_loud_without_clipping_and_each_adds_energy()
     {
         var whole = new short[Back.Length];
         for (var i = 0; i < whole.Length; i++)
             whole[i] = (short)(Loops["Bed"][i] + Loops["Drums"][i] + Loops["Lead"][i]);
-        Assert.InRange(Peak(whole), 0.35f, 0.6f);
+        // Loud, held by the limiter under its ceiling (0.7 once the sources play them at 0.8): room for the effects.
+        Assert.InRange(Peak(whole), 0.6f, 0.9f);
         var bed = Rms(Loops["Bed"], 0, whole.Length);
         var withDrums = Rms(Sum(Loops["Bed"], Loops["Drums"]), 0, whole.Length);
         var all = Rms(whole, 0, whole.Length);
         Assert.True(withDrums > 1.1f * bed, $"the drums add little: {bed:F3} to {withDrums:F3}");
         Assert.True(all > 1.05f * withDrums, $"the lead adds little: {withDrums:F3} to {all:F3}");
-        Assert.InRange(Peak(Loops["Calm"]), 0.2f, 0.4f);
+        // The menu's calm layer alone, level with the run's music.
+        Assert.InRange(Peak(Loops["Calm"]), 0.6f, 0.9f);
     }
 
     [Theory]

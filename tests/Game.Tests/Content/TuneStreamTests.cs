@@ -3,42 +3,83 @@ using Mirrorline.Game.Content.Sounds;
 namespace Mirrorline.Game.Tests.Content;
 
 /// <summary>
-/// The music is made a piece at a time as it plays; what is heard must be what the tune made whole gives,
-/// sample for sample, round the loop and again.
+/// The music is made a piece at a time as it plays, its limiter's gain curve a block at a time beside it;
+/// what is heard must be what the tune made whole and limited whole gives, round the loop and again.
 /// </summary>
 public sealed class TuneStreamTests
 {
-    private static readonly float RunGain = 0.5f / Tune.RunPeak;
+    // The whole tune, made once for the class: the reference the streams are held to.
+    private static readonly float[] Bed = Tune.Bed().Render();
+    private static readonly float[] Drums = Tune.Drums().Render();
+    private static readonly float[] Lead = Tune.Lead().Render();
+    private static readonly float[] Curve = WholeCurve(Enumerable.Range(0, Bed.Length).Select(i => Bed[i] + Drums[i] + Lead[i]).ToArray(), Tune.RunLayerGain, 0.8f, 0.7f);
 
-    public static TheoryData<string> Layers => new() { "Bed", "Drums", "Lead", "Calm" };
+    public static TheoryData<string> Layers => new() { "Bed", "Drums", "Lead" };
 
-    private static (Synth Synth, float Gain) Layer(string name) => name switch
+    private static Synth Synth(string name) => name switch
     {
-        "Bed" => (Tune.Bed(), RunGain),
-        "Drums" => (Tune.Drums(), RunGain),
-        "Lead" => (Tune.Lead(), RunGain),
-        _ => (Tune.Calm(), 0.28f / Tune.CalmPeak),
+        "Bed" => Tune.Bed(),
+        "Drums" => Tune.Drums(),
+        _ => Tune.Lead(),
     };
+
+    private static MusicLimiter Limiter() => Tune.RunLimiter(Tune.Bed(), Tune.Drums(), Tune.Lead());
 
     [Fact]
     public void The_layers_are_scaled_by_the_peaks_of_the_whole_tune()
     {
-        var run = Synth.Peak(Tune.Bed(), Tune.Drums(), Tune.Lead());
-        var calm = Synth.Peak(Tune.Calm());
+        var run = Game.Content.Sounds.Synth.Peak(Tune.Bed(), Tune.Drums(), Tune.Lead());
+        var calm = Game.Content.Sounds.Synth.Peak(Tune.Calm());
 
-        Assert.True(run == Tune.RunPeak, $"the run's layers together peak at {run:R}, not {Tune.RunPeak:R}: set Tune.RunPeak");
-        Assert.True(calm == Tune.CalmPeak, $"the calm arrangement peaks at {calm:R}, not {Tune.CalmPeak:R}: set Tune.CalmPeak");
+        Assert.True(run == Tune.RunLoudest, $"the run's layers together peak at {run:R}, not {Tune.RunLoudest:R}: set Tune.RunLoudest");
+        Assert.True(calm == Tune.CalmLoudest, $"the calm arrangement peaks at {calm:R}, not {Tune.CalmLoudest:R}: set Tune.CalmLoudest");
     }
 
-    // Read in pieces of odd sizes, so that pieces end inside notes, at the loop's end and across it.
+    // Read in pieces of odd sizes, so that they end inside blocks and across the loop's end; then back to the
+    // start, and once more into the middle, out of the order it is worked out in.
+    [Fact]
+    public void The_limiters_curve_worked_out_block_by_block_is_the_curve_of_the_whole_loop()
+    {
+        Assert.Contains(Curve, g => g < 0.95f * Tune.RunLayerGain);
+        var limiter = Limiter();
+        var n = Curve.Length;
+        var worst = 0f;
+        foreach (var (from, count, piece) in new[] { (0, 2 * n + 5000, 777), (0, 9000, 3001), (n / 2 + 13, 20000, 4096) })
+        {
+            var gains = new float[piece];
+            for (var at = 0; at < count; at += piece)
+            {
+                var loopAt = (from + at) % n;
+                var k = Math.Min(Math.Min(piece, count - at), n - loopAt);
+                limiter.Gains(loopAt, gains.AsSpan(0, k));
+                for (var i = 0; i < k; i++)
+                    worst = MathF.Max(worst, MathF.Abs(gains[i] - Curve[loopAt + i]));
+                at -= piece - k;
+            }
+        }
+        Assert.True(worst < 1e-6f * Tune.RunLayerGain, $"the curves differ by up to {worst:E2}");
+    }
+
     [Theory]
     [MemberData(nameof(Layers))]
-    public void A_layer_heard_as_it_is_made_is_the_loop_made_whole_going_round(string layer)
+    public void A_run_layer_heard_as_it_is_made_is_the_loop_made_whole_going_round(string layer)
     {
-        var (synth, gain) = Layer(layer);
-        var whole = synth.ToPcmAtGain(gain);
+        var synth = Synth(layer);
+        var whole = Along(synth.Render(), Curve);
 
-        var heard = Read(new SynthStream(synth, gain), 2 * whole.Length + 5000, 777);
+        var heard = Read(new SynthStream(synth, Limiter()), 2 * whole.Length + 5000, 777);
+
+        var worst = Enumerable.Range(0, heard.Length).Max(i => Math.Abs(heard[i] - whole[i % whole.Length]));
+        Assert.InRange(worst, 0, 1);
+    }
+
+    [Fact]
+    public void The_calm_arrangement_heard_as_it_is_made_is_the_loop_made_whole_going_round()
+    {
+        var calm = Tune.Calm();
+        var whole = calm.ToPcm(0.75f);
+
+        var heard = Read(new SynthStream(calm, 0.75f / Tune.CalmLoudest), 2 * whole.Length + 5000, 777);
 
         var differ = Enumerable.Range(0, heard.Length).Where(i => heard[i] != whole[i % whole.Length]).ToList();
         Assert.True(differ.Count == 0, $"{differ.Count} samples differ, the first at {differ.FirstOrDefault()}");
@@ -47,10 +88,9 @@ public sealed class TuneStreamTests
     [Fact]
     public void The_muffled_bed_heard_as_it_is_made_is_the_whole_bed_filtered_round_its_loop()
     {
-        var bed = Tune.Bed();
-        var whole = MuffledWhole(bed.Render(), RunGain);
+        var whole = Along(MuffledWhole(Bed), Curve);
 
-        var stream = new SynthStream(bed, RunGain, lowPasses: 2, Tune.MuffledCutoff);
+        var stream = new SynthStream(Tune.Bed(), Limiter(), lowPasses: 2, Tune.MuffledCutoff);
         var heard = Read(stream, 2 * whole.Length, 1000);
         stream.Restart();
         var again = Read(stream, 3000, 3000);
@@ -60,8 +100,11 @@ public sealed class TuneStreamTests
         Assert.Equal(heard[..3000], again);
     }
 
+    private static short[] Along(float[] buffer, float[] curve) =>
+        buffer.Select((v, i) => Game.Content.Sounds.Synth.Pcm(v, curve[i])).ToArray();
+
     /// <summary>How the muffled bed was made when the tune was made whole: each low-pass run twice round the loop, the second time kept.</summary>
-    private static short[] MuffledWhole(float[] bed, float gain)
+    private static float[] MuffledWhole(float[] bed)
     {
         var a = 1f - MathF.Exp(-2f * MathF.PI * Tune.MuffledCutoff / SoundBank.SampleRate);
         var buffer = bed;
@@ -81,7 +124,36 @@ public sealed class TuneStreamTests
             }
             buffer = copy;
         }
-        return buffer.Select(v => Synth.Pcm(v, gain)).ToArray();
+        return buffer;
+    }
+
+    /// <summary>
+    /// The limiter worked out over the whole loop at once, as it was before the music was streamed: the least
+    /// wanted gain within 10 ms of each sample, wrapped round, then its mean over half that.
+    /// </summary>
+    private static float[] WholeCurve(float[] sum, float gain, float volume, float ceiling)
+    {
+        var n = sum.Length;
+        var wanted = sum.Select(s => MathF.Abs(s) * gain * volume is var level && level > ceiling ? gain * ceiling / level : gain).ToArray();
+        var w = (int)(0.01f * SoundBank.SampleRate);
+        var least = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var m = float.MaxValue;
+            for (var k = -w; k <= w; k++)
+                m = MathF.Min(m, wanted[((i + k) % n + n) % n]);
+            least[i] = m;
+        }
+        var half = w / 2;
+        var curve = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            double run = 0;
+            for (var k = -half; k <= half; k++)
+                run += least[((i + k) % n + n) % n];
+            curve[i] = (float)(run / (2 * half + 1));
+        }
+        return curve;
     }
 
     private static short[] Read(SynthStream stream, int count, int piece)

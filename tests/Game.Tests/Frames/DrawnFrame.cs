@@ -7,7 +7,7 @@ using Mirrorline.Engine.UI;
 namespace Mirrorline.Game.Tests.Frames;
 
 /// <summary>
-/// What one frame drew, read back from its draw list: every active image and label of the canvas with the
+/// What one frame drew, read back from its draw list: every active (or still drawn) image and label of the canvas with the
 /// opacity it was really drawn at, and the sheets that cover the whole screen. An opacity is the one the
 /// renderer puts on screen: a command's tint times, for a shape, the shape's own colour. Nothing a widget
 /// did not draw counts, so a label faded to nothing reads 0 even though it is active.
@@ -16,11 +16,14 @@ internal sealed class DrawnFrame
 {
     private const float Tolerance = 0.5f;
 
-    private DrawnFrame(long frameCount, List<DrawnWidget> widgets, List<DrawnSheet> sheets)
+    private readonly Dictionary<string, float> world;
+
+    private DrawnFrame(long frameCount, List<DrawnWidget> widgets, List<DrawnSheet> sheets, Dictionary<string, float> world)
     {
         FrameCount = frameCount;
         Widgets = widgets;
         Sheets = sheets;
+        this.world = world;
     }
 
     /// <summary>The engine's frame count when this was drawn.</summary>
@@ -71,11 +74,18 @@ internal sealed class DrawnFrame
     /// <summary>The opacity of the full-screen sheet drawn by the object named <paramref name="name"/>; 0 when it drew none.</summary>
     public float SheetAlpha(string name) => Sheets.LastOrDefault(s => s.Name == name).Alpha;
 
+    /// <summary>
+    /// The most opaque thing drawn in the world by the object named <paramref name="name"/> or by anything
+    /// under it (a renderer or an emitter's particles); 0 when nothing of it was drawn.
+    /// </summary>
+    public float WorldOpacity(string name) => world.TryGetValue(name, out var a) ? a : 0f;
+
     /// <summary>Reads back a list the engine has just filled.</summary>
     public static DrawnFrame Read(GameEngine engine, DrawList list)
     {
         var drawn = new Dictionary<Component, (float Opacity, string? Text)>(ReferenceEqualityComparer.Instance);
         var sheets = new List<DrawnSheet>();
+        var world = new Dictionary<string, float>();
         for (var i = 0; i < list.Count; i++)
         {
             var c = list.Commands[i];
@@ -92,6 +102,8 @@ internal sealed class DrawnFrame
                 opacity = c.Shape.Color.Multiply(c.Tint).A / 255f;
                 if (c.Layer == DrawLayer.Canvas && CoversCanvas(c))
                     sheets.Add(new DrawnSheet(source?.GameObject.Name, opacity));
+                if (c.Layer == DrawLayer.World && source is not null)
+                    AddWorld(world, source.GameObject, opacity);
             }
             else
             {
@@ -104,16 +116,27 @@ internal sealed class DrawnFrame
         }
 
         var widgets = new List<DrawnWidget>();
+        // A hidden panel still drawn as it leaves counts for what it drew.
         foreach (var obj in engine.Objects)
         {
-            if (!obj.IsAlive || obj.RectTransform is null || !obj.ActiveInHierarchy)
+            if (!obj.IsAlive || obj.RectTransform is null)
                 continue;
-            if (obj.GetComponent<Image>() is { } image)
+            var active = obj.ActiveInHierarchy;
+            if (obj.GetComponent<Image>() is { } image && (active || drawn.ContainsKey(image)))
                 widgets.Add(Widget(obj, image, isText: false, drawn));
-            if (obj.GetComponent<Text>() is { Value.Length: > 0 } label)
+            if (obj.GetComponent<Text>() is { Value.Length: > 0 } label && (active || drawn.ContainsKey(label)))
                 widgets.Add(Widget(obj, label, isText: true, drawn));
         }
-        return new DrawnFrame(engine.Clock.FrameCount, widgets, sheets);
+        return new DrawnFrame(engine.Clock.FrameCount, widgets, sheets, world);
+    }
+
+    private static void AddWorld(Dictionary<string, float> world, GameObject obj, float opacity)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var name = t.GameObject.Name;
+            world[name] = MathF.Max(world.TryGetValue(name, out var was) ? was : 0f, opacity);
+        }
     }
 
     private static DrawnWidget Widget(GameObject obj, Component widget, bool isText, Dictionary<Component, (float Opacity, string? Text)> drawn)

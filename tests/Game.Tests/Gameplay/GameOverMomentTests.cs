@@ -156,11 +156,25 @@ public sealed class GameOverMomentTests
             run.Game.Step();
         }
 
-        Assert.InRange(alphas.Count * Frame, seconds - 0.15f, seconds + 0.1f);
+        // The text comes in over its card and goes before it, each in half of the card's own fade.
+        var early = (Mirrorline.Game.Content.Ui.PanelAppear.ShowSeconds + GamePlayManager.TutorialFadeSeconds) / 2f;
+        Assert.InRange(alphas.Count * Frame, seconds - early - 0.05f, seconds + 0.1f);
         var fade = alphas.Skip(alphas.LastIndexOf(255) + 1).ToList();
-        Assert.True(fade.Count * Frame >= 0.2f, $"it fades over {fade.Count} frames");
+        Assert.True(fade.Count * Frame >= GamePlayManager.TutorialFadeSeconds / 2f - 0.02f, $"it fades over {fade.Count} frames");
         Assert.True(fade[^1] <= 64, $"its last frame is drawn at alpha {fade[^1]}");
         Assert.Equal(fade.OrderDescending(), fade);
+    }
+
+    [Fact]
+    public void The_first_game_tutorial_as_drawn_names_the_spikes_that_most_obstacles_carry()
+    {
+        using var run = new GameRun();
+        var tape = new FrameTape(run.Game);
+        tape.StepSeconds(0.5f);
+
+        var line = tape.Last.TextOf("tutorialGamePlayPanel/Card/Line2");
+        Assert.NotNull(line);
+        Assert.Contains("spikes", line);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Mirrorline.Game.Tests.Gameplay;
 public sealed class GamePlayManagerTests
 {
     [Fact]
-    public void Three_lives_label_shows_two_then_one_third_hit_ends_the_game_with_the_label_at_one()
+    public void Three_lives_label_shows_two_then_one_third_hit_ends_the_game_with_the_label_at_zero()
     {
         using var run = new GameRun(before: s => s.SetInt("LivesCount", 3)).Quiet();
         Assert.Equal("3", run.Label("livesText"));
@@ -24,9 +24,9 @@ public sealed class GamePlayManagerTests
 
         run.Hit();
         Assert.True(run.Manager.gameOver);
-        Assert.Equal("1", run.Manager.livesText.Value);
+        Assert.Equal("0", run.Manager.livesText.Value);
         run.PlayOutGameOver();
-        Assert.Equal("1", run.Manager.livesText.Value);
+        Assert.Equal("0", run.Manager.livesText.Value);
         Assert.True(run.Showing("gameOverPanel"));
         Assert.False(run.Showing("gamePlayPanel"));
         Assert.Equal(3, run.Game.Audio.PlayCount("PlayerSound"));

@@ -38,6 +38,7 @@ public sealed class NearMissTests
 
         Assert.Equal(close, seen);
         Assert.Equal(close ? 1 : 0, watcher.Count);
+        Assert.Equal(close ? 1 : 0, run.Game.Audio.PlayCount(Mirrorline.Game.Content.SoundNames.Close));
         // A flip in time dodges it; one too late is a hit, and no close pass.
         Assert.Equal(flipFramesBefore > 0, !run.Manager.gameOver && run.Label("livesText") == lives);
     }

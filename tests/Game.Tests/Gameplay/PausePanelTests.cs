@@ -61,6 +61,8 @@ public sealed class PausePanelTests
         Pause(run, tape, "Escape");
         tape.Step(30);
         tape.Click("HidePausePanel");
+        // It leaves as it came, then is gone.
+        tape.StepSeconds(Mirrorline.Game.Content.Ui.PanelAppear.LeaveSeconds);
         Assert.Empty(tape.Last.TextsUnder("pausePanel"));
 
         tape.Clear();

@@ -31,8 +31,11 @@ public sealed class RewardLandingTests
         // The counter waits for it, drawn in full view, then climbs to the new balance without a jump.
         Assert.All(counts.Take(landed), c => Assert.Equal(120, c));
         Assert.All(tape.Frames.Take(landed), f => Assert.True(f.TextOpacity(counter) > 0.99f, $"the counter is drawn at {f.TextOpacity(counter)}"));
-        // No dimmed offer hides it: the menu's offer closed as the reward came in.
-        Assert.All(tape.Frames, f => Assert.Equal(0f, f.SheetAlpha("adspanel")));
+        // No dimmed offer hides it: the menu's offer closed as the reward came in, and has left (as it came,
+        // fading) by the time the tag is halfway home.
+        var offer = tape.Frames.Select(f => f.SheetAlpha("adspanel")).ToList();
+        Assert.Equal(offer.OrderDescending(), offer);
+        Assert.All(offer.Skip((int)MathF.Ceiling(PanelAppear.LeaveSeconds / GameHarness.Frame)), a => Assert.Equal(0f, a));
         Assert.Equal(counts.Order(), counts);
         Assert.Equal(170, counts[^1]);
         Assert.True(counts.Distinct().Count() > 10, "the balance jumps");

@@ -98,6 +98,8 @@ public sealed class StarFlightTests
         Assert.Equal("12", run.Manager.starsText.Value);
         Assert.Equal(12, run.Manager.starFlights.Landed);
         Assert.Equal(0, run.Manager.starFlights.InAir);
+        // Each is heard landing (three voices let quick ones ring together).
+        Assert.Equal(12, run.Game.Audio.PlayCount(Mirrorline.Game.Content.SoundNames.StarLand));
     }
 
     [Fact]

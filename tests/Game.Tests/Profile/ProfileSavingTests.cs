@@ -42,7 +42,7 @@ public sealed class ProfileSavingTests : IDisposable
             shop.Game.Step();
 
             AssertBought(bought);
-            Assert.Equal(bought ? "Use" : "Buy", shop.Label("Pink CubePanel"));
+            Assert.Equal(bought ? "In use" : "Buy", shop.Label("Pink CubePanel"));
             Assert.Equal(bought, StoreManager.instance!.justBoughtCube);
             Assert.Equal(!bought, NoticeShown);
             Assert.Equal(bought ? 0 : 1, profile.Sink.Warnings.Count());

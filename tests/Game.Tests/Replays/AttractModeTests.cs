@@ -93,6 +93,22 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
+    public void The_caption_over_the_idle_run_says_that_a_key_brings_the_menu_back_which_a_key_does()
+    {
+        OnTheMenu(best: null);
+        StepSeconds(AttractMode.IdleSeconds + 1.5f);
+        var tape = new Mirrorline.Game.Tests.Frames.FrameTape(engine);
+        var caption = tape.Record().TextOf("attractCaption");
+
+        Assert.NotNull(caption);
+        Assert.Contains("key", caption, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("menu", caption, StringComparison.OrdinalIgnoreCase);
+        player.Press(Mirrorline.Engine.Input.Key.K);
+        StepSeconds(2f);
+        Assert.Equal(SceneNames.Menu, Scene);
+    }
+
+    [Fact]
     public void Any_input_on_the_menu_starts_the_twenty_seconds_again()
     {
         OnTheMenu(best: null);

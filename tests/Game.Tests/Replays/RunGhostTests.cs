@@ -44,6 +44,51 @@ public sealed class RunGhostTests
     }
 
     [Fact]
+    public void The_ghost_is_one_faint_silhouette_with_no_trail_nowhere_drawn_above_a_third_opaque()
+    {
+        var best = BestRun() with { Steps = 100_000, Score = 1000 };
+        using var run = ReplayRun.Live(seed: 4, best: best);
+        run.StepTo(30);
+        var ghost = run.Engine.Objects.Find(RunGhost.ObjectName)!;
+        var list = new DrawList();
+        run.Engine.Draw(list);
+
+        // Where all its shapes overlap, the ghost is as opaque as it can be anywhere.
+        var through = 1f;
+        var shapes = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list.SourceOf(i)?.GameObject != ghost)
+                continue;
+            var c = list.Commands[i];
+            through *= 1f - c.Shape.Color.Multiply(c.Tint).A / 255f;
+            shapes++;
+        }
+        Assert.True(shapes > 0, "the ghost is not drawn");
+        Assert.InRange(1f - through, 0.15f, 0.35f);
+        var emitters = new List<ParticleEmitter>();
+        ghost.GetComponentsInChildren(emitters);
+        Assert.Empty(emitters);
+    }
+
+    [Fact]
+    public void The_ghost_fades_out_as_the_run_ends_and_is_never_drawn_with_the_game_over_card()
+    {
+        var best = BestRun() with { Steps = 100_000, Score = 1000 };
+        using var run = ReplayRun.Live(seed: 4, seconds: 3f, best: best);
+        run.PlayToEnd();
+        var tape = new Mirrorline.Game.Tests.Frames.FrameTape(run.Engine);
+        tape.Record();
+        tape.StepSeconds(2f);
+
+        var drawnWithCard = tape.Frames.Count(f => f.TextOpacity("gameOverPanel") > 0f && f.WorldOpacity(RunGhost.ObjectName) > 0f);
+        Assert.Equal(0, drawnWithCard);
+        var ghost = tape.Frames.Select(f => f.WorldOpacity(RunGhost.ObjectName)).ToList();
+        Assert.True(ghost[0] > 0f, "the ghost is gone in the frame the run ends");
+        Assert.Equal(ghost.OrderDescending(), ghost);
+    }
+
+    [Fact]
     public void The_mark_shows_once_the_score_passes_the_best_and_not_before()
     {
         var best = BestRun() with { Score = 3 };

@@ -116,6 +116,12 @@ public sealed class ActionSoundTests
                         GameManager.StarsCount = stars;
                         if (action == "an owned store card put on")
                             ItemTables.Of(ItemCategory.Hat)[1].Ownership = 1;
+                        // The default can be put on again only while another item is worn.
+                        if (action == "the default store card put on")
+                        {
+                            ItemTables.Of(ItemCategory.Hat)[1].Ownership = 1;
+                            GameManager.HATINDEXCHECK = 1;
+                        }
                     });
                     var index = action == "the default store card put on" ? 0 : 1;
                     store.Click(ItemTemplates.Of(ItemCategory.Hat)[index].Name + "Panel");

@@ -31,7 +31,7 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void Play_restarts_the_same_source_and_other_sounds_play_alongside()
+    public void Play_again_while_ringing_plays_beside_itself_and_other_sounds_play_alongside()
     {
         using var game = new GameHarness().Launch();
         var manager = AudioManager.instance!;
@@ -42,7 +42,7 @@ public sealed class AudioManagerTests
 
         var stars = game.Audio.Plays.Where(p => p.ClipName == "StarsSound").ToList();
         Assert.Equal(2, stars.Count);
-        Assert.Equal(stars[0].Voice, stars[1].Voice);
+        Assert.NotEqual(stars[0].Voice, stars[1].Voice);
         Assert.NotEqual(stars[0].Voice, game.Audio.Plays.Single(p => p.ClipName == "PlayerSound").Voice);
         Assert.Empty(game.Warnings);
     }

@@ -56,10 +56,10 @@ public sealed class StoreManagerTests
     [InlineData("Red CubePanel", 0, "Buy")]
     [InlineData("Red CubePanel", 1, "Use")]
     [InlineData("Red CubePanel", 2, "Use")]
-    [InlineData("White CubePanel", 0, "Use")]
-    [InlineData("Without HatPanel", 0, "Use")]
-    [InlineData("Black EyesPanel", 0, "Use")]
-    public void Button_labels_follow_ownership_defaults_always_use(string card, int ownership, string label)
+    [InlineData("White CubePanel", 0, "In use")]
+    [InlineData("Without HatPanel", 0, "In use")]
+    [InlineData("Black EyesPanel", 0, "In use")]
+    public void Button_labels_follow_ownership_and_the_worn_default_says_in_use(string card, int ownership, string label)
     {
         using var store = StoreFixture.Character(s =>
         {
@@ -75,7 +75,7 @@ public sealed class StoreManagerTests
     [Theory]
     [InlineData("White Cube ParticlesPanel", 0, "Buy")]
     [InlineData("White Cube ParticlesPanel", 1, "Use")]
-    [InlineData("White ParticlesPanel", 0, "Use")]
+    [InlineData("White ParticlesPanel", 0, "In use")]
     public void White_cube_particles_is_an_item_of_its_own(string card, int ownership, string label)
     {
         using var store = StoreFixture.Environment(s =>
@@ -191,11 +191,11 @@ public sealed class StoreManagerTests
     [Fact]
     public void Equipping_twice_within_the_hold_slides_in_twice_and_out_1_point_5_seconds_after_each()
     {
-        using var store = StoreFixture.Character();
+        using var store = StoreFixture.Character(_ => GameManager.REDCUBECHECK = 1);
         var animator = StoreManager.instance!.equippedCubePanel.GetComponent<Animator>()!;
         var states = new List<(long Frame, string State)>();
 
-        store.Click("White CubePanel");
+        store.Click("Red CubePanel");
         states.Add((0, animator.CurrentState!));
         store.Game.Step(30);
         store.Click("White CubePanel");
@@ -268,7 +268,7 @@ public sealed class StoreManagerTests
         store.Load(SceneNames.StoreCube);
 
         Assert.NotSame(first, StoreManager.instance);
-        Assert.Equal("Use", store.Label("Red CubePanel"));
+        Assert.Equal("In use", store.Label("Red CubePanel"));
         Assert.Equal("900", StoreManager.instance!.starsCountText.Value);
     }
 

@@ -17,6 +17,10 @@ internal static class EffectArt
     public const float FlashSeconds = 0.3f;
     public const float RingSeconds = 0.4f;
 
+    // The ring starts just around the cube, so that while the world stands still at the last hit it frames
+    // the face instead of covering the eyes.
+    private const float RingStartScale = 1.15f;
+
     // Large enough to cover the whole view from wherever the cube stands on the line.
     private static readonly Picture Flash = new("HitFlash", new Vector2(60f, 30f), new Vector2(64f),
         Shape.Rect(0f, 0f, 60f, 30f, new Color(255, 70, 70, 90)));
@@ -69,6 +73,8 @@ internal static class EffectArt
         SizeEnd = 0.16f,
         Spin = 420f,
         MaxParticles = 24,
+        // The pieces take the cube's place in the very frame it goes: no frame shows neither.
+        FadeInSeconds = 0f,
     };
 
     public static void DressStar(GameObject obj)
@@ -100,7 +106,7 @@ internal static class EffectArt
 
         var clip = new AnimationClip("Hit", RingSeconds)
             .Track("Flash", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(FlashSeconds, 0f))
-            .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, 0.5f, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
+            .Track("Ring", AnimatedProperty.Scale, new Keyframe(0f, RingStartScale, Interpolation.Smooth), new Keyframe(RingSeconds, 3f))
             .Track("Ring", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(RingSeconds, 0f));
         obj.AddComponent(new Animator { Controller = new AnimatorController().AddState(clip) });
     }

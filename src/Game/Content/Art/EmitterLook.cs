@@ -38,6 +38,9 @@ internal sealed class EmitterLook
 
     public int MaxParticles { get; init; } = 96;
 
+    /// <summary>Seconds a new particle takes to fade in; 0 for a burst that must be seen the moment it happens.</summary>
+    public float FadeInSeconds { get; init; } = 0.125f;
+
     public ParticleEmitter Attach(GameObject obj, int order, float prewarm = 0f) =>
         obj.AddComponent(new ParticleEmitter
         {
@@ -55,6 +58,7 @@ internal sealed class EmitterLook
             Spin = Spin,
             AlphaStart = AlphaStart,
             MaxParticles = MaxParticles,
+            FadeInSeconds = FadeInSeconds,
             Order = order,
             Prewarm = prewarm,
         });

@@ -34,6 +34,28 @@ public static class ItemArt
 
     public static IReadOnlyList<Picture> EyesPictures { get; } = EyesArt.All();
 
+    private static readonly Picture?[] ghosts = new Picture?[CubePictures.Count];
+
+    /// <summary>
+    /// The best run's ghost of cube <paramref name="index"/>: one rounded silhouette in the cube's own colour,
+    /// so that the faint tint it is drawn with is its opacity everywhere (layered shapes would add up).
+    /// </summary>
+    public static Picture GhostOf(int index) => ghosts[index] ??= Ghost(CubePictures[index]);
+
+    private static Picture Ghost(Picture cube)
+    {
+        var colour = Color.White;
+        foreach (var shape in cube.Shapes)
+        {
+            if (shape.Color.A == 255)
+            {
+                colour = shape.Color;
+                break;
+            }
+        }
+        return new Picture(cube.Name + " ghost", cube.Size, cube.NativeSize, Shape.Rounded(0f, 0f, CubeSize, CubeSize, 0.14f, colour));
+    }
+
     public static IReadOnlyList<Picture> HatPictures { get; } = HatArt.All();
 
     public static IReadOnlyList<Picture> ClothesPictures { get; } = ClothesArt.All();

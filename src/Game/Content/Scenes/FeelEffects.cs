@@ -28,11 +28,12 @@ public static class FeelEffects
         return obj;
     });
 
-    /// <summary>The object that squashes the figure, ripples the line and ticks at each flip.</summary>
+    /// <summary>The object that squashes the figure, ripples the line and ticks at each flip, and blinks it at a hit it survives.</summary>
     public static GameObject FlipFeel()
     {
         var obj = new GameObject("FlipFeel");
         obj.AddComponent(new FlipFeel { ripple = LineRipple, rippleState = FeelArt.RippleState, rippleSeconds = FeelArt.RippleSeconds });
+        obj.AddComponent(new HitBlink());
         return obj;
     }
 }

@@ -23,15 +23,15 @@ public static class GamePanels
     /// <summary>The tutorial's first line, naming the key the player bound to the tap.</summary>
     public static string GameTutorialLine1For(Key tapKey) =>
         tapKey == Key.Space ? GameTutorialLine1 : $"Tap, click or press {SettingsPanel.KeyName(tapKey)} to flip to the other side of the line —";
-    public const string GameTutorialLine2 = "dodge the blocks, grab the stars!";
+    public const string GameTutorialLine2 = "dodge the spikes and walls, grab the stars!";
     public const string GameOverTutorialText = "Stars you grab are saved — spend them in the Store on new cubes, hats and colours!";
     public const string NewBestText = "New best!";
 
     /// <summary>Beside the score for a moment when the run goes past the best run's, whose ghost it was racing.</summary>
     public const string GhostPassedText = "Past your best!";
 
-    /// <summary>Under the run the idle menu plays.</summary>
-    public const string AttractCaptionText = "Press any key to play";
+    /// <summary>Under the run the idle menu plays: any key, click or button brings the menu back.</summary>
+    public const string AttractCaptionText = "Press any key for the menu";
 
     /// <summary>The rate prompt's card: centred, and large enough to hide the whole game-over card beneath it.</summary>
     public static readonly Vector2 RateCardSize = new(1060f, 980f);
@@ -84,7 +84,7 @@ public static class GamePanels
 
         // Escape and the pad's Start pause a run, so the focus ring stays off this button and Space and A stay taps.
         UiFactory.Button(panel, "ShowPausePanel", "II", new Vector2(860f, 470f), new Vector2(112f, 104f), UiTheme.PanelLight, manager.ShowPausePanel).Focusable = false;
-        PanelAppear.Attach(panel, "");
+        PanelAppear.Attach(panel, "").AddFadeOut(GameOverPacing.OverlayLeaveState, PanelAppear.ShowSeconds);
         return panel;
     }
 

@@ -21,9 +21,13 @@ public static class PersistentManagers
     /// <summary>Above every screen and every store panel.</summary>
     public const int FadeSortOrder = 1000;
 
-    // Synthesising takes a moment, and every load of the menu builds the table again.
+    // Every load of the menu builds the table again; the layers and effects are made once.
     private static readonly Lazy<TuneLayers> tune = new(Tune.Layers);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
+    private static readonly Lazy<AudioClip> lastHitSound = new(SoundBank.LastHitSound);
+    private static readonly Lazy<AudioClip> closeSound = new(SoundBank.CloseSound);
+    private static readonly Lazy<AudioClip> starLandSound = new(SoundBank.StarLandSound);
+    private static readonly Lazy<AudioClip> tryOnSound = new(SoundBank.TryOnSound);
     private static readonly Lazy<AudioClip> starsSound = new(SoundBank.StarsSound);
     private static readonly Lazy<AudioClip> flipSound = new(SoundBank.FlipSound);
     private static readonly Lazy<AudioClip> buttonSound = new(SoundBank.ButtonSound);
@@ -37,7 +41,7 @@ public static class PersistentManagers
     public static void PrepareSounds()
     {
         _ = tune.Value;
-        foreach (var clip in new[] { playerSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
+        foreach (var clip in new[] { playerSound, lastHitSound, closeSound, starLandSound, tryOnSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
             _ = clip.Value;
     }
 
@@ -88,6 +92,10 @@ public static class PersistentManagers
                 Effect(gameOverSound.Value, 0.8f),
                 Effect(newBestSound.Value, 0.8f),
                 Effect(flipSound.Value, 0.5f),
+                Effect(lastHitSound.Value, 0.9f),
+                Effect(closeSound.Value, 0.6f),
+                Effect(starLandSound.Value, 0.5f),
+                Effect(tryOnSound.Value, 0.45f),
             ],
         });
         engine.Objects.Add(audio);

@@ -35,7 +35,8 @@ public static class StatisticsScreen
         var y = 300f;
         panel.runsPlayedText = Figure(card, "runsPlayedText", "Runs played", ref y);
         panel.timePlayedText = Figure(card, "timePlayedText", "Time played", ref y);
-        panel.starsEarnedText = Figure(card, "starsEarnedText", "Stars earned", ref y);
+        // Stars from watched videos are not kept apart, so the figure says what it counts.
+        panel.starsEarnedText = Figure(card, "starsEarnedText", "Stars caught in runs", ref y);
         panel.starsSpentText = Figure(card, "starsSpentText", "Stars spent", ref y);
         panel.bestText = Figure(card, "bestText", "Best", ref y);
         panel.meanText = Figure(card, "meanText", "Mean of last 20", ref y);
@@ -50,6 +51,7 @@ public static class StatisticsScreen
         panel.histogramImage = UiFactory.Picture(charts, "histogramImage", null, ChartSize, new Vector2(0f, -230f));
         panel.histogramRangeText = UiFactory.Label(charts, "histogramRangeText", "", 30f, UiTheme.TextMuted, TextAlign.Right, new Vector2(0f, -40f), ChartSize with { Y = 50f });
         panel.charts = charts;
+        AxisValues(charts, panel);
 
         panel.noRunsText = UiFactory.Label(card, "noRunsText", StatisticsPanel.NoRuns, UiTheme.HeadingSize, UiTheme.TextMuted, TextAlign.Center, new Vector2(ChartsX, 20f), new Vector2(1000f, 120f)).GameObject;
 
@@ -68,6 +70,26 @@ public static class StatisticsScreen
         y -= 118f;
         return value;
     }
+
+    // The charts' values: scores (plot) and counts (bars) up their left sides, runs and scores along their feet.
+    private static void AxisValues(GameObject charts, StatisticsPanel panel)
+    {
+        var half = ChartSize / 2f;
+        panel.plotTopText = AxisLabel(charts, "plotTopText", new Vector2(-half.X - 40f, 170f + half.Y - 12f), TextAlign.Right);
+        panel.plotFootText = AxisLabel(charts, "plotFootText", new Vector2(-half.X - 40f, 170f - half.Y + 12f), TextAlign.Right);
+        panel.plotFirstText = AxisLabel(charts, "plotFirstText", new Vector2(-half.X + 60f, 170f - half.Y - 18f), TextAlign.Left, 160f);
+        panel.plotLastText = AxisLabel(charts, "plotLastText", new Vector2(half.X - 60f, 170f - half.Y - 18f), TextAlign.Right, 160f);
+        panel.histogramTopText = AxisLabel(charts, "histogramTopText", new Vector2(-half.X - 40f, -230f + half.Y - 12f), TextAlign.Right);
+        panel.histogramFootText = AxisLabel(charts, "histogramFootText", new Vector2(-half.X - 40f, -230f - half.Y + 12f), TextAlign.Right);
+        var bars = new Engine.UI.Text[Profile.RunStatistics.Buckets];
+        var pitch = ChartSize.X / bars.Length;
+        for (var i = 0; i < bars.Length; i++)
+            bars[i] = AxisLabel(charts, "histogramBar" + i, new Vector2(-half.X + pitch * (i + 0.5f), -230f - half.Y - 18f), TextAlign.Center, pitch);
+        panel.histogramBarTexts = bars;
+    }
+
+    private static Engine.UI.Text AxisLabel(GameObject charts, string name, Vector2 at, TextAlign align, float width = 70f) =>
+        UiFactory.Label(charts, name, "", 24f, UiTheme.TextMuted, align, at, new Vector2(width, 30f));
 
     private static void ChartBack(GameObject charts, string name, Vector2 at)
     {

@@ -136,7 +136,10 @@ public static class StorePanels
         panel.GetComponent<Image>()!.RaycastTarget = false;
 
         UiFactory.Label(panel, "Name", "", 44f, UiTheme.TextLight, TextAlign.Left, new Vector2(90f, -20f), new Vector2(440f, 60f));
-        UiFactory.Label(panel, "Caption", caption, 28f, UiTheme.Success, TextAlign.Left, new Vector2(90f, 34f), new Vector2(440f, 40f));
+        var captionText = UiFactory.Label(panel, "Caption", caption, 28f, UiTheme.Success, TextAlign.Left, new Vector2(90f, 34f), new Vector2(440f, 40f));
+        // "New cube on" after a purchase; "Cube on" for an item put on again.
+        var worn = caption.StartsWith("New ", StringComparison.Ordinal) ? char.ToUpperInvariant(caption[4]) + caption[5..] : caption;
+        panel.AddComponent(new EquippedCaption { caption = captionText, boughtText = caption, wornText = worn });
         UiFactory.Panel(panel, "PictureStage", new Vector2(-240f, 0f), new Vector2(130f, 130f), UiTheme.Backdrop)
             .GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Picture(panel, pictureName, null, new Vector2(116f), new Vector2(-240f, 0f));

@@ -17,6 +17,45 @@ public static class SoundBank
         return new AudioClip(SoundNames.Player, synth.ToPcm(0.8f), SampleRate, 1);
     }
 
+    /// <summary>
+    /// Under the hit that ends the run: a deep boom that falls away slowly, with a dull rumble, so the last
+    /// hit weighs more than one the cube survives.
+    /// </summary>
+    public static AudioClip LastHitSound()
+    {
+        var synth = new Synth((int)(0.7f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.7f, 110f, 28f, 1f, 5f);
+        synth.Noise(0f, 0.35f, 0.3f, 9f, 0.9f);
+        return new AudioClip(SoundNames.LastHit, synth.ToPcm(0.85f), SampleRate, 1);
+    }
+
+    /// <summary>A close pass: a quick rush of air with a bright ping on it.</summary>
+    public static AudioClip CloseSound()
+    {
+        var synth = new Synth((int)(0.3f * SampleRate), wrap: false);
+        synth.Noise(0f, 0.18f, 0.35f, 14f, 0.6f);
+        synth.Bell(0.02f, 0.26f, Synth.Frequency(91), 0.35f);
+        return new AudioClip(SoundNames.Close, synth.ToPcm(0.55f), SampleRate, 1);
+    }
+
+    /// <summary>A star landing on its counter: a small, high double bell.</summary>
+    public static AudioClip StarLandSound()
+    {
+        var synth = new Synth((int)(0.2f * SampleRate), wrap: false);
+        synth.Bell(0f, 0.18f, Synth.Frequency(100), 0.4f);
+        synth.Bell(0.03f, 0.16f, Synth.Frequency(107), 0.25f);
+        return new AudioClip(SoundNames.StarLand, synth.ToPcm(0.45f), SampleRate, 1);
+    }
+
+    /// <summary>An item tried on in a store: a soft upward swish, quieter than putting one on.</summary>
+    public static AudioClip TryOnSound()
+    {
+        var synth = new Synth((int)(0.14f * SampleRate), wrap: false);
+        synth.Sweep(0f, 0.12f, 500f, 1100f, 0.25f, 18f);
+        synth.Noise(0f, 0.1f, 0.12f, 30f, 0.7f);
+        return new AudioClip(SoundNames.TryOn, synth.ToPcm(0.4f), SampleRate, 1);
+    }
+
     /// <summary>A star picked up: a rising chime of E6, B6 and E7.</summary>
     public static AudioClip StarsSound()
     {
@@ -59,12 +98,12 @@ public static class SoundBank
         return new AudioClip(SoundNames.Purchase, synth.ToPcm(0.7f), SampleRate, 1);
     }
 
-    /// <summary>A purchase refused: two low, buzzy notes falling a semitone.</summary>
+    /// <summary>A purchase refused: two low, soft notes falling a semitone, round rather than buzzy.</summary>
     public static AudioClip RefusedSound()
     {
-        var synth = new Synth((int)(0.36f * SampleRate), wrap: false);
-        synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 1f, release: 0.03f);
-        synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 1f, release: 0.05f);
+        var synth = new Synth((int)(0.38f * SampleRate), wrap: false);
+        synth.Tone(0f, 0.1f, Synth.Frequency(46), 0.5f, 0.1f, release: 0.05f);
+        synth.Tone(0.14f, 0.16f, Synth.Frequency(45), 0.5f, 0.1f, release: 0.08f);
         return new AudioClip(SoundNames.Refused, synth.ToPcm(0.3f), SampleRate, 1);
     }
 

@@ -50,31 +50,48 @@ public static class Tune
 
     public static int SampleCount => (int)MathF.Round(Bars * Bar * SoundBank.SampleRate);
 
-    /// <summary>
-    /// The loudest sample of the run's three layers played together, and of the calm arrangement, before
-    /// their gains: what the layers are scaled by, so that they can be made as they play without first
-    /// making the whole tune to find them. A test makes the whole tune and holds these to it.
-    /// </summary>
-    internal const float RunPeak = 0.77964145f;
+    // The run's layers before the limiter (their summed peak), the volume their sources play them at, and the
+    // highest sample the limiter lets the three reach together: 4 dB under full scale, room for the effects.
+    private const float RunGain = 1.4f;
+    private const float LayerVolume = 0.8f;
+    private const float Ceiling = 0.7f;
 
-    internal const float CalmPeak = 0.33469915f;
+    // The menu's calm arrangement, a lone layer, at a peak that brings it level with the run's music.
+    private const float CalmPeak = 0.75f;
+
+    /// <summary>
+    /// The loudest sample of the run's three layers played together, and of the calm arrangement, as written:
+    /// what the layers are scaled by, so that they can be made as they play without first making the whole
+    /// tune to find them. A test makes the whole tune and holds these to it.
+    /// </summary>
+    internal const float RunLoudest = 0.77964145f;
+
+    internal const float CalmLoudest = 0.33469915f;
+
+    /// <summary>The run's layers' gain before the limiter.</summary>
+    internal static float RunLayerGain => RunGain / RunLoudest;
 
     /// <summary>The layers, each made a piece at a time as it plays; making them here costs next to nothing.</summary>
     public static TuneLayers Layers()
     {
-        var gain = 0.5f / RunPeak;
         var bed = Bed();
         var drums = Drums();
         var lead = Lead();
         var calm = Calm();
+        // Loud enough for the whole run's music to stand near -16 LUFS, its peaks held under the ceiling by
+        // one gain curve shared by the layers, so they still add up as they were written.
+        var limiter = RunLimiter(bed, drums, lead);
         return new TuneLayers(
-            Streamed(SoundNames.Back, () => new SynthStream(bed, gain)),
-            Streamed(SoundNames.BackDrums, () => new SynthStream(drums, gain)),
-            Streamed(SoundNames.BackLead, () => new SynthStream(lead, gain)),
+            Streamed(SoundNames.Back, () => new SynthStream(bed, limiter)),
+            Streamed(SoundNames.BackDrums, () => new SynthStream(drums, limiter)),
+            Streamed(SoundNames.BackLead, () => new SynthStream(lead, limiter)),
             // The bed through two low-passes, as it is heard after a run.
-            Streamed(SoundNames.BackMuffled, () => new SynthStream(bed, gain, lowPasses: 2, MuffledCutoff)),
-            Streamed(SoundNames.BackCalm, () => new SynthStream(calm, 0.28f / CalmPeak)));
+            Streamed(SoundNames.BackMuffled, () => new SynthStream(bed, limiter, lowPasses: 2, MuffledCutoff)),
+            Streamed(SoundNames.BackCalm, () => new SynthStream(calm, CalmPeak / CalmLoudest)));
     }
+
+    /// <summary>The gain curve the run's layers share, worked out from the three played together.</summary>
+    internal static MusicLimiter RunLimiter(Synth bed, Synth drums, Synth lead) => new([bed, drums, lead], RunLayerGain, LayerVolume, Ceiling);
 
     private static AudioClip Streamed(string name, Func<ISampleStream> open) => new(name, SampleCount, SoundBank.SampleRate, 1, open);
 

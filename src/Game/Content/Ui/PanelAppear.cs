@@ -5,18 +5,23 @@ using Mirrorline.Engine.UI;
 namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
-/// Makes a panel come in: each time it is shown it plays "Show", a quarter second in which its card
-/// grows from 0.9 to full size and everything on it fades in. Showing and hiding stay plain activation;
-/// the panel rewinds to the first frame of "Show" when it is hidden, and the animator, which only runs
-/// while the panel is active, plays it from there on the next showing. The entrance runs on unscaled
-/// time: the pause panel comes up just as game time stops, and any panel may come up over a frozen run.
-/// While the player asks for reduced motion every state plays its still twin, which only fades, the card
-/// held at full size in its place.
+/// Makes a panel come in and go: each time it is shown it plays "Show", a fifth of a second in which its
+/// card grows from 0.9 to full size while first its sheet and card darken in, then what is on the card
+/// fades in over a card already whole, so nothing behind shows through the card's contents. Hidden, it
+/// leaves the same way backwards, in the same time: the engine draws it on as it last stood, its contents
+/// fading first, then its sheet and card. Showing and hiding stay plain activation; the panel rewinds to the
+/// first frame of "Show" at its next showing, and the animator, which only runs while the panel is active,
+/// plays it from there. The entrance runs on unscaled time: the pause panel comes up just as game time
+/// stops, and any panel may come up over a frozen run. While the player asks for reduced motion every state
+/// plays its still twin, which only fades, the card held at full size in its place.
 /// </summary>
 public sealed class PanelAppear : Behaviour
 {
     public const string ShowState = "Show";
-    public const float ShowSeconds = 0.25f;
+    public const float ShowSeconds = 0.2f;
+
+    /// <summary>Seconds a hidden panel takes to leave: as long as it took to come.</summary>
+    public const float LeaveSeconds = ShowSeconds;
 
     /// <summary>The name of the clip that <paramref name="state"/> plays under reduced motion, fading in place.</summary>
     public static string StillState(string state) => state + " still";
@@ -26,6 +31,7 @@ public sealed class PanelAppear : Behaviour
     // The part that grows, and the fade-outs asked for; their clips are made once the panel is complete.
     private string scalePath = "";
     private readonly List<(string State, float Seconds)> fadeOuts = new();
+    private bool rewindAtShowing;
 
     /// <summary>
     /// Makes the panel's states from what it holds now that it is built whole (a dialog's card is filled
@@ -45,7 +51,22 @@ public sealed class PanelAppear : Behaviour
         Rewind();
     }
 
-    public override void OnDisable() => Rewind();
+    // The panel leaves as it stands; it starts again from the first frame of "Show" when it is shown again.
+    public override void OnDisable()
+    {
+        if (GameObject.RectTransform is { } rect)
+            Engine.Ui.DrawLeaving(rect, LeaveSeconds);
+        rewindAtShowing = true;
+    }
+
+    // Before the animator's step of the frame the panel is shown again in, so that frame is its first.
+    public override void Update()
+    {
+        if (!rewindAtShowing)
+            return;
+        rewindAtShowing = false;
+        Rewind();
+    }
 
     /// <summary>
     /// Gives the panel a <paramref name="state"/> in which everything on it fades out over
@@ -86,13 +107,23 @@ public sealed class PanelAppear : Behaviour
         return clip;
     }
 
-    /// <summary>Fades every image and text under <paramref name="node"/> from one alpha to another over the clip.</summary>
-    internal static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to)
+    /// <summary>
+    /// Fades every image and text under <paramref name="node"/> from one alpha to another over the clip, in
+    /// two halves: coming in (<paramref name="to"/> above <paramref name="from"/>) the panel and its cards
+    /// first, then what is on them; going, the other way round.
+    /// </summary>
+    internal static void AddFades(AnimationClip clip, Transform node, string path, float from, float seconds, float to, int depth = 0)
     {
         var obj = node.GameObject;
         if (obj.GetComponent<Image>() is not null || obj.GetComponent<Text>() is not null)
-            clip.Track(path, AnimatedProperty.Alpha, new Keyframe(0f, from), new Keyframe(seconds, to));
+        {
+            var first = depth < 2 == to > from;
+            var half = seconds / 2f;
+            clip.Track(path, AnimatedProperty.Alpha, first
+                ? [new Keyframe(0f, from), new Keyframe(half, to), new Keyframe(seconds, to)]
+                : [new Keyframe(0f, from), new Keyframe(half, from), new Keyframe(seconds, to)]);
+        }
         foreach (var child in node.Children)
-            AddFades(clip, child, path.Length == 0 ? child.GameObject.Name : path + "/" + child.GameObject.Name, from, seconds, to);
+            AddFades(clip, child, path.Length == 0 ? child.GameObject.Name : path + "/" + child.GameObject.Name, from, seconds, to, depth + 1);
     }
 }

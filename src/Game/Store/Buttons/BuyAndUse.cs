@@ -49,6 +49,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
         var catalog = Category.HolderOn(GameManager.instance!.GameObject)
             ?? throw new InvalidOperationException($"The profile object carries no {Category} catalog.");
         var k = entry.Index;
+        var bought = false;
 
         // The default item is free and never looks at its ownership; an owned one is simply put on. A
         // purchase (the item, the payment, the equip) or an equip is one save: when it fails nothing
@@ -72,6 +73,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
                 if (!purchase.Commit())
                     return;
             }
+            bought = true;
             store.JustBoughtCube = true;
             store.TimeBetweenDecrement = store.DecrementTimeConstant / (float)price;
             var label = currentButton.GetComponentInChildren<Text>();
@@ -90,6 +92,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             FindObjectOfType<AudioManager>()?.Play(SoundNames.Equip);
         }
 
+        store.EquippedBought = bought;
         EquippedNew(store, catalog.Templates[k].Name, catalog.Pictures[k]);
     }
 }

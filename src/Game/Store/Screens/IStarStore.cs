@@ -15,4 +15,7 @@ public interface IStarStore
 
     /// <summary>Seconds of game time between two steps of the count-down.</summary>
     float TimeBetweenDecrement { get; set; }
+
+    /// <summary>Whether the item the equipped toast is about to show was bought by the same click.</summary>
+    bool EquippedBought { get; set; }
 }

@@ -30,6 +30,8 @@ public abstract class StarStore<TStore> : Behaviour, IStarStore
 
     float IStarStore.TimeBetweenDecrement { get => timeBetweenDecrement; set => timeBetweenDecrement = value; }
 
+    bool IStarStore.EquippedBought { get; set; }
+
     /// <summary>The name of the object the strip's cards are built under.</summary>
     protected abstract string CardHolder { get; }
 

@@ -116,6 +116,8 @@ internal static class StoreScreen
         var text = panel.GetComponentInChildren<Text>();
         if (text is not null)
             text.Value = itemName;
+        if (store is IStarStore shop)
+            panel.GetComponent<EquippedCaption>()?.Say(shop.EquippedBought);
         var pictureObject = store.Find(pictureName);
         if (pictureObject is null)
             return;
