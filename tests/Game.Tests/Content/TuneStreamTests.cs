@@ -14,15 +14,6 @@ public sealed class TuneStreamTests
     private static readonly float[] Lead = Tune.Lead().Render();
     private static readonly float[] Curve = WholeCurve(Enumerable.Range(0, Bed.Length).Select(i => Bed[i] + Drums[i] + Lead[i]).ToArray(), Tune.RunLayerGain, 0.8f, 0.7f);
 
-    public static TheoryData<string> Layers => new() { "Bed", "Drums", "Lead" };
-
-    private static Synth Synth(string name) => name switch
-    {
-        "Bed" => Tune.Bed(),
-        "Drums" => Tune.Drums(),
-        _ => Tune.Lead(),
-    };
-
     private static MusicLimiter Limiter() => Tune.RunLimiter(Tune.Bed(), Tune.Drums(), Tune.Lead());
 
     [Fact]
@@ -60,17 +51,36 @@ public sealed class TuneStreamTests
         Assert.True(worst < 1e-6f * Tune.RunLayerGain, $"the curves differ by up to {worst:E2}");
     }
 
-    [Theory]
-    [MemberData(nameof(Layers))]
-    public void A_run_layer_heard_as_it_is_made_is_the_loop_made_whole_going_round(string layer)
+    // The four layers that share the limiter read side by side, as the sound card's streams take them, a
+    // little out of step.
+    [Fact]
+    public void The_run_layers_heard_side_by_side_as_they_are_made_are_the_loops_made_whole_going_round()
     {
-        var synth = Synth(layer);
-        var whole = Along(synth.Render(), Curve);
+        var limiter = Limiter();
+        (string Name, short[] Whole, SynthStream Stream)[] layers =
+        [
+            ("Bed", Along(Bed, Curve), new SynthStream(limiter, 0)),
+            ("Drums", Along(Drums, Curve), new SynthStream(limiter, 1)),
+            ("Lead", Along(Lead, Curve), new SynthStream(limiter, 2)),
+            ("Muffled", Along(MuffledWhole(Bed), Curve), new SynthStream(limiter, 0, lowPasses: 2, Tune.MuffledCutoff)),
+        ];
+        var count = 2 * Bed.Length + 5000;
+        var heard = layers.Select(_ => new short[count]).ToArray();
+        // Each layer a little ahead of the one before: a head start of 100 samples a layer, then 777 at a time.
+        var at = layers.Select((_, l) => 0).ToArray();
+        for (var l = 0; l < layers.Length; l++)
+            at[l] = layers[l].Stream.Read(heard[l].AsSpan(0, 1 + 100 * l), loop: true);
+        while (at.Any(a => a < count))
+        {
+            for (var l = 0; l < layers.Length; l++)
+                at[l] += layers[l].Stream.Read(heard[l].AsSpan(at[l], Math.Min(777, count - at[l])), loop: true);
+        }
 
-        var heard = Read(new SynthStream(synth, Limiter()), 2 * whole.Length + 5000, 777);
-
-        var worst = Enumerable.Range(0, heard.Length).Max(i => Math.Abs(heard[i] - whole[i % whole.Length]));
-        Assert.InRange(worst, 0, 1);
+        foreach (var (layer, l) in layers.Select((layer, l) => (layer, l)))
+        {
+            var worst = Enumerable.Range(0, count).Max(i => Math.Abs(heard[l][i] - layer.Whole[i % layer.Whole.Length]));
+            Assert.True(worst <= 1, $"{layer.Name} differs from the whole loop by up to {worst}");
+        }
     }
 
     [Fact]
@@ -90,7 +100,7 @@ public sealed class TuneStreamTests
     {
         var whole = Along(MuffledWhole(Bed), Curve);
 
-        var stream = new SynthStream(Tune.Bed(), Limiter(), lowPasses: 2, Tune.MuffledCutoff);
+        var stream = new SynthStream(Limiter(), 0, lowPasses: 2, Tune.MuffledCutoff);
         var heard = Read(stream, 2 * whole.Length, 1000);
         stream.Restart();
         var again = Read(stream, 3000, 3000);

@@ -5,8 +5,9 @@ namespace Mirrorline.Game.Content.Sounds;
 /// put on every layer alike, so however the layers are faded in and out they never add up past the
 /// ceiling. The curve dips a little before each peak and comes back after it (a look-ahead limiter), and it
 /// wraps round, as the layers loop. It is worked out a block at a time as the music plays, from the layers
-/// made a second time beside the ones heard; the few blocks last asked for are kept, so the layers that play
-/// in step share them. Every layer's stream reads it, so one lock guards it.
+/// made here, a piece at a time, and given to the streams that play them (<see cref="Layer"/>), so each is
+/// made once; the few blocks last asked for are kept, so the layers that play in step share them. Every
+/// layer's stream reads it, so one lock guards it.
 /// </summary>
 internal sealed class MusicLimiter
 {
@@ -15,8 +16,6 @@ internal sealed class MusicLimiter
 
     /// <summary>Seconds over which the gain dips before a peak and recovers after it.</summary>
     private const float WindowSeconds = 0.01f;
-
-    private const int Kept = 4;
 
     private readonly LoopMaker[] layers;
     private readonly int length;
@@ -28,13 +27,16 @@ internal sealed class MusicLimiter
     private readonly int half;
     private readonly int reach;
     private readonly object gate = new();
+    // Each layer and their sum round the block last worked out.
+    private readonly float[][] made;
     private readonly float[] sum;
-    private readonly float[] piece = new float[SynthStream.Piece];
     private readonly float[] wanted;
     private readonly float[] least;
     private readonly int[] deque;
     private readonly int[] keptBlock = [-1, -1, -1, -1];
     private readonly float[][] keptCurve = [new float[Block], new float[Block], new float[Block], new float[Block]];
+    // The kept blocks' layers, by kept block then layer.
+    private readonly float[][][] keptLayers;
     private int nextKept;
     // The block whose surroundings the sum holds, -1 for none.
     private int summed = -1;
@@ -54,13 +56,27 @@ internal sealed class MusicLimiter
         half = w / 2;
         reach = w + half;
         sum = new float[Block + 2 * reach];
+        made = layers.Select(_ => new float[sum.Length]).ToArray();
+        keptLayers = keptCurve.Select(_ => layers.Select(_ => new float[Block]).ToArray()).ToArray();
         wanted = new float[sum.Length];
         least = new float[Block + 2 * half];
         deque = new int[sum.Length];
     }
 
+    /// <summary>Samples in one time round the loop.</summary>
+    public int Length => length;
+
     /// <summary>The gains of the loop's samples from <paramref name="from"/> on, within one time round.</summary>
-    public void Gains(int from, Span<float> into)
+    public void Gains(int from, Span<float> into) => Copy(-1, from, into);
+
+    /// <summary>
+    /// The samples of layer <paramref name="layer"/> (in the order given) from <paramref name="from"/> on,
+    /// within one time round, full scale = 1, as <see cref="LoopMaker"/> makes them.
+    /// </summary>
+    public void Layer(int layer, int from, Span<float> into) => Copy(layer, from, into);
+
+    // The curve (layer -1) or a layer, from the blocks that hold them.
+    private void Copy(int layer, int from, Span<float> into)
     {
         lock (gate)
         {
@@ -71,28 +87,31 @@ internal sealed class MusicLimiter
                 var block = at / Block;
                 var offset = at - block * Block;
                 var n = Math.Min(into.Length - done, Math.Min(Block, length - block * Block) - offset);
-                Curve(block).AsSpan(offset, n).CopyTo(into[done..]);
+                var k = Kept(block);
+                (layer < 0 ? keptCurve[k] : keptLayers[k][layer]).AsSpan(offset, n).CopyTo(into[done..]);
                 done += n;
             }
         }
     }
 
-    private float[] Curve(int block)
+    // Where the block is kept, working it out first if it is not.
+    private int Kept(int block)
     {
-        for (var k = 0; k < Kept; k++)
+        for (var k = 0; k < keptBlock.Length; k++)
         {
             if (keptBlock[k] == block)
-                return keptCurve[k];
+                return k;
         }
-        var curve = keptCurve[nextKept];
-        keptBlock[nextKept] = block;
-        nextKept = (nextKept + 1) % Kept;
-        Work(block, curve);
-        return curve;
+        var slot = nextKept;
+        keptBlock[slot] = block;
+        nextKept = (nextKept + 1) % keptBlock.Length;
+        Work(block, slot);
+        return slot;
     }
 
-    private void Work(int block, float[] curve)
+    private void Work(int block, int slot)
     {
+        var curve = keptCurve[slot];
         var start = block * Block;
         var count = Math.Min(Block, length - start);
         var span = count + 2 * reach;
@@ -104,10 +123,23 @@ internal sealed class MusicLimiter
         {
             var summedCount = Math.Min(Block, length - summed * Block);
             kept = 2 * reach;
-            Array.Copy(sum, summedCount, sum, 0, kept);
+            foreach (var layer in made)
+                Array.Copy(layer, summedCount, layer, 0, kept);
         }
-        Sum(start - reach + kept, sum.AsSpan(kept, span - kept));
+        for (var l = 0; l < layers.Length; l++)
+        {
+            Make(layers[l], start - reach + kept, made[l].AsSpan(kept, span - kept));
+            made[l].AsSpan(reach, count).CopyTo(keptLayers[slot][l]);
+        }
         summed = block;
+        // The layers played together, added in the order given.
+        made[0].AsSpan(0, span).CopyTo(sum);
+        for (var l = 1; l < layers.Length; l++)
+        {
+            var layer = made[l];
+            for (var j = 0; j < span; j++)
+                sum[j] += layer[j];
+        }
 
         for (var j = 0; j < span; j++)
         {
@@ -141,23 +173,15 @@ internal sealed class MusicLimiter
         }
     }
 
-    /// <summary>The layers played together from the loop's sample <paramref name="from"/> on, going round it either way.</summary>
-    private void Sum(int from, Span<float> into)
+    /// <summary>A layer from the loop's sample <paramref name="from"/> on, going round it either way.</summary>
+    private void Make(LoopMaker layer, int from, Span<float> into)
     {
         var done = 0;
         while (done < into.Length)
         {
             var at = ((from + done) % length + length) % length;
-            var n = Math.Min(Math.Min(into.Length - done, piece.Length), length - at);
-            var target = into.Slice(done, n);
-            var made = piece.AsSpan(0, n);
-            layers[0].Make(at, target);
-            for (var l = 1; l < layers.Length; l++)
-            {
-                layers[l].Make(at, made);
-                for (var i = 0; i < n; i++)
-                    target[i] += made[i];
-            }
+            var n = Math.Min(Math.Min(into.Length - done, SynthStream.Piece), length - at);
+            layer.Make(at, into.Slice(done, n));
             done += n;
         }
     }

@@ -4,7 +4,8 @@ namespace Mirrorline.Game.Content.Sounds;
 
 /// <summary>
 /// A looping synth played as it is heard: each read makes the next piece of the loop (<see cref="LoopMaker"/>),
-/// so that the whole loop is never held, at one gain or along the gain curve of a <see cref="MusicLimiter"/>.
+/// so that the whole loop is never held, at one gain; or a layer of a <see cref="MusicLimiter"/>, which makes
+/// it, along the limiter's gain curve.
 /// It can be heard through low-passes (the bed after a run), which then run on from piece to piece.
 /// </summary>
 internal sealed class SynthStream : ISampleStream
@@ -16,7 +17,8 @@ internal sealed class SynthStream : ISampleStream
     // loop before the start, so that the start sounds as it does after the loop has gone round.
     private const int WarmUp = 2048;
 
-    private readonly LoopMaker maker;
+    private readonly LoopMaker? maker;
+    private readonly int layer;
     private readonly int length;
     private readonly float gain;
     private readonly MusicLimiter? limiter;
@@ -28,25 +30,27 @@ internal sealed class SynthStream : ISampleStream
 
     /// <param name="lowPasses">How many two-pole low-passes at <paramref name="cutoff"/> Hz the synth is heard through.</param>
     public SynthStream(Synth synth, float gain, int lowPasses = 0, float cutoff = 0f)
-        : this(synth, gain, null, lowPasses, cutoff)
+        : this(new LoopMaker(synth), synth.Length, gain, null, lowPasses, cutoff)
     {
+        Restart();
     }
 
-    /// <summary>The synth at the gain <paramref name="limiter"/> gives each sample.</summary>
-    public SynthStream(Synth synth, MusicLimiter limiter, int lowPasses = 0, float cutoff = 0f)
-        : this(synth, 0f, limiter, lowPasses, cutoff)
+    /// <summary>The limiter's layer <paramref name="layer"/>, at the gain the limiter gives each sample.</summary>
+    public SynthStream(MusicLimiter limiter, int layer, int lowPasses = 0, float cutoff = 0f)
+        : this(null, limiter.Length, 0f, limiter, lowPasses, cutoff)
     {
+        this.layer = layer;
+        Restart();
     }
 
-    private SynthStream(Synth synth, float gain, MusicLimiter? limiter, int lowPasses, float cutoff)
+    private SynthStream(LoopMaker? maker, int length, float gain, MusicLimiter? limiter, int lowPasses, float cutoff)
     {
-        maker = new LoopMaker(synth);
-        length = synth.Length;
+        this.maker = maker;
+        this.length = length;
         this.gain = gain;
         this.limiter = limiter;
         this.cutoff = cutoff;
         filters = new TwoPoleLowPass[lowPasses];
-        Restart();
     }
 
     public int Read(Span<short> into, bool loop)
@@ -95,7 +99,10 @@ internal sealed class SynthStream : ISampleStream
     /// <summary>The loop's samples from <paramref name="from"/> on, through the low-passes.</summary>
     private void Make(int from, Span<float> piece)
     {
-        maker.Make(from, piece);
+        if (limiter is null)
+            maker!.Make(from, piece);
+        else
+            limiter.Layer(layer, from, piece);
         for (var f = 0; f < filters.Length; f++)
         {
             for (var i = 0; i < piece.Length; i++)

@@ -82,11 +82,11 @@ public static class Tune
         // one gain curve shared by the layers, so they still add up as they were written.
         var limiter = RunLimiter(bed, drums, lead);
         return new TuneLayers(
-            Streamed(SoundNames.Back, () => new SynthStream(bed, limiter)),
-            Streamed(SoundNames.BackDrums, () => new SynthStream(drums, limiter)),
-            Streamed(SoundNames.BackLead, () => new SynthStream(lead, limiter)),
+            Streamed(SoundNames.Back, () => new SynthStream(limiter, 0)),
+            Streamed(SoundNames.BackDrums, () => new SynthStream(limiter, 1)),
+            Streamed(SoundNames.BackLead, () => new SynthStream(limiter, 2)),
             // The bed through two low-passes, as it is heard after a run.
-            Streamed(SoundNames.BackMuffled, () => new SynthStream(bed, limiter, lowPasses: 2, MuffledCutoff)),
+            Streamed(SoundNames.BackMuffled, () => new SynthStream(limiter, 0, lowPasses: 2, MuffledCutoff)),
             Streamed(SoundNames.BackCalm, () => new SynthStream(calm, CalmPeak / CalmLoudest)));
     }
 
