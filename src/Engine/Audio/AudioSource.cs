@@ -52,14 +52,28 @@ public sealed class AudioSource : Objects.Component
     {
         if (Clip is null || EngineOrNull is not { } engine)
             return;
-        if (voice == 0 || !ReferenceEquals(voiceClip, Clip))
-        {
-            if (voice == 0)
-                engine.Mixer.Track(this);
-            voice = engine.Audio.CreateVoice(Clip);
-            voiceClip = Clip;
-        }
+        MakeVoice(engine, Clip);
         engine.Audio.Play(voice, volume * engine.Mixer.Level(Bus), pitch, Loop);
+    }
+
+    /// <summary>
+    /// Makes the clip's voice now, silent, so that the first play in the middle of a run neither loads the
+    /// sound into the device nor grows the mixer's list.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Clip is not null && EngineOrNull is { } engine)
+            MakeVoice(engine, Clip);
+    }
+
+    private void MakeVoice(Core.GameEngine engine, AudioClip clip)
+    {
+        if (voice != 0 && ReferenceEquals(voiceClip, clip))
+            return;
+        if (voice == 0)
+            engine.Mixer.Track(this);
+        voice = engine.Audio.CreateVoice(clip);
+        voiceClip = clip;
     }
 
     /// <summary>Holds the clip where it is; <see cref="Resume"/> goes on from there.</summary>

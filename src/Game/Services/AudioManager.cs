@@ -52,6 +52,9 @@ public sealed class AudioManager : Behaviour
                     Loop = s.loop,
                     Bus = s.bus,
                 });
+                // An effect's voices are made before the run needs them; the music makes its own as it starts.
+                if (s.bus == AudioBus.Effects)
+                    voices[i][v].Prepare();
             }
             s.source = voices[i][0];
         }

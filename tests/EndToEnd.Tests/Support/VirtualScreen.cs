@@ -31,18 +31,19 @@ public sealed class VirtualScreen : IDisposable
             Problem = "Xvfb is not installed (apt-get install xvfb), so the window tests cannot run.";
             return;
         }
+        string? lastRefusal = null;
         for (var n = 90; n < 200 && Display is null; n++)
         {
             if (Held(n) || !ClearStale(n))
                 continue;
-            var started = StartXvfb(program, n);
+            var started = StartXvfb(program, n, out lastRefusal);
             if (started is not null)
             {
                 xvfb = started;
                 Display = $":{n}";
             }
         }
-        Problem = Display is null ? "Xvfb did not start on any free display." : null;
+        Problem = Display is null ? $"Xvfb did not start on any free display (the last one said: {lastRefusal ?? "nothing"})." : null;
     }
 
     /// <summary>An Xvfb of its own even when DISPLAY is set, for tests that send real input events to it.</summary>
@@ -141,8 +142,9 @@ public sealed class VirtualScreen : IDisposable
         }
     }
 
-    private static Process? StartXvfb(string program, int n)
+    private static Process? StartXvfb(string program, int n, out string? refusal)
     {
+        refusal = null;
         var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
@@ -157,7 +159,7 @@ public sealed class VirtualScreen : IDisposable
         if (process is null)
             return null;
         process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
+        var said = process.StandardError.ReadToEndAsync();
         // The server is ready once its socket appears; one that exits lost a race for the display.
         for (var i = 0; i < 200; i++)
         {
@@ -165,6 +167,8 @@ public sealed class VirtualScreen : IDisposable
                 return process;
             if (process.WaitForExit(50))
             {
+                // What a server that would not start said, for the test's failure.
+                refusal = said.Wait(1000) ? said.Result.Trim().ReplaceLineEndings(" ") : null;
                 process.Dispose();
                 return null;
             }

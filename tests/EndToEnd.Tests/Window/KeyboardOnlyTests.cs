@@ -87,9 +87,11 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
             var no = Focus(log);
             Key("Left");
             Assert.True(RealInput.WaitUntil(() => Focus(log) is { } f && f != no, Outcome), "Left moved the ring to Yes");
-            Key("Return");
-
-            Assert.True(process.WaitForExit(Outcome), "Yes on the quit prompt closed the game");
+            // A prompt takes no confirm key in its first moments (so that a key meant for what was under it
+            // does not answer it), and on a loaded machine those moments can outlast the ring's move: Enter
+            // goes again until the game has gone.
+            Assert.True(KeyUntil("Return", () => process.HasExited, SettleAndMore), "Yes on the quit prompt closed the game");
+            process.WaitForExit();
             Assert.Equal(0, process.ExitCode);
         }
         finally
