@@ -21,10 +21,9 @@ namespace Mirrorline.Desktop.Hosting;
 /// </summary>
 public sealed class GameDevices : IDisposable
 {
-    /// <param name="audio">The sound card, opened beside the window, or silence.</param>
     /// <param name="settings">The player's settings, as the last session left them; M changes the mute in them.</param>
     /// <param name="replays">Where runs are kept; when it holds a replay to play, the replay's taps are the input.</param>
-    public GameDevices(DesktopOptions options, bool scripted, Log log, IAudioDevice audio, ProfileStore profile, SettingsService settings, ReplayService replays)
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService settings, ReplayService replays)
     {
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);
@@ -36,7 +35,7 @@ public sealed class GameDevices : IDisposable
         // A watched run (a replay, the idle menu's run) takes its taps from here; a played one passes through.
         var replayInput = new ReplayInputDevice(source);
         source = replayInput;
-        Audio = audio;
+        Audio = RaylibAudioDevice.OpenOrSilent(log);
         Audio.Muted = settings.Current.Muted;
         settings.Changed += now => Audio.Muted = now.Muted;
 

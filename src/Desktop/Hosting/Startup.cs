@@ -1,7 +1,5 @@
-using Mirrorline.Desktop.Audio;
 using Mirrorline.Desktop.Links;
 using Mirrorline.Desktop.Rendering;
-using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Automation;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Logging;
@@ -142,11 +140,9 @@ public sealed class Startup
         var opening = options.Bench ? Task.FromResult(BenchProfile.Create(log))
             : replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log))
             : Task.FromResult(ProfileStore.InMemory(log));
-        // Reading the font's baked atlas, the sounds and the drawings, and opening the sound card run beside
-        // the window's opening.
+        // Reading the font's baked atlas, the sounds and the drawings run beside the window's opening.
         var fontAtlas = Task.Run(FontAtlasFile.LoadBaked);
         var content = Task.Run(ContentPreload.Run);
-        var audio = Task.Run(() => RaylibAudioDevice.OpenOrSilent(log));
 
         var settingsPath = DataPaths.SettingsPath(PlatformFolders.Current);
         var saved = WindowSettings.Load(settingsPath, log);
@@ -168,7 +164,6 @@ public sealed class Startup
             if (window is not null)
                 GameWindow.Close();
             error.WriteLine(e is ProfileStoreException ? e.Message : $"Cannot use the profile at {profilePath}: {e.Message}");
-            CloseAudio(audio);
             return DesktopCommandLine.ExitProfileUnusable;
         }
 
@@ -181,7 +176,6 @@ public sealed class Startup
                 // game started from an icon.
                 error.WriteLine(DisplayProbe.NoDisplayMessage);
                 fileLog?.Write(LogLevel.Warning, DisplayProbe.NoDisplayMessage);
-                CloseAudio(audio);
                 return DesktopCommandLine.ExitNoWindow;
             }
             // Each change of the settings is kept the moment it is made.
@@ -195,7 +189,7 @@ public sealed class Startup
             };
             // The game holding the profile answers later launches on it; a replay holds none.
             using var launches = replay is null ? SecondLaunch.Listen(socketPath, log) : null;
-            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, audio, replays, launches);
+            var code = Play(window, profile, script, chosen, vsync, fontAtlas, content, replays, launches);
             if (script is null && !options.Bench && !options.StartupReport)
                 window.Keep(saved with { Game = chosen.Current }).Save(settingsPath, log);
             return code;
@@ -206,9 +200,6 @@ public sealed class Startup
             profile.Dispose();
         }
     }
-
-    // A launch that ends before it plays lets go of the sound card it opened.
-    private static void CloseAudio(Task<IAudioDevice> audio) => (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
 
     // The lines held since the start are written first, with the times they were logged. An earlier
     // version's log beside the profile moves into the state folder first, so the log goes on from it.
@@ -235,9 +226,9 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, Task<IAudioDevice> audio, ReplayService replays, SecondLaunch? launches)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
     {
-        using var devices = new GameDevices(options, script is not null, log, audio.GetAwaiter().GetResult(), profile, settings, replays);
+        using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
         // Off unless asked for; a watched replay, the frame bench and the bot's runs send nothing.
