@@ -51,4 +51,17 @@ public static class SoundNames
 
     /// <summary>The run's score passing the best one.</summary>
     public const string NewBest = "NewBestSound";
+
+    /// <summary>A watched advert's reward landing on the balance it is added to.</summary>
+    public const string RewardLand = "RewardLandSound";
+
+    /// <summary>A balance counting up to what it has become, a tick every few stars, higher as it climbs.</summary>
+    public const string CountTick = "CountTickSound";
+
+    /// <summary>An advert coming over the screen, and leaving it.</summary>
+    public const string AdvertIn = "AdvertInSound";
+    public const string AdvertOut = "AdvertOutSound";
+
+    /// <summary>The rate-the-game prompt coming up.</summary>
+    public const string RatePrompt = "RatePromptSound";
 }

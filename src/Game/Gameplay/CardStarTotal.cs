@@ -1,13 +1,14 @@
 using System.Globalization;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Services;
 using Mirrorline.Game.Store.Screens;
 
 namespace Mirrorline.Game.Gameplay;
 
 /// <summary>
 /// The star total on the game-over card. It shows the balance when the run ends, then follows it: when a
-/// watched video adds to it, the stars are seen landing on it, then it counts up, a star a tick over about
-/// a second; nothing in the game
+/// watched video adds to it, the stars are seen landing on it, then it counts up, a star a step over about
+/// a second, heard as a run of rising ticks; nothing in the game
 /// scene lowers the balance, but a lower one is shown at once. The count-up is the manager's repeated
 /// call "CountUpStars", so it ends with the manager.
 /// </summary>
@@ -16,6 +17,7 @@ internal sealed class CardStarTotal(GamePlayManager manager)
     /// <summary>Seconds the total takes to count up to a balance that grew, however many stars it climbs.</summary>
     public const float CountUpSeconds = 1f;
 
+    private readonly CountUpTicks ticks = new();
     private int shown;
 
     /// <summary>Shows the balance as it stands; called once, as the run ends.</summary>
@@ -38,6 +40,7 @@ internal sealed class CardStarTotal(GamePlayManager manager)
         // A reward flies only to a total in view: not while a prompt stands over the card.
         else if (shown < balance && !manager.ratePanel.ActiveSelf && !manager.IsInvoking(nameof(CountUpStars)) && manager.rewardLanding.Arrived(balance - shown))
         {
+            ticks.Begin(shown, balance);
             manager.InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(shown, CountUpSeconds));
         }
     }
@@ -46,6 +49,7 @@ internal sealed class CardStarTotal(GamePlayManager manager)
     {
         var done = PurchaseFeedback.CountUpOne(ref shown);
         Write();
+        ticks.Step(shown);
         if (!done)
             return;
         manager.CancelInvoke(nameof(CountUpStars));

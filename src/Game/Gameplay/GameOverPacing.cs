@@ -92,6 +92,7 @@ internal sealed class GameOverPacing(GamePlayManager manager)
             card?.Play(CardStepBack.BackState);
             yield return new WaitForUnscaledSeconds(CardStepBack.Seconds);
             manager.ratePanel.SetActive(true);
+            Services.AudioManager.instance?.Play(Content.SoundNames.RatePrompt);
             while (manager.ratePanel.ActiveSelf)
                 yield return null;
             RatePromptOwed = false;

@@ -40,6 +40,7 @@ public sealed class MainMenuManager : Behaviour
     public bool justBoughtCube;
 
     private int temporaryStarsCount;
+    private readonly CountUpTicks countUpTicks = new();
 
     /// <summary>Carried for the scene's settings; the menu never reads it.</summary>
     public float decrementTimeConstant = 1f;
@@ -70,12 +71,19 @@ public sealed class MainMenuManager : Behaviour
         if (PurchaseFeedback.ShowStars(this, currentStarsText, justBoughtCube || rising, ref temporaryStarsCount, nameof(DecrementStars)))
             InvokeRepeating(DecrementStars, 0f, timeBetweenDecrement);
         if (rising && !IsInvoking(nameof(CountUpStars)) && rewardLanding.Arrived(GameManager.StarsCount - temporaryStarsCount))
+        {
+            countUpTicks.Begin(temporaryStarsCount, GameManager.StarsCount);
             InvokeRepeating(CountUpStars, 0f, PurchaseFeedback.CountUpInterval(temporaryStarsCount, CountUpSeconds));
+        }
     }
 
     private void CountUpStars()
     {
-        if (!PurchaseFeedback.CountUpOne(ref temporaryStarsCount))
+        var done = PurchaseFeedback.CountUpOne(ref temporaryStarsCount);
+        // Shown in the frame it is heard.
+        currentStarsText.Value = temporaryStarsCount.ToString(CultureInfo.InvariantCulture);
+        countUpTicks.Step(temporaryStarsCount);
+        if (!done)
             return;
         CancelInvoke(nameof(CountUpStars));
         rewardLanding.Done();

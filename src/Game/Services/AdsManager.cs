@@ -20,6 +20,9 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
     /// <summary>Adverts paid for by being watched to their end since the process started; the screens show each one landing.</summary>
     public int RewardsPaid { get; private set; }
 
+    // Between an advert's start and its finish.
+    private bool advertUp;
+
     public override void Awake() => ClaimSingleton(ref instance);
 
     /// <summary>Once, before the first frame of the surviving manager; a removed copy never gets here.</summary>
@@ -54,13 +57,22 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
     {
     }
 
+    /// <summary>The advert is heard coming in as it fades in over the screen.</summary>
     public void OnAdsDidStart(string placementId)
     {
+        advertUp = true;
+        AudioManager.instance?.Play(SoundNames.AdvertIn);
     }
 
     /// <summary>The placement is not looked at: an interstitial pays like a rewarded video.</summary>
+    /// <remarks>An advert that started is heard leaving, however it ended; one that never started leaves nothing to hear.</remarks>
     public void OnAdsDidFinish(string placementId, ShowResult result)
     {
+        if (advertUp)
+        {
+            advertUp = false;
+            AudioManager.instance?.Play(SoundNames.AdvertOut);
+        }
         switch (result)
         {
             case ShowResult.Failed:

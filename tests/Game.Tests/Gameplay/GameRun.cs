@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Mirrorline.Engine.Ads;
+using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Storage;
@@ -21,11 +22,12 @@ internal sealed class GameRun : IDisposable
         typeof(GamePlayManager).GetField("loadCount", BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <param name="seed">Reseeds the game's draws before the run takes its own seed from them, for one run of many.</param>
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null)
+    /// <param name="audio">Hears the run through this device instead of the recording one.</param>
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, IAudioDevice? audio = null)
     {
         if (freshProcess)
             StartFreshProcess();
-        Game = new GameHarness(store, ads).Launch();
+        Game = new GameHarness(store, ads, audio).Launch();
         before?.Invoke(Game.Store);
         if (seed is { } s)
             Game.Engine.Random.Reseed(s);

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Services;
@@ -14,12 +11,12 @@ namespace Mirrorline.Game.Tests.Services;
 /// peak under -1 dBTP. Skipped, saying so, where ffmpeg is not installed (.ci/run installs it).
 /// </summary>
 [Collection("Statics")]
-public sealed partial class MusicLoudnessTests
+public sealed class MusicLoudnessTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_runs_music_stands_near_minus_16_LUFS_with_its_true_peak_under_minus_1_dBTP()
     {
-        Assert.SkipUnless(FfmpegFound(), "ffmpeg is not installed: the loudness of the music is not measured");
+        Assert.SkipUnless(Ebur128.Found(), "ffmpeg is not installed: the loudness of the music is not measured");
         var device = new MixdownAudioDevice();
         using var game = new GameHarness(audio: device).Launch();
         game.Engine.Scenes.LoadSceneNow(SceneNames.Game);
@@ -39,55 +36,9 @@ public sealed partial class MusicLoudnessTests
             game.Step();
         Assert.True(music.RunSeconds >= 66f, "the run ended before its music was heard through");
 
-        var wav = Path.Combine(Path.GetTempPath(), $"mirrorline-loudness-{Environment.ProcessId}.wav");
-        try
-        {
-            WavFile.Write(wav, device.Track.Skip(from).ToList(), device.SampleRate);
-            var (integrated, truePeak) = Measure(wav);
-            Assert.InRange(integrated, -17f, -15f);
-            Assert.True(truePeak <= -1f, $"the music's true peak is {truePeak} dBTP");
-        }
-        finally
-        {
-            File.Delete(wav);
-        }
+        var figures = Ebur128.Measure(device.Track.Skip(from).ToList(), device.SampleRate);
+        output.WriteLine($"music: {figures.Integrated:0.0} LUFS integrated, {figures.ShortTermMax:0.0} LUFS loudest short-term, {figures.MomentaryMax:0.0} LUFS loudest momentary, true peak {figures.TruePeak:0.0} dBTP");
+        Assert.InRange(figures.Integrated, -17f, -15f);
+        Assert.True(figures.TruePeak <= -1f, $"the music's true peak is {figures.TruePeak} dBTP");
     }
-
-    private static bool FfmpegFound()
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("ffmpeg", "-version") { RedirectStandardOutput = true, RedirectStandardError = true });
-            p!.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    // The summary ffmpeg prints at the end: "I: -16.1 LUFS" and, with peak=true, "Peak: -2.9 dBFS".
-    private static (float Integrated, float TruePeak) Measure(string wav)
-    {
-        var start = new ProcessStartInfo("ffmpeg") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-nostdin", "-nostats", "-hide_banner", "-i", wav, "-filter_complex", "ebur128=peak=true", "-f", "null", "-" })
-            start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardError.ReadToEnd();
-        p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        var summary = output[output.LastIndexOf("Summary:", StringComparison.Ordinal)..];
-        var i = Integrated().Match(summary);
-        var peak = Peak().Match(summary);
-        Assert.True(i.Success && peak.Success, "ffmpeg printed no loudness summary:\n" + output);
-        return (float.Parse(i.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture));
-    }
-
-    [GeneratedRegex(@"I:\s+(-?[0-9.]+) LUFS")]
-    private static partial Regex Integrated();
-
-    [GeneratedRegex(@"Peak:\s+(-?[0-9.]+|-inf) dBFS")]
-    private static partial Regex Peak();
 }

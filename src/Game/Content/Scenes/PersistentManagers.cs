@@ -36,12 +36,18 @@ public static class PersistentManagers
     private static readonly Lazy<AudioClip> equipSound = new(SoundBank.EquipSound);
     private static readonly Lazy<AudioClip> gameOverSound = new(SoundBank.GameOverSound);
     private static readonly Lazy<AudioClip> newBestSound = new(SoundBank.NewBestSound);
+    private static readonly Lazy<AudioClip> rewardLandSound = new(SoundBank.RewardLandSound);
+    private static readonly Lazy<AudioClip> countTickSound = new(SoundBank.CountTickSound);
+    private static readonly Lazy<AudioClip> advertInSound = new(SoundBank.AdvertInSound);
+    private static readonly Lazy<AudioClip> advertOutSound = new(SoundBank.AdvertOutSound);
+    private static readonly Lazy<AudioClip> ratePromptSound = new(SoundBank.RatePromptSound);
 
     /// <summary>Synthesises the sounds now (the host does it on another thread while the window opens).</summary>
     public static void PrepareSounds()
     {
         _ = tune.Value;
-        foreach (var clip in new[] { playerSound, lastHitSound, closeSound, starLandSound, tryOnSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound })
+        foreach (var clip in new[] { playerSound, lastHitSound, closeSound, starLandSound, tryOnSound, starsSound, buttonSound, purchaseSound, refusedSound, equipSound, gameOverSound, newBestSound, flipSound,
+            rewardLandSound, countTickSound, advertInSound, advertOutSound, ratePromptSound })
             _ = clip.Value;
     }
 
@@ -79,23 +85,28 @@ public static class PersistentManagers
             sounds =
             [
                 Layer(tune.Value.Bed, 0.8f),
-                Effect(playerSound.Value, 0.9f),
-                Effect(starsSound.Value, 0.8f),
+                Effect(playerSound.Value, 0.27f),
+                Effect(starsSound.Value, 0.24f),
                 Layer(tune.Value.Drums, 0.8f),
                 Layer(tune.Value.Lead, 0.8f),
                 Layer(tune.Value.Muffled, 0.8f),
                 Layer(tune.Value.Calm, 0.8f),
                 Effect(buttonSound.Value, 0.6f),
-                Effect(purchaseSound.Value, 0.8f),
-                Effect(refusedSound.Value, 0.8f),
-                Effect(equipSound.Value, 0.8f),
-                Effect(gameOverSound.Value, 0.8f),
-                Effect(newBestSound.Value, 0.8f),
-                Effect(flipSound.Value, 0.5f),
-                Effect(lastHitSound.Value, 0.9f),
-                Effect(closeSound.Value, 0.6f),
-                Effect(starLandSound.Value, 0.5f),
-                Effect(tryOnSound.Value, 0.45f),
+                Effect(purchaseSound.Value, 0.44f),
+                Effect(refusedSound.Value, 0.64f),
+                Effect(equipSound.Value, 0.48f),
+                Effect(gameOverSound.Value, 0.48f),
+                Effect(newBestSound.Value, 0.44f),
+                Effect(flipSound.Value, 0.29f),
+                Effect(lastHitSound.Value, 0.26f),
+                Effect(closeSound.Value, 0.4f),
+                Effect(starLandSound.Value, 0.32f),
+                Effect(tryOnSound.Value, 0.64f),
+                Effect(rewardLandSound.Value, 0.4f),
+                Effect(countTickSound.Value, 0.4f),
+                Effect(advertInSound.Value, 0.48f),
+                Effect(advertOutSound.Value, 0.48f),
+                Effect(ratePromptSound.Value, 0.48f),
             ],
         });
         engine.Objects.Add(audio);

@@ -9,7 +9,7 @@ namespace Mirrorline.Game.Content.Ui;
 
 /// <summary>
 /// A reward seen landing: when a watched video raises the balance, a "+50" tag comes up where the offer
-/// was, flies to the balance's counter and lands on it with a pop; only then does the counter count up.
+/// was, flies to the balance's counter and lands on it with a pop and a ring of coins; only then does the counter count up.
 /// The screen that shows the balance asks <see cref="Arrived"/> each frame its shown count is below the
 /// balance, and says <see cref="Done"/> when it has caught up. The balance itself is already saved.
 /// Runs on unscaled time: it follows an advert, over a menu or a run that is over. Under reduced motion
@@ -122,6 +122,7 @@ public sealed class RewardLanding : Behaviour
         Fade(1f);
         tag.SetActive(false);
         counterPop?.Pop();
+        AudioManager.instance?.Play(SoundNames.RewardLand);
     }
 
     // Swells in where the offer was, then closes in on the counter, shrinking as it goes.
