@@ -5,6 +5,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Bench;
 
@@ -19,7 +20,7 @@ public static class HeadlessSimulation
     public static int Run(float gameSeconds, TextWriter output)
     {
         var bot = new AutoplayInputDevice(new ScriptedInputDevice());
-        using var engine = new GameEngine(new EngineServices { Input = bot, Seed = 1 });
+        using var engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = bot, Seed = 1 });
         bot.Attach(engine);
         GameInstaller.Install(engine);
         // The menu brings up the managers that live for the whole process; the bot then plays from there.

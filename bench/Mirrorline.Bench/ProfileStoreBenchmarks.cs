@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Bench;
 
@@ -20,7 +21,7 @@ public class ProfileStoreBenchmarks
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "mirrorline-bench", Guid.NewGuid().ToString("N"));
-        store = ProfileStore.Open(Path.Combine(folder, "profile.db"), new Log());
+        store = GameHistory.Open(Path.Combine(folder, "profile.db"), new Log());
         for (var i = 0; i < 96; i++)
             store.SetInt($"Item {i} ", i % 2);
         store.SetInt("StarsCount", 1234);

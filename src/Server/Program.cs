@@ -1,5 +1,4 @@
 using System.Data.Common;
-using Microsoft.Extensions.Configuration;
 using Mirrorline.Server.Hosting;
 
 // dotnet run --project src/Server [-- --database "Host=…;Database=…"] [--sqlite PATH] [--urls URL]

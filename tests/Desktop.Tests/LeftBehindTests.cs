@@ -2,6 +2,7 @@ using System.Text;
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 using Mirrorline.Testing;
 
 namespace Mirrorline.Desktop.Tests;
@@ -27,7 +28,7 @@ public sealed class LeftBehindTests : IDisposable
 
     private string Profile()
     {
-        using (var store = ProfileStore.Open(In("profile.db"), new Log()))
+        using (var store = GameHistory.Open(In("profile.db"), new Log()))
             store.SetInt("StarsCount", 40);
         return In("profile.db");
     }

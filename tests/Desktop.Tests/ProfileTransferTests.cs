@@ -1,6 +1,6 @@
 using Mirrorline.Desktop.Hosting;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Desktop.Tests;
 
@@ -28,7 +28,7 @@ public sealed class ProfileTransferTests : IDisposable
     [Fact]
     public void A_profile_exported_and_imported_into_a_new_path_holds_the_same_keys_and_runs()
     {
-        using (var store = ProfileStore.Open(In("old.db"), new Log()))
+        using (var store = GameHistory.Open(In("old.db"), new Log()))
         {
             store.SetInt("StarsCount", 300);
             store.SetFloat("HighScore", 17f);
@@ -38,7 +38,7 @@ public sealed class ProfileTransferTests : IDisposable
         Assert.Equal(0, Run(["--profile", In("old.db"), "--export", In("saved.json")], out _));
         Assert.Equal(0, Run(["--profile", In("new.db"), "--import", In("saved.json")], out _));
 
-        using var imported = ProfileStore.Open(In("new.db"), new Log());
+        using var imported = GameHistory.Open(In("new.db"), new Log());
         Assert.Equal((300, 17f), (imported.GetInt("StarsCount"), imported.GetFloat("HighScore")));
         Assert.Equal([17], imported.Runs.Select(r => r.Score));
     }
@@ -56,15 +56,15 @@ public sealed class ProfileTransferTests : IDisposable
     [Fact]
     public void An_import_never_writes_over_a_profile_there_is()
     {
-        using (var store = ProfileStore.Open(In("old.db"), new Log()))
+        using (var store = GameHistory.Open(In("old.db"), new Log()))
             store.SetInt("StarsCount", 5);
         Assert.Equal(0, Run(["--profile", In("old.db"), "--export", In("saved.json")], out _));
-        using (var store = ProfileStore.Open(In("old.db"), new Log()))
+        using (var store = GameHistory.Open(In("old.db"), new Log()))
             store.SetInt("StarsCount", 6);
 
         Assert.Equal(2, Run(["--profile", In("old.db"), "--import", In("saved.json")], out var errors));
         Assert.Contains("already", errors, StringComparison.Ordinal);
-        using var kept = ProfileStore.Open(In("old.db"), new Log());
+        using var kept = GameHistory.Open(In("old.db"), new Log());
         Assert.Equal(6, kept.GetInt("StarsCount"));
     }
 

@@ -2,6 +2,7 @@ using Mirrorline.Desktop.Hosting;
 using Mirrorline.Desktop.Input;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Tests;
 

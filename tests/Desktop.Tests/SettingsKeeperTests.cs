@@ -5,6 +5,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Tests;
 
@@ -22,7 +23,7 @@ public sealed class SettingsKeeperTests : IDisposable
     private (GameEngine Engine, ScriptedInputDevice Input) Launch(WindowSettings saved, bool scripted)
     {
         var input = new ScriptedInputDevice();
-        var settings = new SettingsService(SettingsKeeper.ForLaunch(saved, scripted).Game);
+        var settings = GameSettingsAccess.For(SettingsKeeper.ForLaunch(saved, scripted).Game);
         settings.Changed += new SettingsKeeper(SettingsPath, saved, scripted, w => w with { Width = 1500, Height = 800 }, log).Keep;
         var engine = new GameEngine(new EngineServices { Input = input, Settings = settings, Log = log });
         engine.Scenes.LoadSceneNow(GameInstaller.Install(engine));

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests;
 
@@ -62,7 +62,7 @@ public sealed class MenuTests(VirtualScreen screen, ITestOutputHelper output) : 
 
     private static (int Stars, int Lives) ReadProfile(GameProcess game)
     {
-        using var store = ProfileStore.Open(game.ProfilePath, new Log());
+        using var store = GameHistory.Open(game.ProfilePath, new Log());
         return (store.GetInt("StarsCount"), store.GetInt("LivesCount"));
     }
 }

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests;
 
@@ -38,7 +38,7 @@ public sealed class StoreTests(VirtualScreen screen, ITestOutputHelper output) :
         var run = RunScript(game, script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        using var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink()));
         Assert.Equal(1, profile.GetInt("Red Cube"));
         Assert.Equal(1, profile.GetInt("Red Line"));
         Assert.Equal(1, profile.GetInt("Cube Index"));
@@ -58,7 +58,7 @@ public sealed class StoreTests(VirtualScreen screen, ITestOutputHelper output) :
             return;
         using var game = new GameProcess();
         GiveStars(game, 1000);
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
         {
             profile.SetInt("Red Cube", 1);
             profile.SetInt("Cube Index", 1);

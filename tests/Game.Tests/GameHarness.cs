@@ -7,6 +7,7 @@ using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Settings;
 using Mirrorline.Testing;
 
 namespace Mirrorline.Game.Tests;
@@ -26,6 +27,7 @@ internal sealed class GameHarness : IDisposable
         Store = store ?? ProfileStore.InMemory();
         Engine = new GameEngine(new EngineServices
         {
+            Settings = GameSettingsAccess.For(),
             Input = Input,
             Audio = audio ?? Audio,
             Ads = ads ?? Ads,

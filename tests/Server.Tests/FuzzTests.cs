@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
 
 namespace Mirrorline.Server.Tests;
@@ -59,8 +60,7 @@ public abstract class FuzzTests(Backend backend)
             var made = run with
             {
                 Seed = random.Next(2) == 0 ? run.Seed : random.Next(),
-                Lives = random.Next(0, 6),
-                Items = [.. run.Items.Select(item => random.Next(4) == 0 ? random.Next(0, 40) : item)],
+                Header = new RunHeader(random.Next(0, 6), [.. RunHeader.Of(run).Items.Select(item => random.Next(4) == 0 ? random.Next(0, 40) : item)]).ToHeader(),
                 Taps = [.. taps],
                 Steps = steps,
                 Score = random.Next(0, Math.Min(steps, 40) + 1),

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
 
 namespace Mirrorline.Server.Tests;
@@ -68,7 +69,7 @@ public abstract class SubmissionTests(Backend backend)
             "score" => run with { Score = run.Score + 7 },
             "steps" => run with { Steps = run.Steps + 600 },
             "version" => run with { GameVersion = "0.0.1-other" },
-            "items" => run with { Items = [.. run.Items.Select(_ => 4000)] },
+            "items" => (RunHeader.Of(run) with { Items = [.. RunHeader.Of(run).Items.Select(_ => 4000)] }).On(run),
             _ => run with { Seed = run.Seed + 1 },
         };
 

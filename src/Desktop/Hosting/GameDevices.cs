@@ -11,6 +11,7 @@ using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 
@@ -23,7 +24,7 @@ public sealed class GameDevices : IDisposable
 {
     /// <param name="settings">The player's settings, as the last session left them; M changes the mute in them.</param>
     /// <param name="replays">Where runs are kept; when it holds a replay to play, the replay's taps are the input.</param>
-    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService settings, ReplayService replays)
+    public GameDevices(DesktopOptions options, bool scripted, Log log, ProfileStore profile, SettingsService<GameSettings> settings, ReplayService replays)
     {
         Scripted = scripted ? new ScriptedInputDevice() : null;
         WindowInput = new RaylibInputDevice(log);

@@ -7,6 +7,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

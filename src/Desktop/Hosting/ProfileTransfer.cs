@@ -38,7 +38,7 @@ public static class ProfileTransfer
         var partial = full + ".partial";
         try
         {
-            using var store = ProfileStore.Open(profilePath, log);
+            using var store = GameHistory.Open(profilePath, log);
             // Written beside the target, the player's alone, and then put in its place, so a failed export
             // never leaves half a file, nor the half-written one beside it.
             if (CheckedFile.IsRegularNoFollow(partial))
@@ -96,7 +96,7 @@ public static class ProfileTransfer
         var saved = false;
         try
         {
-            using var store = ProfileStore.Open(profilePath, log);
+            using var store = GameHistory.Open(profilePath, log);
             saved = export.WriteInto(store);
             if (!saved)
             {

@@ -1,4 +1,4 @@
-using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

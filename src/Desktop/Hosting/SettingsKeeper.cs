@@ -1,5 +1,5 @@
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

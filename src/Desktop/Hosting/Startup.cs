@@ -10,6 +10,8 @@ using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Raylib_cs;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -72,7 +74,7 @@ public sealed class Startup
         {
             try
             {
-                replay = ReplayFile.Read(replayPath, RunRecord.GameVersion);
+                replay = ReplayFile.Read(replayPath, RunRecord.Format);
             }
             catch (ReplayRefusedException e)
             {
@@ -138,7 +140,7 @@ public sealed class Startup
         // A replay plays in a profile of its own, so that watching one changes nothing of the player's; so
         // does the frame bench, whose runs would otherwise be kept and paid into the player's profile.
         var opening = options.Bench ? Task.FromResult(BenchProfile.Create(log))
-            : replay is null ? Task.Run(() => ProfileStore.Open(profilePath, log))
+            : replay is null ? Task.Run(() => GameHistory.Open(profilePath, log))
             : Task.FromResult(ProfileStore.InMemory(log));
         // Reading the font's baked atlas, the sounds and the drawings run beside the window's opening.
         var fontAtlas = Task.Run(FontAtlasFile.LoadBaked);
@@ -179,10 +181,10 @@ public sealed class Startup
                 return DesktopCommandLine.ExitNoWindow;
             }
             // Each change of the settings is kept the moment it is made.
-            var chosen = new SettingsService(settings.Game with { Muted = settings.Muted && !options.Bench });
+            var chosen = GameSettingsAccess.For(settings.Game with { Muted = settings.Muted && !options.Bench });
             chosen.Changed += new SettingsKeeper(settingsPath, saved, script is not null, window.Keep, log).Keep;
             // Finished runs are kept in replays/ beside the profile; a replay being watched is not kept again.
-            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.GameVersion, log) : null, RunRecord.GameVersion)
+            var replays = new ReplayService(replay is null && !options.Bench ? new ReplayShelf(DataPaths.ReplaysPath(profilePath), RunRecord.Format, log) : null, RunRecord.Format)
             {
                 Playback = replay,
                 AttractAllowed = replay is null && script is null && !options.Autoplay && !options.Bench,
@@ -226,7 +228,7 @@ public sealed class Startup
         }
     }
 
-    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
+    private int Play(GameWindow window, ProfileStore profile, Script? script, SettingsService<GameSettings> settings, bool vsync, Task<FontAtlas?> fontAtlas, Task content, ReplayService replays, SecondLaunch? launches)
     {
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;

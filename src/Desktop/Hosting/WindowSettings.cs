@@ -5,6 +5,7 @@ using System.Text.Json;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
 

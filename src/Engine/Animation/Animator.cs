@@ -104,7 +104,7 @@ public sealed class Animator : Component
     private AnimationClip? playing;
 
     private AnimationClip Pick(string state, AnimationClip clip) =>
-        EngineOrNull is { } engine && engine.Settings.Current.ReducedMotion && Controller!.StillTwins.TryGetValue(state, out var still) ? still : clip;
+        EngineOrNull is { } engine && engine.Settings.Engine.ReducedMotion && Controller!.StillTwins.TryGetValue(state, out var still) ? still : clip;
 
     private void EnsureStarted()
     {

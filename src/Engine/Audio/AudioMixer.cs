@@ -22,7 +22,7 @@ public sealed class AudioMixer : IDisposable
     public AudioMixer(SettingsService settings)
     {
         this.settings = settings;
-        settings.Changed += OnSettingsChanged;
+        settings.EngineChanged += OnSettingsChanged;
     }
 
     /// <summary>Where the music stands between full (1) and ducked (<see cref="DuckLevel"/>).</summary>
@@ -31,9 +31,9 @@ public sealed class AudioMixer : IDisposable
     /// <summary>What a source on <paramref name="bus"/> is multiplied by now: the master, the bus and its duck.</summary>
     public float Level(AudioBus bus)
     {
-        var s = settings.Current;
-        var busPercent = bus == AudioBus.Music ? s.MusicVolume : s.EffectsVolume;
-        var level = s.MasterVolume / (float)GameSettings.FullVolume * (busPercent / (float)GameSettings.FullVolume);
+        var s = settings.Engine.Sound;
+        var busPercent = bus == AudioBus.Music ? s.Music : s.Effects;
+        var level = s.Master / (float)SoundLevels.FullVolume * (busPercent / (float)SoundLevels.FullVolume);
         return bus == AudioBus.Music ? level * duck : level;
     }
 
@@ -51,12 +51,12 @@ public sealed class AudioMixer : IDisposable
         Apply(AudioBus.Music);
     }
 
-    public void Dispose() => settings.Changed -= OnSettingsChanged;
+    public void Dispose() => settings.EngineChanged -= OnSettingsChanged;
 
     /// <summary>A source that has made its voice; from now on it follows the levels.</summary>
     internal void Track(AudioSource source) => sources.Add(source);
 
-    private void OnSettingsChanged(GameSettings now)
+    private void OnSettingsChanged()
     {
         Apply(AudioBus.Music);
         Apply(AudioBus.Effects);

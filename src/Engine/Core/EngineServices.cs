@@ -24,8 +24,8 @@ public sealed record EngineServices
 
     public Log Log { get; init; } = new();
 
-    /// <summary>The player's settings for this machine; the host loads and keeps them.</summary>
-    public SettingsService Settings { get; init; } = new();
+    /// <summary>The player's settings for this machine, over the game's record; the host loads and keeps them. None: full sound, Space and Escape.</summary>
+    public SettingsService? Settings { get; init; }
 
     public int Seed { get; init; } = 1;
 

@@ -38,7 +38,7 @@ public sealed class GameEngine : IDisposable
         Links = services.Links;
         Profile = services.Profile;
         Log = services.Log;
-        Settings = services.Settings;
+        Settings = services.Settings ?? SettingsService.Plain();
         Mixer = new AudioMixer(Settings);
         Random = new GameRandom(services.Seed);
         Effects = new GameRandom(services.Seed ^ 0x5eed);
@@ -85,7 +85,7 @@ public sealed class GameEngine : IDisposable
 
     public ILinkOpener Links { get; }
 
-    /// <summary>The player's settings for this machine: sound, screen, effects and keys.</summary>
+    /// <summary>The player's settings for this machine; the engine reads their sound levels and keys.</summary>
     public SettingsService Settings { get; }
 
     public ContactSystem Contacts { get; } = new();
@@ -164,7 +164,7 @@ public sealed class GameEngine : IDisposable
         }
 
         var frame = inputDevice.Read();
-        var keys = Settings.Current;
+        var keys = Settings.Engine;
         Input.Begin(frame, CanvasToWorld(frame.PointerCanvas), keys.TapKey, keys.PauseKey);
 
         foreach (var overlay in Overlays)
@@ -183,7 +183,7 @@ public sealed class GameEngine : IDisposable
         Objects.RunUpdates();
         Scheduler.Run();
         Animations.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        var reducedMotion = Settings.Current.ReducedMotion;
+        var reducedMotion = Settings.Engine.ReducedMotion;
         foreach (var e in Objects.Emitters)
         {
             if (e.GameObject.IsAlive && e.GameObject.ActiveInHierarchy && !(e.Decorative && reducedMotion))
@@ -211,7 +211,7 @@ public sealed class GameEngine : IDisposable
             list.Background = camera.Background;
         }
 
-        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount, Settings.Current.ReducedMotion);
+        world.Draw(Objects.Renderers, Objects.Emitters, list, blend, Clock.FrameCount, Settings.Engine.ReducedMotion);
         Ui.Draw(list);
         foreach (var overlay in Overlays)
             overlay.Draw(list);

@@ -4,8 +4,8 @@ namespace Mirrorline.Engine.Drawing;
 
 /// <summary>
 /// One vector primitive in its drawing's local units (y up). Rectangles and ellipses are given by centre and
-/// size; a polygon is a triangle fan around its first point, so stars and other shapes that are
-/// star-shaped about that point draw correctly.
+/// size; a polygon is a triangle fan around its first point, so any shape whose whole outline that
+/// point sees draws correctly.
 /// </summary>
 public readonly record struct Shape(ShapeKind Kind, Color Color, float X, float Y, float W, float H, float R, Vector2[]? Points)
 {
@@ -28,8 +28,8 @@ public readonly record struct Shape(ShapeKind Kind, Color Color, float X, float 
     public static Shape Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         new(ShapeKind.Line, color, from.X, from.Y, to.X, to.Y, thickness, null);
 
-    /// <summary>A star of <paramref name="points"/> tips around (cx, cy), drawn as a fan from its centre.</summary>
-    public static Shape Star(float cx, float cy, float outer, float inner, int points, Color color, float turnDegrees = 90f)
+    /// <summary>A polygon of <paramref name="points"/> tips around (cx, cy), between the outer and inner radii, drawn as a fan from its centre.</summary>
+    public static Shape StarPolygon(float cx, float cy, float outer, float inner, int points, Color color, float turnDegrees = 90f)
     {
         var pts = new Vector2[points * 2 + 2];
         pts[0] = new Vector2(cx, cy);

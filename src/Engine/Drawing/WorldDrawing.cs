@@ -15,7 +15,7 @@ internal sealed class WorldDrawing
 
     /// <summary>
     /// Farthest a shape may move in one step and still be drawn between its two places; a longer move (the
-    /// cube's flip, a follower jumping with it) is a jump, drawn where it landed.
+    /// player's figure leaping to another place, a follower jumping with it) is a jump, drawn where it landed.
     /// </summary>
     public const float LongestBlendedMove = 0.5f;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Physics;
 
 namespace Mirrorline.Engine.Objects;

@@ -11,7 +11,7 @@ namespace Mirrorline.Engine.Objects;
 /// whole scene exists during a load), removal (queued, landing at the end of the frame), the objects kept
 /// across scene loads, and the look-ups. Enumerating it gives the live objects and allocates nothing.
 /// </summary>
-public sealed class ObjectRegistry : IReadOnlyList<GameObject>
+public sealed partial class ObjectRegistry : IReadOnlyList<GameObject>
 {
     private readonly GameEngine engine;
     private readonly Scheduler scheduler;
@@ -92,52 +92,6 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         return Add(root);
     }
 
-    /// <summary>Trees of a pooled template waiting in this engine for their next life.</summary>
-    public int PooledCount(Template template) => pools.TryGetValue(template, out var idle) ? idle.Count : 0;
-
-    /// <summary>
-    /// Builds trees of a pooled template ahead, until <paramref name="count"/> wait in its pool, so that the
-    /// creations of a run find one ready instead of building it in the middle of play. A template that is
-    /// not pooled has nothing to prepare.
-    /// </summary>
-    public void Prewarm(Template template, int count)
-    {
-        if (!template.Pooled)
-            return;
-        if (!pools.TryGetValue(template, out var idle))
-            pools[template] = idle = new Stack<GameObject>(Math.Max(16, count));
-        while (idle.Count < count)
-            idle.Push(template.BuildPooled());
-    }
-
-    // A pooled template's removed tree, made new, or else a fresh one.
-    private GameObject Take(Template template)
-    {
-        if (!template.Pooled)
-            return template.Build();
-        if (pools.TryGetValue(template, out var idle) && idle.TryPop(out var root))
-        {
-            root.PoolTree!.Restore();
-            return root;
-        }
-        // The pool is made with the first tree, a frame that builds one anyway.
-        if (idle is null)
-            pools[template] = new Stack<GameObject>(16);
-        return template.BuildPooled();
-    }
-
-    // A tree goes back to its pool only whole and on its own: one that lost or gained an object or a
-    // component, or was removed as part of another tree, is left to the collector.
-    private void ReturnToPool(GameObject root)
-    {
-        var tree = root.PoolTree!;
-        if (root.Transform.Parent is not null || !tree.IsIntact())
-            return;
-        if (!pools.TryGetValue(tree.Template, out var idle))
-            pools[tree.Template] = idle = new Stack<GameObject>(16);
-        idle.Push(root);
-    }
-
     /// <summary>Removes an object and its children at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(GameObject obj, float delay = 0f)
     {
@@ -158,40 +112,6 @@ public sealed class ObjectRegistry : IReadOnlyList<GameObject>
         while (root.Parent is not null)
             root = root.Parent;
         root.GameObject.IsKeptAcrossScenes = true;
-    }
-
-    /// <summary>The first live component of type T on an active object, in creation order.</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        foreach (var o in objects)
-        {
-            if (!o.IsAlive || !o.ActiveInHierarchy)
-                continue;
-            var c = o.GetComponent<T>();
-            if (c is not null)
-                return c;
-        }
-        return null;
-    }
-
-    public void FindObjectsOfType<T>(List<T> into) where T : class
-    {
-        foreach (var o in objects)
-        {
-            if (o.IsAlive && o.ActiveInHierarchy)
-                o.GetComponents(into);
-        }
-    }
-
-    /// <summary>The first live, active object with this exact name, in creation order.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var o in objects)
-        {
-            if (o.IsAlive && o.Name == name && o.ActiveInHierarchy)
-                return o;
-        }
-        return null;
     }
 
     /// <summary>Start for every behaviour that has not started; called once a frame before the pointer pass.</summary>

@@ -2,15 +2,16 @@ namespace Mirrorline.Engine.Replays;
 
 /// <summary>
 /// One finished run, enough to play it again: the game's version it was made by, the seed of its random
-/// draws, the lives it started with, the items worn (one index a category), the steps at which the player
-/// tapped (counted from 1, the run's first step of game time), how many steps it lasted and its score.
+/// draws, the game's own header (what the run started with, which the engine keeps without reading), the
+/// steps at which the player tapped (counted from 1, the run's first step of game time), how many steps it
+/// lasted and its score.
 /// </summary>
-public sealed record Replay(string GameVersion, int Seed, int Lives, IReadOnlyList<int> Items, IReadOnlyList<int> Taps, int Steps, int Score)
+public sealed record Replay(string GameVersion, int Seed, ReplayHeader Header, IReadOnlyList<int> Taps, int Steps, int Score)
 {
-    /// <summary>How many times the cube has flipped once <paramref name="step"/> steps of the run have run.</summary>
-    public int FlipsBy(int step)
+    /// <summary>How many taps the run has had once <paramref name="step"/> steps of it have run.</summary>
+    public int TapsBy(int step)
     {
-        // The taps are in order: a binary search keeps a long run's ghost cheap.
+        // The taps are in order: a binary search keeps following a long run cheap.
         var low = 0;
         var high = Taps.Count;
         while (low < high)
@@ -25,6 +26,6 @@ public sealed record Replay(string GameVersion, int Seed, int Lives, IReadOnlyLi
     }
 
     public bool Equivalent(Replay other) =>
-        GameVersion == other.GameVersion && Seed == other.Seed && Lives == other.Lives && Steps == other.Steps
-        && Score == other.Score && Items.SequenceEqual(other.Items) && Taps.SequenceEqual(other.Taps);
+        GameVersion == other.GameVersion && Seed == other.Seed && Steps == other.Steps
+        && Score == other.Score && Header.Equals(other.Header) && Taps.SequenceEqual(other.Taps);
 }

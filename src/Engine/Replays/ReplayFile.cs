@@ -6,7 +6,7 @@ namespace Mirrorline.Engine.Replays;
 
 /// <summary>
 /// The replay file: a small binary record. "MLRP", the format's version, the game's version, the seed, the
-/// lives, the items, the steps, the score, the taps as gaps from the tap before (a byte each for most), and
+/// game's own header, the steps, the score, the taps as gaps from the tap before (a byte each for most), and
 /// a checksum of all of it. A minute of play takes a few hundred bytes. Every value is checked on reading,
 /// and a file is written beside its place and moved over it, so a crash never leaves half of one.
 /// </summary>
@@ -19,14 +19,6 @@ public static class ReplayFile
 
     /// <summary>Bytes of the largest file read; an hour of taps on every step fits well within it.</summary>
     public const int MostBytes = 1 << 20;
-
-    public const int MostItems = 32;
-    public const int MostItemIndex = 4095;
-    /// <summary>
-    /// The most lives a file may give a run: a run loses one at each obstacle it touches, so one of an hour
-    /// could never lose more than this (an obstacle comes at most every 0.6 s), and a replay's own steps bound them too.
-    /// </summary>
-    public const int MostLives = MostSteps / 36;
 
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
@@ -43,10 +35,7 @@ public static class ReplayFile
             w.Write((byte)version.Length);
             w.Write(version);
             w.Write(replay.Seed);
-            w.Write(replay.Lives);
-            w.Write((byte)replay.Items.Count);
-            foreach (var item in replay.Items)
-                w.Write((ushort)item);
+            w.Write(replay.Header.Bytes);
             w.Write(replay.Steps);
             w.Write(replay.Score);
             w.Write(replay.Taps.Count);
@@ -70,10 +59,10 @@ public static class ReplayFile
         return bytes;
     }
 
-    /// <summary>Writes the replay at <paramref name="path"/>, whole or not at all.</summary>
-    public static void Write(string path, Replay replay)
+    /// <summary>Writes the replay at <paramref name="path"/>, whole or not at all; one <paramref name="format"/> could not read back is refused.</summary>
+    public static void Write(string path, Replay replay, ReplayFormat format)
     {
-        Check(replay);
+        Check(replay, format);
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
@@ -101,7 +90,7 @@ public static class ReplayFile
     /// Reads the replay at <paramref name="path"/>; one that cannot be played is refused with the reason. A
     /// kept replay is read with <paramref name="followLinks"/> false, so a link in the folder is refused.
     /// </summary>
-    public static Replay Read(string path, string gameVersion, bool followLinks = true)
+    public static Replay Read(string path, ReplayFormat format, bool followLinks = true)
     {
         byte[] bytes;
         try
@@ -116,36 +105,36 @@ public static class ReplayFile
         {
             throw new ReplayRefusedException($"Cannot read the replay {path}: {e.Message}");
         }
-        return FromBytes(bytes, gameVersion, path);
+        return FromBytes(bytes, format, path);
     }
 
-    public static Replay FromBytes(ReadOnlySpan<byte> bytes, string gameVersion, string name)
+    public static Replay FromBytes(ReadOnlySpan<byte> bytes, ReplayFormat format, string name)
     {
+        var gameVersion = format.GameVersion;
         if (bytes.Length > MostBytes)
             throw new ReplayRefusedException($"{name} is {bytes.Length} bytes, too big for a replay (at most {MostBytes}).");
         if (bytes.Length < Magic.Length + 2 || !bytes[..Magic.Length].SequenceEqual(Magic))
             throw Damaged(name, "it does not begin as a replay does");
-        var format = BinaryPrimitives.ReadUInt16LittleEndian(bytes[Magic.Length..]);
-        if (format != FormatVersion)
-            throw new ReplayRefusedException($"{name} is a replay of format {format}; this version of the game plays format {FormatVersion} only.");
+        var fileFormat = BinaryPrimitives.ReadUInt16LittleEndian(bytes[Magic.Length..]);
+        if (fileFormat != FormatVersion)
+            throw new ReplayRefusedException($"{name} is a replay of format {fileFormat}; this version of the game plays format {FormatVersion} only.");
         if (bytes.Length < Magic.Length + 2 + sizeof(uint))
             throw Damaged(name, "it is cut short");
         var body = bytes[..^sizeof(uint)];
         if (BinaryPrimitives.ReadUInt32LittleEndian(bytes[^sizeof(uint)..]) != Checksum(body))
             throw Damaged(name, "its checksum does not match, so it was cut short or changed");
 
-        var r = new Reader(body, Magic.Length + 2, name);
+        var r = new ReplayReader(body, Magic.Length + 2, name);
         var version = Encoding.UTF8.GetString(r.Bytes(r.Byte()));
         if (version != gameVersion)
             throw new ReplayRefusedException($"{name} was made by version {version} of the game; this is version {gameVersion}, and a replay plays only in the version that made it.");
         var seed = r.Int();
-        var lives = r.Int(0, MostLives, "lives");
-        var items = new int[r.Byte(1, MostItems, "items")];
-        for (var i = 0; i < items.Length; i++)
-            items[i] = r.UShort(MostItemIndex, "item");
+        var mark = r.Position;
+        format.Header.Read(ref r);
+        var header = new ReplayHeader(r.Since(mark));
         var steps = r.Int(1, MostSteps, "steps");
-        if (lives > steps)
-            throw Damaged(name, $"it gives {lives} lives to a run of {steps} steps, which could never lose them all");
+        if (format.Header.Fault(header, steps) is { } fault)
+            throw Damaged(name, fault);
         var score = r.Int(0, steps, "score");
         var taps = new int[r.Int(0, steps, "taps")];
         var previous = 0;
@@ -159,24 +148,37 @@ public static class ReplayFile
         }
         if (!r.AtEnd)
             throw Damaged(name, "there is more after its last tap");
-        return new Replay(version, seed, lives, items, taps, steps, score);
+        return new Replay(version, seed, header, taps, steps, score);
     }
 
     /// <summary>Refuses to write what could not be read back.</summary>
-    private static void Check(Replay replay)
+    private static void Check(Replay replay, ReplayFormat format)
     {
         var taps = replay.Taps;
         var ordered = true;
         for (var i = 0; i < taps.Count; i++)
             ordered &= taps[i] >= 1 && taps[i] <= replay.Steps && (i == 0 || taps[i] > taps[i - 1]);
         if (!ordered || replay.Steps is < 1 or > MostSteps || replay.Score < 0 || replay.Score > replay.Steps
-            || replay.Lives is < 0 or > MostLives || replay.Lives > replay.Steps || replay.Items.Count is < 1 or > MostItems
-            || replay.Items.Any(i => i is < 0 or > MostItemIndex) || Encoding.UTF8.GetByteCount(replay.GameVersion) > byte.MaxValue)
+            || Encoding.UTF8.GetByteCount(replay.GameVersion) > byte.MaxValue || !HeaderHolds(replay, format))
             throw new ArgumentException("The replay holds a value its file cannot.", nameof(replay));
     }
 
-    private static ReplayRefusedException Damaged(string name, string why) =>
-        new($"{name} is not a replay this game can play, or it is damaged: {why}.");
+    // The game's header reads back whole, and fits the run's steps.
+    private static bool HeaderHolds(Replay replay, ReplayFormat format)
+    {
+        try
+        {
+            var r = new ReplayReader(replay.Header.Bytes, 0, "the replay");
+            format.Header.Read(ref r);
+            return r.AtEnd && format.Header.Fault(replay.Header, replay.Steps) is null;
+        }
+        catch (ReplayRefusedException)
+        {
+            return false;
+        }
+    }
+
+    private static ReplayRefusedException Damaged(string name, string why) => ReplayReader.Damaged(name, why);
 
     // FNV-1a: enough to tell a damaged file, with nothing to pull in.
     private static uint Checksum(ReadOnlySpan<byte> bytes)
@@ -185,48 +187,5 @@ public static class ReplayFile
         foreach (var b in bytes)
             hash = (hash ^ b) * 16777619u;
         return hash;
-    }
-
-    private ref struct Reader(ReadOnlySpan<byte> bytes, int at, string name)
-    {
-        private readonly ReadOnlySpan<byte> bytes = bytes;
-        private int at = at;
-
-        public readonly bool AtEnd => at == bytes.Length;
-
-        public ReadOnlySpan<byte> Bytes(int count)
-        {
-            if (count > bytes.Length - at)
-                throw Damaged(name, "it is cut short");
-            var span = bytes.Slice(at, count);
-            at += count;
-            return span;
-        }
-
-        public int Byte() => Bytes(1)[0];
-
-        public int Byte(int least, int most, string what) => InRange(Byte(), least, most, what);
-
-        public int UShort(int most, string what) => InRange(BinaryPrimitives.ReadUInt16LittleEndian(Bytes(2)), 0, most, what);
-
-        public int Int() => BinaryPrimitives.ReadInt32LittleEndian(Bytes(4));
-
-        public int Int(int least, int most, string what) => InRange(Int(), least, most, what);
-
-        public int VarInt()
-        {
-            var value = 0;
-            for (var shift = 0; shift < 35; shift += 7)
-            {
-                var b = Byte();
-                value |= (b & 0x7f) << shift;
-                if ((b & 0x80) == 0)
-                    return value;
-            }
-            throw Damaged(name, "a tap's gap runs on too long");
-        }
-
-        private readonly int InRange(int value, int least, int most, string what) =>
-            value >= least && value <= most ? value : throw Damaged(name, $"its {what} ({value}) is not from {least} to {most}");
     }
 }

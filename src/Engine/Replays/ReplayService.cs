@@ -4,7 +4,7 @@ namespace Mirrorline.Engine.Replays;
 
 /// <summary>
 /// The engine's side of replays: where finished runs are kept (no shelf: none are, as in tests), the
-/// replay being played instead of the player's own input, and the best run for the ghost.
+/// replay being played instead of the player's own input, and the best run kept.
 /// </summary>
 public sealed class ReplayService
 {
@@ -13,19 +13,22 @@ public sealed class ReplayService
     private string? bestPath;
     private bool bestRead;
 
-    public ReplayService(ReplayShelf? shelf = null, string gameVersion = "")
+    public ReplayService(ReplayShelf? shelf = null, ReplayFormat? format = null)
     {
         Shelf = shelf;
-        GameVersion = gameVersion;
+        Format = format ?? ReplayFormat.Headerless("");
     }
 
     public ReplayShelf? Shelf { get; }
 
+    /// <summary>What each replay is read against: the game's version (only replays of it play) and its header.</summary>
+    public ReplayFormat Format { get; }
+
     /// <summary>The version of the game written into each replay; only replays of this version play.</summary>
-    public string GameVersion { get; }
+    public string GameVersion => Format.GameVersion;
 
     /// <summary>
-    /// Why this game cannot play a replay (items it does not have), or null when it can: the game's own check,
+    /// Why this game cannot play a replay (what it does not have), or null when it can: the game's own check,
     /// set once it is installed, asked of every replay read, whichever path reads it.
     /// </summary>
     public Func<Replay, string?>? Refusal { get; set; }

@@ -10,7 +10,7 @@ namespace Mirrorline.Engine.Replays;
 /// since a name is no proof of what a file holds. It keeps the
 /// <see cref="BestKept"/> best and the <see cref="LatestKept"/> latest runs and removes the rest.
 /// </summary>
-public sealed class ReplayShelf(string folder, string gameVersion, Log log)
+public sealed class ReplayShelf(string folder, ReplayFormat format, Log log)
 {
     public const int BestKept = 10;
     public const int LatestKept = 20;
@@ -27,7 +27,7 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
             var shelf = Shelved();
             // Numbers are counted in 64 bits, so the order of runs never wraps round into names never read again.
             var number = shelf.Count == 0 ? 1 : shelf.Max(s => s.Number) + 1;
-            ReplayFile.Write(Path.Combine(Folder, FileName(number, replay.Score)), replay);
+            ReplayFile.Write(Path.Combine(Folder, FileName(number, replay.Score)), replay, format);
             shelf.Add((number, replay.Score, Path.Combine(Folder, FileName(number, replay.Score))));
             foreach (var path in Surplus(shelf))
                 File.Delete(path);
@@ -41,7 +41,7 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
 
     /// <summary>
     /// The best run kept that this version can play (the earliest of equal scores), or null. The score is the
-    /// one inside each file, never its name's, and a file <paramref name="refusal"/> finds fault with (items
+    /// one inside each file, never its name's, and a file <paramref name="refusal"/> finds fault with (what
     /// this game does not have) or <paramref name="passedOver"/> names is passed over with the reason.
     /// </summary>
     public Replay? Best(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null) => BestWithPath(refusal, passedOver)?.Replay;
@@ -66,7 +66,7 @@ public sealed class ReplayShelf(string folder, string gameVersion, Log log)
             try
             {
                 // A link in the folder is refused, not followed: what it names is not a run this game kept.
-                var replay = ReplayFile.Read(path, gameVersion, followLinks: false);
+                var replay = ReplayFile.Read(path, format, followLinks: false);
                 if (refusal?.Invoke(replay) is { } why)
                     throw new ReplayRefusedException($"{path} cannot be played: {why}.");
                 if (best is not { } b || replay.Score > b.Replay.Score || (replay.Score == b.Replay.Score && number < b.Number))

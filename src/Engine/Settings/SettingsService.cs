@@ -1,27 +1,34 @@
 namespace Mirrorline.Engine.Settings;
 
 /// <summary>
-/// The settings as they stand, and the one way to change them: the host keeps each change the moment it is
-/// made and applies what is its own (the window, the frame cap, the mute); the game reads the rest.
+/// The settings as the engine sees them: the sound's levels and the keys, and a word when they change. The
+/// record behind them is the game's (<see cref="SettingsService{T}"/>); the engine never sees the rest of it.
 /// </summary>
-public sealed class SettingsService
+public abstract class SettingsService
 {
-    public SettingsService(GameSettings? initial = null) => Current = initial ?? new GameSettings();
-
-    public GameSettings Current { get; private set; }
-
-    /// <summary>Told the new settings after each change that changes something.</summary>
-    public event Action<GameSettings>? Changed;
-
-    /// <summary>Puts new settings in place; the same settings again change nothing and tell no one.</summary>
-    public void Change(GameSettings next)
+    private protected SettingsService()
     {
-        ArgumentNullException.ThrowIfNull(next);
-        if (next == Current)
-            return;
-        Current = next;
-        Changed?.Invoke(next);
     }
 
-    public void Change(Func<GameSettings, GameSettings> edit) => Change(edit(Current));
+    /// <summary>The engine's part of the settings as they stand.</summary>
+    public abstract IEngineSettings Engine { get; }
+
+    /// <summary>Told after each change that changes something, after the typed listeners.</summary>
+    public event Action? EngineChanged;
+
+    /// <summary>Settings of no game: full sound, Space and Escape, for an engine the host gave none.</summary>
+    public static SettingsService Plain() => new SettingsService<PlainSettings>(new PlainSettings());
+
+    private protected void TellEngine() => EngineChanged?.Invoke();
+
+    private sealed record PlainSettings : IEngineSettings
+    {
+        public SoundLevels Sound => SoundLevels.Full;
+
+        public Input.Key TapKey => Input.Key.Space;
+
+        public Input.Key PauseKey => Input.Key.Escape;
+
+        public bool ReducedMotion => false;
+    }
 }

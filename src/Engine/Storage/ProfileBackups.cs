@@ -19,7 +19,7 @@ internal static class ProfileBackups
         Path.Combine(Path.GetDirectoryName(profilePath) ?? ".", FolderName);
 
     /// <summary>Makes this launch's copy and drops the oldest past <see cref="Kept"/>; a failure is only a warning.</summary>
-    public static void Make(SqliteConnection source, string profilePath, Log log)
+    public static void Make(SqliteConnection source, string profilePath, Log log, TimeProvider clock)
     {
         var folder = Folder(profilePath);
         string? partial = null;
@@ -28,7 +28,7 @@ internal static class ProfileBackups
             PrivateFolders.Create(folder);
             ClearLeftovers(folder);
             var stem = Path.GetFileNameWithoutExtension(profilePath);
-            var stamp = DateTime.UtcNow.ToString(StampFormat, CultureInfo.InvariantCulture);
+            var stamp = clock.GetUtcNow().UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture);
             var target = Path.Combine(folder, $"{stem}-{stamp}.db");
             for (var n = 2; File.Exists(target); n++)
                 target = Path.Combine(folder, $"{stem}-{stamp}-{n}.db");
@@ -78,7 +78,8 @@ internal static class ProfileBackups
     /// clock set wrong, a hand-made file) is taken as the oldest, so it is the first to go rather than
     /// "newest" for ever.
     /// </summary>
-    public static IEnumerable<string> Newest(string profilePath) => Newest(profilePath, DateTime.UtcNow);
+    public static IEnumerable<string> Newest(string profilePath, TimeProvider? clock = null) =>
+        Newest(profilePath, (clock ?? TimeProvider.System).GetUtcNow().UtcDateTime);
 
     public static IEnumerable<string> Newest(string profilePath, DateTime now)
     {
@@ -110,9 +111,9 @@ internal static class ProfileBackups
     /// Puts the newest backup that opens and passes SQLite's integrity check at <paramref name="profilePath"/>,
     /// where nothing is now; the backup's path, or null when none is good.
     /// </summary>
-    public static string? RestoreNewest(string profilePath, Log log)
+    public static string? RestoreNewest(string profilePath, Log log, TimeProvider clock)
     {
-        foreach (var backup in Newest(profilePath))
+        foreach (var backup in Newest(profilePath, clock))
         {
             if (!IsSound(backup, out var why))
             {

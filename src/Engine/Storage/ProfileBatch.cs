@@ -1,8 +1,8 @@
 namespace Mirrorline.Engine.Storage;
 
 /// <summary>
-/// Changes to a <see cref="ProfileStore"/> saved together or not at all (a purchase: the item, the balance
-/// and the equipped index). Use it in a <c>using</c>: without <see cref="Commit"/> the changes are dropped.
+/// Changes to a <see cref="ProfileStore"/> saved together or not at all (several values that only make
+/// sense together, or a row and the value it goes with). Use it in a <c>using</c>: without <see cref="Commit"/> the changes are dropped.
 /// </summary>
 public sealed class ProfileBatch : IDisposable
 {
@@ -40,5 +40,5 @@ public sealed class ProfileBatch : IDisposable
     }
 
     // Where the batch's changes begin in each of the store's pending lists.
-    internal readonly record struct Marks(int Rows, int Runs, int Spending);
+    internal readonly record struct Marks(int Rows, int History);
 }

@@ -4,7 +4,7 @@ namespace Mirrorline.Engine.Storage;
 
 /// <summary>
 /// What the game keeps in its profile as bytes rather than numbers: named values (a key of its own) and a
-/// queue of messages waiting to be sent, oldest first. Each lives in a table of its own beside the entries,
+/// queue of messages waiting to be sent, oldest first. Each is kept in a table of its own beside the entries,
 /// in the same private file; reads come from memory, and every change is written at once, or, when the
 /// file refuses it, not made at all (told once in the log).
 /// </summary>

@@ -28,16 +28,15 @@ internal sealed class ProfileDatabase : IDisposable
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
     private readonly SqliteCommand rollback;
-    private readonly SqliteCommand insertRun;
-    private readonly SqliteCommand insertSpending;
+    private readonly Dictionary<string, SqliteCommand> inserts = new(StringComparer.Ordinal);
     private readonly bool keepsHistory;
     private List<ProfileRow>? loaded;
     private bool disposed;
 
-    private ProfileDatabase(string path, ProfileLock held, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows, (List<KeptRun> Runs, long Spent, bool Readable) history)
+    private ProfileDatabase(string path, ProfileLock held, FileStream lockFile, SqliteConnection connection, List<ProfileRow> rows, IReadOnlyList<HistoryTable> tables, (Dictionary<string, List<HistoryRow>> Rows, bool Readable) history)
     {
         Path = path;
-        (Runs, StarsSpent, keepsHistory) = history;
+        (History, keepsHistory) = history;
         this.held = held;
         this.lockFile = lockFile;
         this.connection = connection;
@@ -54,15 +53,8 @@ internal sealed class ProfileDatabase : IDisposable
         begin = Prepared(connection, "BEGIN IMMEDIATE");
         commit = Prepared(connection, "COMMIT");
         rollback = Prepared(connection, "ROLLBACK");
-        insertRun = connection.CreateCommand();
-        insertRun.CommandText = ProfileHistory.InsertRun;
-        insertRun.Parameters.Add("$score", SqliteType.Integer).Value = 0L;
-        insertRun.Parameters.Add("$stars", SqliteType.Integer).Value = 0L;
-        insertRun.Parameters.Add("$seconds", SqliteType.Real).Value = 0.0;
-        insertRun.Parameters.Add("$ended", SqliteType.Integer).Value = 0L;
-        insertSpending = connection.CreateCommand();
-        insertSpending.CommandText = ProfileHistory.InsertSpending;
-        insertSpending.Parameters.Add("$stars", SqliteType.Integer).Value = 0L;
+        foreach (var table in tables)
+            inserts[table.Name] = ProfileHistory.Insert(connection, table);
     }
 
     public string Path { get; }
@@ -73,13 +65,13 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>The backup the profile was restored from at this launch, because the file was damaged; null when it was not.</summary>
     public string? RestoredFrom { get; private init; }
 
-    /// <summary>The runs as the file held them when it was opened.</summary>
-    public List<KeptRun> Runs { get; }
+    /// <summary>The rows of each history table, by its name, as the file held them when it was opened.</summary>
+    public Dictionary<string, List<HistoryRow>> History { get; }
 
-    /// <summary>The stars spent as the file held them when it was opened.</summary>
-    public long StarsSpent { get; }
+    /// <summary>Whether rows of the table are written: it was named when the profile was opened.</summary>
+    public bool Keeps(HistoryTable table) => inserts.ContainsKey(table.Name);
 
-    public static ProfileDatabase Open(string path, Log log)
+    public static ProfileDatabase Open(string path, Log log, IReadOnlyList<HistoryTable> tables, TimeProvider clock)
     {
         // Said before anything is made, so that a path SQLite cannot take leaves no folder and no empty file.
         ProfileFiles.CheckLength(System.IO.Path.GetFullPath(path));
@@ -94,10 +86,11 @@ internal sealed class ProfileDatabase : IDisposable
             {
                 ProfileFiles.ClearEarlierLock(fullPath);
                 ProfileFiles.CheckSideFiles(fullPath);
-                var (connection, rows) = Connect(fullPath, log, ref lockFile, out var restoredFrom);
+                var (connection, rows) = Connect(fullPath, log, clock, ref lockFile, out var restoredFrom);
+                ProfileHistory.Create(connection, tables);
                 // Only a profile just read whole and found sound is copied, so a backup is never of a damaged one.
-                ProfileBackups.Make(connection, fullPath, log);
-                return new ProfileDatabase(fullPath, held, lockFile, connection, rows, ReadHistory(connection, fullPath, log)) { RestoredFrom = restoredFrom };
+                ProfileBackups.Make(connection, fullPath, log, clock);
+                return new ProfileDatabase(fullPath, held, lockFile, connection, rows, tables, ReadHistory(connection, fullPath, tables, log)) { RestoredFrom = restoredFrom };
             }
             catch
             {
@@ -130,16 +123,13 @@ internal sealed class ProfileDatabase : IDisposable
     /// Writes the rows, several in one transaction; null when all are saved, otherwise the reason none is.
     /// <paramref name="fault"/> is a test's failing disk, asked before each row.
     /// </summary>
-    public string? Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> runs, ReadOnlySpan<int> spending, Func<string, bool>? fault)
+    public string? Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<HistoryEntry> history, Func<string, bool>? fault)
     {
         if (disposed)
             return null;
         if (!keepsHistory)
-        {
-            runs = [];
-            spending = [];
-        }
-        var together = rows.Length + runs.Length + spending.Length > 1;
+            history = [];
+        var together = rows.Length + history.Length > 1;
         try
         {
             if (together)
@@ -153,22 +143,13 @@ internal sealed class ProfileDatabase : IDisposable
                 valueParameter.Value = row.IsFloat ? ProfileRow.FloatToStored(row.Float) : row.Int;
                 write.ExecuteNonQuery();
             }
-            foreach (var run in runs)
+            foreach (var (table, row) in history)
             {
-                if (fault?.Invoke(ProfileHistory.RunsFaultKey) == true)
+                if (fault?.Invoke(table.Name) == true)
                     throw new SqliteException("database or disk is full", 13);
-                insertRun.Parameters[0].Value = (long)run.Score;
-                insertRun.Parameters[1].Value = (long)run.Stars;
-                insertRun.Parameters[2].Value = (double)run.Seconds;
-                insertRun.Parameters[3].Value = run.EndedAt;
-                insertRun.ExecuteNonQuery();
-            }
-            foreach (var stars in spending)
-            {
-                if (fault?.Invoke(ProfileHistory.SpendingFaultKey) == true)
-                    throw new SqliteException("database or disk is full", 13);
-                insertSpending.Parameters[0].Value = (long)stars;
-                insertSpending.ExecuteNonQuery();
+                var insert = inserts[table.Name];
+                ProfileHistory.Bind(insert, row);
+                insert.ExecuteNonQuery();
             }
             if (together)
                 commit.ExecuteNonQuery();
@@ -203,8 +184,8 @@ internal sealed class ProfileDatabase : IDisposable
         begin.Dispose();
         commit.Dispose();
         rollback.Dispose();
-        insertRun.Dispose();
-        insertSpending.Dispose();
+        foreach (var insert in inserts.Values)
+            insert.Dispose();
         connection.Close();
         SqliteConnection.ClearPool(connection);
         connection.Dispose();
@@ -212,7 +193,7 @@ internal sealed class ProfileDatabase : IDisposable
         held.Dispose();
     }
 
-    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, ref FileStream lockFile, out string? restoredFrom)
+    private static (SqliteConnection, List<ProfileRow>) Connect(string path, Log log, TimeProvider clock, ref FileStream lockFile, out string? restoredFrom)
     {
         restoredFrom = null;
         try
@@ -221,10 +202,10 @@ internal sealed class ProfileDatabase : IDisposable
         }
         catch (ProfileUnreadableException e)
         {
-            var aside = ProfileFiles.MoveAside(path);
+            var aside = ProfileFiles.MoveAside(path, clock);
             // The lock went with the file moved aside; whatever takes its place is locked anew.
             lockFile.Dispose();
-            var backup = ProfileBackups.RestoreNewest(path, log);
+            var backup = ProfileBackups.RestoreNewest(path, log, clock);
             if (backup is null)
             {
                 log.Warning($"The profile at {path} could not be read ({e.Message}); it was moved to {aside} and a fresh profile was started.");
@@ -241,7 +222,7 @@ internal sealed class ProfileDatabase : IDisposable
                 }
                 catch (ProfileUnreadableException again)
                 {
-                    var second = ProfileFiles.MoveAside(path);
+                    var second = ProfileFiles.MoveAside(path, clock);
                     lockFile.Dispose();
                     log.Warning($"The profile at {path} could not be read ({e.Message}), nor its backup {backup} ({again.Message}); they were moved to {aside} and {second} and a fresh profile was started.");
                 }
@@ -282,18 +263,22 @@ internal sealed class ProfileDatabase : IDisposable
 
     // A history the game cannot read (a table of another shape, made by other means) costs only the
     // statistics: the progress in the entries is kept whatever it holds.
-    private static (List<KeptRun>, long, bool) ReadHistory(SqliteConnection connection, string path, Log log)
+    private static (Dictionary<string, List<HistoryRow>>, bool) ReadHistory(SqliteConnection connection, string path, IReadOnlyList<HistoryTable> tables, Log log)
     {
-        try
+        var history = new Dictionary<string, List<HistoryRow>>(StringComparer.Ordinal);
+        foreach (var table in tables)
         {
-            var (runs, spent) = ProfileHistory.Read(connection);
-            return (runs, spent, true);
+            try
+            {
+                history[table.Name] = ProfileHistory.Read(connection, table);
+            }
+            catch (SqliteException e)
+            {
+                log.Warning($"The {table.Entries} in the profile at {path} could not be read ({ProfileFiles.OneLine(e.Message)}); no {table.Entries} are kept in it.");
+                return (new Dictionary<string, List<HistoryRow>>(StringComparer.Ordinal), false);
+            }
         }
-        catch (SqliteException e)
-        {
-            log.Warning($"The runs in the profile at {path} could not be read ({ProfileFiles.OneLine(e.Message)}); no runs are kept in it.");
-            return ([], 0, false);
-        }
+        return (history, true);
     }
 
     private static SqliteCommand Prepared(SqliteConnection connection, string sql)

@@ -27,7 +27,7 @@ internal static class ProfileFiles
     }
 
     /// <summary>
-    /// The path the profile really lives at: absolute, with a link at its place followed to the file it
+    /// The path the profile really is at: absolute, with a link at its place followed to the file it
     /// names, so the lock, SQLite's side files and every message are about that file.
     /// </summary>
     public static string Resolve(string path)
@@ -177,9 +177,9 @@ internal static class ProfileFiles
     /// one, and returns the new path. The side files keep SQLite's names, so the copy still opens as it was.
     /// The copies hold the player's progress and are made private like the profile.
     /// </summary>
-    public static string MoveAside(string path)
+    public static string MoveAside(string path, TimeProvider clock)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside) || File.Exists(aside + SideFiles[0]) || File.Exists(aside + SideFiles[1]); n++)
             aside = $"{path}.corrupt-{stamp}-{n}";

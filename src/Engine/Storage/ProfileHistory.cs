@@ -3,70 +3,67 @@ using Microsoft.Data.Sqlite;
 namespace Mirrorline.Engine.Storage;
 
 /// <summary>
-/// The two tables beside the entries that hold the profile's history: every finished run, and every
-/// payment of stars. They are made by the first start that lacks them, so an older profile keeps working
-/// and gains them; the entries table is never touched here.
+/// The history tables beside the entries, as the game declares them. They are made by the first start that
+/// lacks them, so an older profile keeps working and gains them; the entries table is never touched here.
 /// </summary>
 internal static class ProfileHistory
 {
-    public const string CreateRuns =
-        "CREATE TABLE IF NOT EXISTS runs(score INTEGER NOT NULL, stars INTEGER NOT NULL, seconds REAL NOT NULL, ended_at INTEGER NOT NULL)";
-
-    public const string CreateSpending =
-        "CREATE TABLE IF NOT EXISTS spending(stars INTEGER NOT NULL)";
-
-    public const string InsertRun =
-        "INSERT INTO runs(score, stars, seconds, ended_at) VALUES ($score, $stars, $seconds, $ended)";
-
-    public const string InsertSpending = "INSERT INTO spending(stars) VALUES ($stars)";
-
-    /// <summary>The key a test's failing disk is asked with before a run is written.</summary>
-    public const string RunsFaultKey = "runs";
-
-    /// <summary>The key a test's failing disk is asked with before a payment is written.</summary>
-    public const string SpendingFaultKey = "spending";
-
-    public static void Create(SqliteConnection connection)
+    public static void Create(SqliteConnection connection, IReadOnlyList<HistoryTable> tables)
     {
+        if (tables.Count == 0)
+            return;
         using var command = connection.CreateCommand();
-        command.CommandText = CreateRuns + ";" + CreateSpending;
+        command.CommandText = string.Join(";", tables.Select(t => t.Create));
         command.ExecuteNonQuery();
     }
 
     /// <summary>
-    /// The runs in the order they ended and the stars spent in all. A row that holds no number where one
-    /// belongs is left out: a run the game did not write costs only itself.
+    /// Every row of the table in the order it was added. A row that holds no number of its column's kind
+    /// is left out: a row the game did not write costs only itself.
     /// </summary>
-    public static (List<KeptRun> Runs, long Spent) Read(SqliteConnection connection)
+    public static List<HistoryRow> Read(SqliteConnection connection, HistoryTable table)
     {
-        var runs = new List<KeptRun>();
+        var rows = new List<HistoryRow>();
         using var read = connection.CreateCommand();
-        read.CommandText = "SELECT score, stars, seconds, ended_at FROM runs ORDER BY rowid";
-        using (var reader = read.ExecuteReader())
+        read.CommandText = table.Select;
+        using var reader = read.ExecuteReader();
+        var columns = table.Columns;
+        while (reader.Read())
         {
-            while (reader.Read())
+            var values = new HistoryValue[columns.Count];
+            var whole = true;
+            for (var i = 0; i < values.Length && whole; i++)
             {
-                if (AsInt(reader.GetValue(0)) is { } score && AsInt(reader.GetValue(1)) is { } stars
-                    && reader.GetValue(2) is double or long && reader.GetValue(3) is long ended && score >= 0 && stars >= 0)
-                {
-                    var seconds = Convert.ToSingle(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture);
-                    if (float.IsFinite(seconds) && seconds >= 0f)
-                        runs.Add(new KeptRun(score, stars, seconds, ended));
-                }
+                var stored = reader.GetValue(i);
+                if (columns[i].Kind == HistoryKind.Integer && stored is long integer)
+                    values[i] = integer;
+                else if (columns[i].Kind == HistoryKind.Real && stored is double or long)
+                    values[i] = Convert.ToDouble(stored, System.Globalization.CultureInfo.InvariantCulture);
+                else
+                    whole = false;
             }
+            if (whole)
+                rows.Add(new HistoryRow(values));
         }
-        read.CommandText = "SELECT stars FROM spending";
-        long spent = 0;
-        using (var reader = read.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                if (AsInt(reader.GetValue(0)) is { } stars && stars > 0)
-                    spent += stars;
-            }
-        }
-        return (runs, spent);
+        return rows;
     }
 
-    private static int? AsInt(object value) => value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : null;
+    /// <summary>One prepared insert for the table, its parameters in the order of the columns.</summary>
+    public static SqliteCommand Insert(SqliteConnection connection, HistoryTable table)
+    {
+        var insert = connection.CreateCommand();
+        insert.CommandText = table.Insert;
+        for (var i = 0; i < table.Columns.Count; i++)
+        {
+            var real = table.Columns[i].Kind == HistoryKind.Real;
+            insert.Parameters.Add($"$c{i}", real ? SqliteType.Real : SqliteType.Integer).Value = real ? 0.0 : 0L;
+        }
+        return insert;
+    }
+
+    public static void Bind(SqliteCommand insert, HistoryRow row)
+    {
+        for (var i = 0; i < row.Count; i++)
+            insert.Parameters[i].Value = row[i].Kind == HistoryKind.Real ? row[i].Real : row[i].Integer;
+    }
 }

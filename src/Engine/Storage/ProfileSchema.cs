@@ -45,7 +45,6 @@ internal static class ProfileSchema
             Execute(connection, "PRAGMA synchronous=NORMAL");
             if (!hasTable)
                 Execute(connection, ProfileDatabase.CreateTable);
-            ProfileHistory.Create(connection);
             Execute(connection, ProfileBlobs.CreateTables);
             return (connection, rows, dropped);
         }

@@ -13,10 +13,8 @@ public sealed class ProfileStore : IDisposable
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly List<ProfileRow> pending = [];
-    private readonly List<KeptRun> runs = [];
-    private readonly List<KeptRun> pendingRuns = [];
-    private readonly List<int> pendingSpending = [];
-    private long starsSpent;
+    private readonly Dictionary<string, List<HistoryRow>> history = new(StringComparer.Ordinal);
+    private readonly List<HistoryEntry> pendingHistory = [];
     private readonly ProfileDatabase? database;
     private readonly Logging.Log? log;
     private int batchDepth;
@@ -30,8 +28,8 @@ public sealed class ProfileStore : IDisposable
         Blobs = new ProfileBlobs(database?.Connection, log);
         if (database is not null)
         {
-            runs.AddRange(database.Runs);
-            starsSpent = database.StarsSpent;
+            foreach (var (name, rows) in database.History)
+                history[name] = rows;
         }
     }
 
@@ -45,7 +43,16 @@ public sealed class ProfileStore : IDisposable
     /// not a readable profile is moved aside with a warning and a fresh profile starts; a single value
     /// that is not one this store writes is dropped with a warning, and the rest is kept.
     /// </summary>
-    public static ProfileStore Open(string path, Logging.Log log) => new(ProfileDatabase.Open(path, log), log);
+    /// <remarks>
+    /// The history tables the game keeps beside the entries are named here, made when missing and read whole.
+    /// <paramref name="clock"/> (the system's when none) times everything the store keeps: its rows, the
+    /// launch's backup, and the name a damaged file is moved aside under.
+    /// </remarks>
+    public static ProfileStore Open(string path, Logging.Log log, IReadOnlyList<HistoryTable>? tables = null, TimeProvider? clock = null)
+    {
+        clock ??= TimeProvider.System;
+        return new(ProfileDatabase.Open(path, log, tables ?? [], clock), log) { Clock = clock };
+    }
 
     /// <summary>The database file behind the store, with links followed; null for an in-memory store.</summary>
     public string? Path => database?.Path;
@@ -64,13 +71,7 @@ public sealed class ProfileStore : IDisposable
 
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>Every saved run, oldest first; runs of a batch still open are not there yet.</summary>
-    public IReadOnlyList<KeptRun> Runs => runs;
-
-    /// <summary>The stars paid for purchases, in all the profile's life.</summary>
-    public long StarsSpent => starsSpent;
-
-    /// <summary>Where a run's end time is read from; a test sets a fixed one.</summary>
+    /// <summary>Where the time of what is kept is read from; a test sets a fixed one.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>True from a save that failed until the next one that succeeds.</summary>
@@ -104,32 +105,27 @@ public sealed class ProfileStore : IDisposable
 
     public void SetFloat(string key, float value) => Set(new ProfileRow(key, true, 0, value));
 
+    /// <summary>Every saved row of the table, oldest first; rows of a batch still open are not there yet.</summary>
+    public IReadOnlyList<HistoryRow> History(HistoryTable table) =>
+        history.TryGetValue(table.Name, out var rows) ? rows : [];
+
     /// <summary>
-    /// Keeps a finished run, stamped with the clock's time: in the open batch when there is one, so it is
-    /// saved with the run's last change or not at all; otherwise at once. Seconds are of game time.
+    /// Adds a row to a history table: in the open batch when there is one, so it is saved with the change it
+    /// belongs to or not at all; otherwise at once. A store opened from a file keeps only the tables it was
+    /// opened with; one in memory keeps any.
     /// </summary>
-    public void AddRun(int score, int stars, float seconds) =>
-        AddRun(new KeptRun(score, stars, seconds, Clock.GetUtcNow().ToUnixTimeSeconds()));
-
-    /// <summary>Keeps a run as it is given, its end time too (a run read back from an export); negative figures count as 0.</summary>
-    public void AddRun(KeptRun given)
+    public void Append(HistoryTable table, HistoryRow row)
     {
-        var run = new KeptRun(Math.Max(given.Score, 0), Math.Max(given.Stars, 0), float.IsFinite(given.Seconds) ? Math.Max(given.Seconds, 0f) : 0f, given.EndedAt);
+        ArgumentNullException.ThrowIfNull(table);
+        if (!table.Fits(row))
+            throw new ArgumentException($"The row does not fit the table {table.Name}.", nameof(row));
+        if (database is not null && !database.Keeps(table))
+            throw new InvalidOperationException($"The profile was opened without the table {table.Name}.");
+        var entry = new HistoryEntry(table, row);
         if (batchDepth > 0)
-            pendingRuns.Add(run);
+            pendingHistory.Add(entry);
         else
-            Save([], new ReadOnlySpan<KeptRun>(in run), []);
-    }
-
-    /// <summary>Counts stars paid for a purchase, with the purchase when it is in a batch; nothing for 0 or less.</summary>
-    public void AddStarsSpent(int stars)
-    {
-        if (stars <= 0)
-            return;
-        if (batchDepth > 0)
-            pendingSpending.Add(stars);
-        else
-            Save([], [], new ReadOnlySpan<int>(in stars));
+            Save([], new ReadOnlySpan<HistoryEntry>(in entry));
     }
 
     /// <summary>
@@ -140,7 +136,7 @@ public sealed class ProfileStore : IDisposable
     public ProfileBatch Batch()
     {
         batchDepth++;
-        return new ProfileBatch(this, new ProfileBatch.Marks(pending.Count, pendingRuns.Count, pendingSpending.Count), batchDepth == 1);
+        return new ProfileBatch(this, new ProfileBatch.Marks(pending.Count, pendingHistory.Count), batchDepth == 1);
     }
 
     /// <summary>Closes the database and releases the profile for another game; reads still answer from memory.</summary>
@@ -157,22 +153,20 @@ public sealed class ProfileStore : IDisposable
         if (!commit)
         {
             pending.RemoveRange(batch.Start.Rows, pending.Count - batch.Start.Rows);
-            pendingRuns.RemoveRange(batch.Start.Runs, pendingRuns.Count - batch.Start.Runs);
-            pendingSpending.RemoveRange(batch.Start.Spending, pendingSpending.Count - batch.Start.Spending);
+            pendingHistory.RemoveRange(batch.Start.History, pendingHistory.Count - batch.Start.History);
             return false;
         }
         if (!batch.Outermost)
             return true;
         try
         {
-            return (pending.Count + pendingRuns.Count + pendingSpending.Count) == 0
-                || Save(CollectionsMarshal.AsSpan(pending), CollectionsMarshal.AsSpan(pendingRuns), CollectionsMarshal.AsSpan(pendingSpending));
+            return (pending.Count + pendingHistory.Count) == 0
+                || Save(CollectionsMarshal.AsSpan(pending), CollectionsMarshal.AsSpan(pendingHistory));
         }
         finally
         {
             pending.Clear();
-            pendingRuns.Clear();
-            pendingSpending.Clear();
+            pendingHistory.Clear();
         }
     }
 
@@ -182,7 +176,7 @@ public sealed class ProfileStore : IDisposable
         if (batchDepth > 0)
             pending.Add(row);
         else
-            Save(new ReadOnlySpan<ProfileRow>(in row), [], []);
+            Save(new ReadOnlySpan<ProfileRow>(in row), []);
     }
 
     private bool TryGet(string key, out StoredValue value)
@@ -201,16 +195,16 @@ public sealed class ProfileStore : IDisposable
         return values.TryGetValue(key, out value);
     }
 
-    private bool Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> newRuns, ReadOnlySpan<int> spending)
+    private bool Save(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<HistoryEntry> entries)
     {
-        var failure = database is null ? InMemoryFault(rows, newRuns, spending) : database.Save(rows, newRuns, spending, WriteFault);
+        var failure = database is null ? InMemoryFault(rows, entries) : database.Save(rows, entries, WriteFault);
         if (failure is not null)
         {
             // The game carries on with memory as the file is; the warning is given once per run of failures.
             if (!saveFailing)
             {
-                var count = rows.Length + newRuns.Length + spending.Length;
-                var first = rows.Length > 0 ? $"\"{rows[0].Key}\"" : newRuns.Length > 0 ? "a run" : "a payment";
+                var count = rows.Length + entries.Length;
+                var first = rows.Length > 0 ? $"\"{rows[0].Key}\"" : entries[0].Table.Entry;
                 var more = count > 1 ? $" and {count - 1} other changes made with it" : "";
                 var where = database is null ? "" : $" to the profile at {database.Path}";
                 log?.Warning($"Could not save {first}{more}{where}: {failure}");
@@ -222,29 +216,27 @@ public sealed class ProfileStore : IDisposable
         saveFailing = false;
         foreach (var row in rows)
             values[row.Key] = new StoredValue(row.IsFloat, row.Int, row.Float);
-        runs.AddRange(newRuns);
-        foreach (var stars in spending)
-            starsSpent += stars;
+        foreach (var (table, row) in entries)
+        {
+            if (!history.TryGetValue(table.Name, out var kept))
+                history[table.Name] = kept = [];
+            kept.Add(row);
+        }
         foreach (var row in rows)
             KeyWritten?.Invoke(row.Key);
         return true;
     }
 
-    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<KeptRun> newRuns, ReadOnlySpan<int> spending)
+    private string? InMemoryFault(ReadOnlySpan<ProfileRow> rows, ReadOnlySpan<HistoryEntry> entries)
     {
         foreach (var row in rows)
         {
             if (WriteFault?.Invoke(row.Key) == true)
                 return "database or disk is full";
         }
-        foreach (var _ in newRuns)
+        foreach (var entry in entries)
         {
-            if (WriteFault?.Invoke(ProfileHistory.RunsFaultKey) == true)
-                return "database or disk is full";
-        }
-        foreach (var _ in spending)
-        {
-            if (WriteFault?.Invoke(ProfileHistory.SpendingFaultKey) == true)
+            if (WriteFault?.Invoke(entry.Table.Name) == true)
                 return "database or disk is full";
         }
         return null;

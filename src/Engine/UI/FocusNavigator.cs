@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
@@ -14,13 +13,13 @@ namespace Mirrorline.Engine.UI;
 /// Only a button a pointer could press now takes the focus: one under a dialog's sheet, off the screen,
 /// greyed out or not <see cref="Button.Focusable"/> is passed over, and one in a scroll view counts while
 /// the view itself is uncovered (the view then scrolls to show it). So a dialog holds the focus while it is
-/// up, and a run, whose only button is left out, leaves Space and A to the cube.
+/// up, and a run, whose only button is left out, leaves Space and A to the game.
 /// The ring shows from the first arrow or Tab, which only shows it; a mouse press hides it, so a mouse
 /// player never sees one. Until it shows, Enter and Space are the scene's own (Enter plays on the menu). When the focused button goes (a dialog opens or closes, the scene
 /// changes) the focus returns to the latest button it held that can be pressed again, else to the
 /// screen's <see cref="Button.FocusFirst"/> button, else to its first in reading order.
 /// </summary>
-public sealed class FocusNavigator
+public sealed partial class FocusNavigator
 {
     /// <summary>Seconds an arrow is held before the focus starts to step on by itself, and then between steps.</summary>
     public const float RepeatDelaySeconds = 0.4f;
@@ -271,67 +270,4 @@ public sealed class FocusNavigator
         return after ?? first;
     }
 
-    private static bool Usable(UiSystem ui, Button b) =>
-        b.IsAlive && b.Focusable && b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(ui, b);
-
-    // Pressable by the pointer now: the topmost target at its centre is the button itself. In a scroll
-    // view, a button scrolled out of sight counts when the view is uncovered at the nearest point.
-    private static bool Reachable(UiSystem ui, Button b)
-    {
-        var centre = Centre(Rect(b));
-        if (b.GetComponentInParent<ScrollRect>() is { } scroll && scroll.GameObject.RectTransform is { } viewRect)
-        {
-            var view = viewRect.CanvasRect;
-            if (!view.Contains(centre.X, centre.Y))
-            {
-                var inset = MathF.Min(RevealMargin, MathF.Min(view.Width, view.Height) / 2f);
-                var near = Vector2.Clamp(centre, new Vector2(view.Left + inset, view.Top + inset), new Vector2(view.Right - inset, view.Bottom - inset));
-                return ReferenceEquals(ui.HitTest(near)?.GetComponentInParent<ScrollRect>(), scroll);
-            }
-        }
-        else if (centre.X < 0f || centre.Y < 0f || centre.X > Canvas.ReferenceWidth || centre.Y > Canvas.ReferenceHeight)
-        {
-            return false;
-        }
-        return ReferenceEquals(ui.HitTest(centre)?.GetComponentInParent<Button>(), b);
-    }
-
-    private static bool InSight(Button b)
-    {
-        if (b.GetComponentInParent<ScrollRect>() is not { } scroll || scroll.GameObject.RectTransform is not { } view)
-            return true;
-        var centre = Centre(Rect(b));
-        return view.CanvasRect.Contains(centre.X, centre.Y);
-    }
-
-    private static void Reveal(Button b)
-    {
-        if (b.GetComponentInParent<ScrollRect>() is { } scroll && scroll.GameObject.RectTransform is { } view)
-            scroll.Reveal(Rect(b), view.CanvasRect, RevealMargin);
-    }
-
-    // Top to bottom, then left to right; rows are told apart to the nearest few pixels.
-    private static bool ReadsBefore(Button a, Button b)
-    {
-        var pa = Centre(Rect(a));
-        var pb = Centre(Rect(b));
-        var ya = MathF.Round(pa.Y / 8f);
-        var yb = MathF.Round(pb.Y / 8f);
-        return ya != yb ? ya > yb : pa.X < pb.X;
-    }
-
-    private static RectangleF Rect(Button b) => b.GameObject.RectTransform?.CanvasRect ?? default;
-
-    private static Vector2 Centre(RectangleF r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-
-    private static float Extent(RectangleF r, Vector2 direction) => direction.X != 0f ? r.Width : r.Height;
-
-    // The canvas is y up.
-    private static Vector2 DirectionVector(Key key) => key switch
-    {
-        Key.Up => new Vector2(0f, 1f),
-        Key.Down => new Vector2(0f, -1f),
-        Key.Left => new Vector2(-1f, 0f),
-        _ => new Vector2(1f, 0f),
-    };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Physics;
+using Mirrorline.Game.Content;
 
 namespace Mirrorline.Game.Automation;
 
@@ -11,9 +12,6 @@ namespace Mirrorline.Game.Automation;
 /// </summary>
 public sealed class AutoPlayer
 {
-    private const string CubeTag = "Cube";
-    private const string ObstacleTag = "Obstacle";
-
     /// <summary>How far ahead of the cube's front an obstacle counts as coming, in world units.</summary>
     public float Reach { get; set; } = 0.9f;
 
@@ -25,7 +23,7 @@ public sealed class AutoPlayer
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Tag == CubeTag && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
+            if (c.Tag == Tags.Cube && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
             {
                 cube = c;
                 break;
@@ -41,7 +39,7 @@ public sealed class AutoPlayer
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Tag != ObstacleTag || !c.GameObject.IsAlive || !c.GameObject.ActiveInHierarchy)
+            if (c.Tag != Tags.Obstacle || !c.GameObject.IsAlive || !c.GameObject.ActiveInHierarchy)
                 continue;
             c.GetWorldBox(out var min, out var max);
             var obstacleSide = MathF.Sign(min.Y + max.Y);

@@ -2,11 +2,11 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Automation;
 
@@ -28,7 +28,7 @@ public sealed class HeadlessRun : IDisposable
             Log = log,
             Seed = seed,
             Replays = replays,
-            Settings = new SettingsService(settings),
+            Settings = GameSettingsAccess.For(settings),
         });
         GameInstaller.Install(Engine);
         Engine.Scenes.LoadSceneNow(SceneNames.Menu);
@@ -47,13 +47,13 @@ public sealed class HeadlessRun : IDisposable
 
     /// <summary>A run that <paramref name="input"/> plays from a launch seeded with <paramref name="seed"/>.</summary>
     public static HeadlessRun Live(IInputDevice input, int seed, ReplayService? replays = null, GameSettings? settings = null, Log? log = null) =>
-        new(input, seed, replays ?? new ReplayService(gameVersion: RunRecord.GameVersion), settings ?? new GameSettings(), log ?? new Log());
+        new(input, seed, replays ?? new ReplayService(format: RunRecord.Format), settings ?? new GameSettings(), log ?? new Log());
 
     /// <summary>The replay plays; the launch's own seed is another one, so only the replay's can make the run.</summary>
     public static HeadlessRun Playing(Replay replay, GameSettings? settings = null, Log? log = null)
     {
         var device = new ReplayInputDevice(new ScriptedInputDevice());
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion) { Playback = replay };
+        var replays = new ReplayService(format: RunRecord.Format) { Playback = replay };
         var run = new HeadlessRun(device, replay.Seed + 1, replays, settings ?? new GameSettings(), log ?? new Log());
         device.Attach(run.Engine);
         return run;

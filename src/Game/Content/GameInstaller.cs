@@ -26,7 +26,7 @@ public static class GameInstaller
     /// <summary>Registers every scene, and the mute mark and the frame-rate counter over them, and returns the name of the first one.</summary>
     public static string Install(GameEngine engine)
     {
-        GameManager.Store = engine.Profile;
+        GameManager.PlayerProfile = engine.Profile;
         // Every replay read, whichever path reads it, must be one this game can dress.
         engine.Replays.Refusal = replay => Gameplay.RunRecord.Misfit(engine, replay);
         engine.Overlays.Add(new Ui.MuteMark(engine.Audio, engine.Ui, engine.Ads));

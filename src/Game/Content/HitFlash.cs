@@ -1,6 +1,6 @@
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content;
 

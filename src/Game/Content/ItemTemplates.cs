@@ -55,7 +55,7 @@ public static class ItemTemplates
 
     public static readonly IReadOnlyList<Template> Cube = Make(ItemTables.Cube, Prices.Cube, static (obj, i) =>
     {
-        obj.Tag = "Cube";
+        obj.Tag = Tags.Cube;
         obj.Transform.LocalPosition = CubeStart;
         ItemArt.DressCube(obj, i);
         obj.AddComponent(new BoxCollider2D { Size = new Vector2(ItemArt.CubeSize) });
@@ -119,7 +119,7 @@ public static class ItemTemplates
             var shape = s;
             shapes[s] = new Template("Obstacle " + s, () =>
             {
-                var obj = new GameObject("Obstacle") { Tag = "Obstacle" };
+                var obj = new GameObject("Obstacle") { Tag = Tags.Obstacle };
                 ItemArt.DressObstacle(obj, colourSet, shape);
                 var (min, max) = ItemArt.ObstacleReach(colourSet, shape);
                 obj.AddComponent(new Obstacle { moveSpeed = ObstacleSpeed, drawnMin = min, drawnMax = max });

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content;
 

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 

@@ -2,13 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Store.Items;
 
 namespace Mirrorline.Game.Gameplay;
@@ -21,7 +21,7 @@ namespace Mirrorline.Game.Gameplay;
 /// a short stop of game time, the burst and the broken cube, then the game-over card, and only once the
 /// card has been seen the interstitial and the rate prompt.
 /// </summary>
-public sealed class GamePlayManager : Behaviour
+public sealed partial class GamePlayManager : Behaviour
 {
     /// <summary>Seconds of game time the first-game tutorials stay up.</summary>
     public const float GameTutorialSeconds = 3f;
@@ -208,37 +208,6 @@ public sealed class GamePlayManager : Behaviour
     }
 
     /// <summary>
-    /// One obstacle contact: a life less, or the end of the run on the last one. A run ends once: a contact
-    /// that arrives after it ended (another obstacle in the same frame) changes nothing.
-    /// </summary>
-    public void UpdateLives()
-    {
-        if (gameOver)
-            return;
-        if (lives > 1)
-        {
-            lives--;
-            livesText.Value = lives.ToString();
-            gamePlayPanel.SetActive(true);
-            return;
-        }
-
-        // The counter shows the life just lost, as the card that follows says the run is over.
-        livesText.Value = "0";
-        GameOver();
-        CubeController.instance!.DestroyPlayer();
-        Trails.instance!.DestroyTrail();
-        Eyes.instance!.DestroyEyes();
-        Hat.instance!.DestroyHat();
-        Clothes.instance!.DestroyClothes();
-
-        // The hint counts as seen from this game over on; it comes up with the card.
-        pacing.ShowTutorial = !Engine.Replays.Watched && FirstTimeTutorial.FirstTime(Profile, GameManager.PLAYED_BEFORE_GAME_OVER);
-        if (!pacing.ShowTutorial)
-            tutorialGameOverPanel.SetActive(false);
-    }
-
-    /// <summary>
     /// The game-over bookkeeping, all of it stored at once: the spawner stops, the card's labels fill, the
     /// interstitial and the rate prompt are decided on their counts and the rate count goes up. The card,
     /// the advert and the prompt then come in their own time (<see cref="GameOverPacing"/>).
@@ -289,104 +258,4 @@ public sealed class GamePlayManager : Behaviour
     // The card, the advert and the prompt in their own time; see GameOverPacing.
     private IEnumerator PlayOutGameOver() => pacing.PlayOut(Time, stopAtHit: !Engine.Settings.Current.ReducedMotion);
 
-    /// <summary>A point for every spawned obstacle; the best score is saved the moment it is beaten.</summary>
-    public void UpdateScore()
-    {
-        score++;
-        scoreText.Value = "Score : " + score;
-        Log.Info("score : ", score);
-        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
-            Profile.SetFloat(GameManager.HIGH_SCORE, score);
-        // Heard once, as the run passes a best there was to beat (a first run beats nothing).
-        if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
-            FindObjectOfType<AudioManager>()?.Play(SoundNames.NewBest);
-    }
-
-    /// <summary>
-    /// A star picked up: counted in the run and saved at once, unless the run is over. The label shows it
-    /// once the star's flight lands on it (at once when nothing is flying).
-    /// </summary>
-    public void IncrementStars()
-    {
-        if (gameOver)
-            return;
-        stars++;
-        starFlights.Count(stars);
-        // The stars of a watched run are only shown, never paid.
-        if (!Engine.Replays.Watched)
-            GameManager.AddStars(1);
-    }
-
-    /// <summary>Starts a shake of its own; shakes started on consecutive hits run side by side.</summary>
-    public void Shake() => StartCoroutine(CameraShake());
-
-    /// <summary>
-    /// Five frames at random points within half a unit of the centre (less at the player's half strength,
-    /// none at all with the shake off or reduced motion on), then back to rest. It counts frames, so it runs at a time scale of 0
-    /// too; the points replace x and y, which is why the camera rests at 0, 0.
-    /// </summary>
-    public IEnumerator CameraShake()
-    {
-        var radius = Engine.Settings.Current.ReducedMotion ? 0f : ShakeRadius * GameSettings.Strength(Engine.Settings.Current.Shake);
-        if (radius <= 0f)
-            yield break;
-        var camera = Engine.MainCamera?.Transform;
-        var i = 0;
-        while (true)
-        {
-            var point = Engine.Effects.InsideUnitCircle() * radius;
-            if (camera is not null)
-                camera.Position = new Vector3(point.X, point.Y, originalCamPos.Z);
-            yield return null;
-            i++;
-            if (i >= ShakeFrames)
-                break;
-        }
-        if (camera is not null)
-            camera.Position = originalCamPos;
-    }
-
-    /// <summary>Pauses the run; once it is over there is nothing to pause.</summary>
-    public void ShowPausePanel()
-    {
-        if (gameOver)
-            return;
-        if (pausePanel.ActiveSelf)
-            pausePanel.SetActive(false);
-        pausePanel.SetActive(true);
-        isPaused = true;
-    }
-
-    public void HidePausePanel()
-    {
-        if (!pausePanel.ActiveSelf)
-            pausePanel.SetActive(true);
-        pausePanel.SetActive(false);
-        isPaused = false;
-    }
-
-    // The transitions clear the pause, so that the scene being covered runs on to its end.
-    public void MainMenu() => FadeTo(SceneNames.Menu);
-
-    public void ReloadLevel() => FadeTo(SceneNames.Game);
-
-    public void Store() => FadeTo(SceneNames.StoreCube);
-
-    public void AdsReward() => AdsManager.instance!.ShowRewardedAd();
-
-    public void AdsInterstitial() => AdsManager.instance!.DisplayInterstitialAD();
-
-    public void StartGame() => gamePlayPanel.SetActive(true);
-
-    /// <summary>Leaves for <paramref name="scene"/>; a rate prompt the run still owes comes first.</summary>
-    internal void LeaveFor(string scene) => FadeTo(scene);
-
-    private void FadeTo(string scene)
-    {
-        if (pacing.HoldExit(scene))
-            return;
-        pacing.ShowOwedInterstitial();
-        SceneFader.FadeTo(scene);
-        isPaused = false;
-    }
 }

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 

@@ -9,8 +9,6 @@ namespace Mirrorline.Game.Gameplay;
 /// <summary>What both player controllers do when they touch an obstacle.</summary>
 internal static class ObstacleHit
 {
-    public const string ObstacleTag = "Obstacle";
-
     /// <summary>
     /// A life, the shake, the burst and the hit sound; on the hit that ends the run, the player breaks apart
     /// too. That hit asks for the player to be removed, which lands at the end of the frame, so the effects
@@ -19,7 +17,7 @@ internal static class ObstacleHit
     /// </summary>
     public static void Take(Behaviour player, Collider2D other, Template? collisionEffect, Template? breakEffect = null)
     {
-        if (other.GameObject.Tag != ObstacleTag)
+        if (other.GameObject.Tag != Tags.Obstacle)
             return;
         var manager = GamePlayManager.instance!;
         if (manager.gameOver)

@@ -42,7 +42,8 @@ public sealed class RunGhost : Behaviour
         obj.Transform.LocalPosition = ItemTemplates.CubeStart;
         // The best run's own cube, so a new cube does not hide whose run it was.
         var cubes = ItemArt.CubePictures.Count;
-        var picture = ItemArt.GhostOf(Math.Clamp(bestRun.Items.Count > 0 ? bestRun.Items[0] : 0, 0, cubes - 1));
+        var items = RunHeader.Of(bestRun).Items;
+        var picture = ItemArt.GhostOf(Math.Clamp(items.Count > 0 ? items[0] : 0, 0, cubes - 1));
         obj.AddComponent(new ShapeRenderer(picture, ItemArt.CubeOrder - 1) { Tint = Color.White with { A = Alpha } });
         var ghost = obj.AddComponent(new RunGhost { best = bestRun, passedMark = manager.ghostPassedMark });
         manager.Engine.Objects.Add(obj);
@@ -70,7 +71,7 @@ public sealed class RunGhost : Behaviour
             return;
         }
         var steps = manager.Run.Steps;
-        var flipped = best.FlipsBy(steps) % 2 == 1;
+        var flipped = best.TapsBy(steps) % 2 == 1;
         Transform.Position = Transform.Position with { Y = flipped ? -restY : restY };
         Transform.LocalScale = Transform.LocalScale with { Y = flipped ? -restScaleY : restScaleY };
         if (!passed && manager.Score > best.Score)

@@ -29,6 +29,9 @@ public sealed class RunRecord
     public static string GameVersion { get; } =
         typeof(RunRecord).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
+    /// <summary>What a replay of this game is read against: this build's version and the run's header.</summary>
+    public static ReplayFormat Format { get; } = new(GameVersion, RunHeader.Format);
+
     public int Seed { get; }
 
     public int Lives { get; }
@@ -48,8 +51,8 @@ public sealed class RunRecord
     public static RunRecord Begin(GameEngine engine)
     {
         var record = engine.Replays.Playback is { } replay
-            ? new RunRecord(replay.Seed, replay.Lives, [.. replay.Items])
-            : new RunRecord(engine.Random.Range(1, int.MaxValue), Math.Clamp(GameManager.LivesCount, 0, ReplayFile.MostLives), WornItems());
+            ? new RunRecord(replay.Seed, RunHeader.Of(replay).Lives, [.. RunHeader.Of(replay).Items])
+            : new RunRecord(engine.Random.Range(1, int.MaxValue), Math.Clamp(GameManager.LivesCount, 0, RunHeader.MostLives), WornItems());
         engine.Random.Reseed(record.Seed);
         return record;
     }
@@ -72,12 +75,13 @@ public sealed class RunRecord
     public static string? Misfit(GameEngine engine, Replay replay)
     {
         var counts = ItemCounts(engine);
-        if (replay.Items.Count != counts.Length)
-            return $"it wears {replay.Items.Count} items where a run wears {counts.Length}";
+        var items = RunHeader.Of(replay).Items;
+        if (items.Count != counts.Length)
+            return $"it wears {items.Count} items where a run wears {counts.Length}";
         for (var i = 0; i < counts.Length; i++)
         {
-            if (replay.Items[i] >= counts[i])
-                return $"its item {i + 1} is number {replay.Items[i]}, and there are only {counts[i]}";
+            if (items[i] >= counts[i])
+                return $"its item {i + 1} is number {items[i]}, and there are only {counts[i]}";
         }
         return null;
     }
@@ -92,7 +96,7 @@ public sealed class RunRecord
             taps.Add(Steps);
     }
 
-    public Replay ToReplay(int score) => new(GameVersion, Seed, Lives, Items, [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)));
+    public Replay ToReplay(int score) => new(GameVersion, Seed, new RunHeader(Lives, Items).ToHeader(), [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)));
 
     private static int Count<T>(GameEngine engine)
         where T : CatalogHolder => engine.Objects.FindObjectOfType<T>()?.Templates.Count ?? 0;

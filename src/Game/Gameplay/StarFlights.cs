@@ -3,6 +3,7 @@ using System.Numerics;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Gameplay;
 

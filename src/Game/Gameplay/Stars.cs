@@ -9,14 +9,12 @@ namespace Mirrorline.Game.Gameplay;
 /// <summary>Scrolls a star to the left; the cube picks it up.</summary>
 public sealed class Stars : LeftScroller
 {
-    public const string CubeTag = "Cube";
-
     /// <summary>Sparkles left where the star was picked up (it removes itself); none when unset.</summary>
     public Template? pickupEffect;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Tag != CubeTag)
+        if (other.GameObject.Tag != Tags.Cube)
             return;
         Destroy(GameObject);
         var manager = GamePlayManager.instance!;

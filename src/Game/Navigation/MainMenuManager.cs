@@ -59,7 +59,7 @@ public sealed class MainMenuManager : Behaviour
 
     public override void Update()
     {
-        var highScore = (int)GameManager.Store.GetFloat(GameManager.HIGH_SCORE);
+        var highScore = (int)GameManager.PlayerProfile.GetFloat(GameManager.HIGH_SCORE);
         if (highScore != shownHighScore)
         {
             shownHighScore = highScore;

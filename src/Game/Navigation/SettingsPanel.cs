@@ -2,8 +2,8 @@ using System.Globalization;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Navigation;
 

@@ -1,5 +1,5 @@
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Navigation;
 

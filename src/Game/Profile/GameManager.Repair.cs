@@ -8,24 +8,24 @@ public sealed partial class GameManager
 {
     private void RepairProfile()
     {
-        using var repair = Store.Batch();
+        using var repair = PlayerProfile.Batch();
         for (var category = 0; category < EquippedKeys.Length; category++)
         {
             var key = EquippedKeys[category];
-            var index = Store.GetInt(key);
-            if (Store.HasKey(key) && (uint)index >= (uint)OwnershipKeys[category].Length)
+            var index = PlayerProfile.GetInt(key);
+            if (PlayerProfile.HasKey(key) && (uint)index >= (uint)OwnershipKeys[category].Length)
             {
                 Log.Warning($"The profile's \"{key}\" is {index.ToString(CultureInfo.InvariantCulture)}, which names no item; the default item is equipped instead.");
-                Store.SetInt(key, 0);
+                PlayerProfile.SetInt(key, 0);
             }
         }
 
         // A best score that is not a number, or is infinite, could never be beaten: it counts as 0.
-        var best = Store.GetFloat(HIGH_SCORE);
+        var best = PlayerProfile.GetFloat(HIGH_SCORE);
         if (!float.IsFinite(best))
         {
             Log.Warning($"The profile's best score is {best.ToString(CultureInfo.InvariantCulture)}, which no score can beat; it counts as 0.");
-            Store.SetFloat(HIGH_SCORE, 0f);
+            PlayerProfile.SetFloat(HIGH_SCORE, 0f);
         }
 
         if (StarsCount < 0)

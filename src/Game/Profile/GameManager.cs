@@ -15,13 +15,15 @@ public sealed partial class GameManager : Behaviour
     public static GameManager? instance;
 
     /// <summary>
-    /// The store every profile property reads and writes. The properties are class-wide by design (any
-    /// code reads <c>GameManager.StarsCount</c> without a profile object), so they cannot reach the store
-    /// through an object's engine; the installer hands them the engine's store when the game is put into it.
+    /// The player's profile, which every profile property reads and writes: the engine's own profile (a
+    /// behaviour's <c>Profile</c>), under a name of its own so it is never taken for the star shop. The
+    /// properties are class-wide by design (any code reads <c>GameManager.StarsCount</c> without a profile
+    /// object), so they cannot reach it through an object's engine; the installer hands them the engine's
+    /// profile when the game is put into it.
     /// </summary>
-    public static ProfileStore Store
+    public static ProfileStore PlayerProfile
     {
-        get => store ?? throw new InvalidOperationException("The profile has no store yet; GameInstaller.Install sets it.");
+        get => store ?? throw new InvalidOperationException("The game has no profile yet; GameInstaller.Install sets it.");
         set => store = value;
     }
 
@@ -39,21 +41,21 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public override void Start()
     {
-        if (Store.HasKey(HAS_PLAY_GAME_BEFORE))
+        if (PlayerProfile.HasKey(HAS_PLAY_GAME_BEFORE))
             return;
 
-        using var firstRun = Store.Batch();
+        using var firstRun = PlayerProfile.Batch();
         // The marker goes first, so a later launch never repeats this, whatever happens after it.
-        Store.SetInt(HAS_PLAY_GAME_BEFORE, 0);
+        PlayerProfile.SetInt(HAS_PLAY_GAME_BEFORE, 0);
         Default(STARS_COUNT, 0);
         Default(RATE_COUNT, 0);
         Default(LIVES_COUNT, 1);
         for (var category = 0; category < OwnershipKeys.Length; category++)
         {
             var keys = OwnershipKeys[category];
-            var equipped = Store.GetInt(EquippedKeys[category]);
+            var equipped = PlayerProfile.GetInt(EquippedKeys[category]);
             for (var index = 0; index < keys.Length; index++)
-                Default(keys[index], index == 0 || (index == equipped && Store.HasKey(EquippedKeys[category])) ? 1 : 0);
+                Default(keys[index], index == 0 || (index == equipped && PlayerProfile.HasKey(EquippedKeys[category])) ? 1 : 0);
         }
         firstRun.Commit();
     }
@@ -67,18 +69,18 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public bool TryIncrementLives()
     {
-        using var purchase = Store.Batch();
+        using var purchase = PlayerProfile.Batch();
         var before = StarsCount;
         LivesCount = Sum(LivesCount, 1);
         StarsCount = Sum(before, -LifePrice);
-        Store.AddStarsSpent(before - StarsCount);
+        PlayerProfile.AddStarsSpent(before - StarsCount);
         return purchase.Commit();
     }
 
     /// <summary>Rewrites lives and balance unchanged.</summary>
     public void DontIncrementLives()
     {
-        using var unchanged = Store.Batch();
+        using var unchanged = PlayerProfile.Batch();
         LivesCount = LivesCount;
         StarsCount = StarsCount;
         unchanged.Commit();
@@ -98,7 +100,7 @@ public sealed partial class GameManager : Behaviour
 
     private static void Default(string key, int value)
     {
-        if (!Store.HasKey(key))
-            Store.SetInt(key, value);
+        if (!PlayerProfile.HasKey(key))
+            PlayerProfile.SetInt(key, value);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Mirrorline.Engine.Storage;
 
 namespace Mirrorline.Game.Profile;
 

@@ -127,7 +127,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>
-    /// Plays a sound as <see cref="Play"/> does, at <paramref name="pitch"/> times its table's pitch for this
+    /// Plays a sound as <see cref="Play(string)"/> does, at <paramref name="pitch"/> times its table's pitch for this
     /// play only (a tick that sounds higher one way than the other).
     /// </summary>
     public void Play(string name, float pitch)

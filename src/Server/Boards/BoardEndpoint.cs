@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Http;
 using Mirrorline.Server.Storage;
 using Mirrorline.Server.Submissions;
 using Mirrorline.Server.Verification;

@@ -1,7 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.AspNetCore.Http;
 using Mirrorline.Game.Leaderboard;
-using Mirrorline.Server.Verification;
 
 namespace Mirrorline.Server.Submissions;
 

@@ -1,6 +1,4 @@
 using System.Security.Cryptography;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.Logging;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Server.Storage;
 using Mirrorline.Server.Verification;

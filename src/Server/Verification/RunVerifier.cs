@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
@@ -35,7 +34,7 @@ public sealed class RunVerifier(ILogger<RunVerifier> log)
     {
         try
         {
-            return ReplayFile.FromBytes(bytes, RunRecord.GameVersion, "The replay");
+            return ReplayFile.FromBytes(bytes, RunRecord.Format, "The replay");
         }
         catch (ReplayRefusedException e)
         {

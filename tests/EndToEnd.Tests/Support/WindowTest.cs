@@ -1,5 +1,5 @@
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Support;
 
@@ -27,7 +27,7 @@ public abstract class WindowTest(VirtualScreen screen, ITestOutputHelper output)
     {
         var first = RunScript(game, game.WriteScript("first.txt", "wait 0.1\nquit\n"));
         Assert.True(first.ExitCode == 0, first.ToString());
-        using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        using var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink()));
         profile.SetInt("StarsCount", stars);
     }
 }

@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -37,7 +37,7 @@ public sealed class DamagedProfileTests(VirtualScreen screen, ITestOutputHelper 
         var aside = Assert.Single(Directory.GetFiles(folder, "profile.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Contains(run.GameErrorLines, l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
-        using var fresh = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        using var fresh = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink()));
         Assert.True(fresh.HasKey("HASPLAYGAMEBEFORE"));
         Assert.Equal(1, fresh.GetInt("LivesCount"));
     }
@@ -49,7 +49,7 @@ public sealed class DamagedProfileTests(VirtualScreen screen, ITestOutputHelper 
             return;
         using var game = new GameProcess();
         GiveStars(game, 10);
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
         {
             profile.SetInt("Cube Index", 99);
             profile.SetInt("Particles Index", -1);
@@ -59,7 +59,7 @@ public sealed class DamagedProfileTests(VirtualScreen screen, ITestOutputHelper 
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(2, run.GameErrorLines.Count(l => l.StartsWith("WARN", StringComparison.Ordinal) && l.Contains("names no item", StringComparison.Ordinal)));
-        using var repaired = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        using var repaired = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink()));
         Assert.Equal((0, 0), (repaired.GetInt("Cube Index"), repaired.GetInt("Particles Index")));
     }
 

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -50,7 +50,7 @@ public sealed class GameSceneTests(VirtualScreen screen, ITestOutputHelper outpu
             .Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..]))
             .ToList();
         Assert.NotEmpty(scores);
-        using var profile = ProfileStore.Open(game.ProfilePath, new Log());
+        using var profile = GameHistory.Open(game.ProfilePath, new Log());
         Assert.Equal(1, profile.GetInt("RateCount"));
         Assert.True(profile.HasKey("PLAYEDBEFORE"));
         Assert.True(profile.HasKey("PLAYEDBEFOREGAMEOVER"));

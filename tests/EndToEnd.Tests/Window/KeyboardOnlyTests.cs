@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -31,7 +31,7 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
         using var game = new GameProcess();
         var first = game.Run(input.Display, "--script", game.WriteScript("first.txt", "wait 0.1\nquit\n"), "--profile", game.ProfilePath);
         Assert.True(first.ExitCode == 0, first.ToString());
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
             profile.SetInt("StarsCount", 5000);
 
         var process = game.Start(input.Display, ["--profile", game.ProfilePath, "--seed", "7"]);

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -15,7 +15,7 @@ public sealed class LabelFitTests(VirtualScreen screen, ITestOutputHelper output
             return;
         using var game = new GameProcess();
         GiveStars(game, 1_234_567_890);
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
             profile.SetFloat("HighScore", 1_234_567_936f);
 
         var run = RunScript(game, game.WriteScript("menu.txt", "wait 1.5\nexpect-text currentStarsText 1234567890\nscreenshot menu.png\nquit\n"), "--seed", "3");

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -107,7 +107,7 @@ public sealed class ProofSceneTests(VirtualScreen screen, ITestOutputHelper outp
         // The first game's profile is whole: its first-run values, and nothing moved aside.
         var folder = Path.GetDirectoryName(game.ProfilePath)!;
         Assert.Empty(Directory.GetFiles(folder, "profile.db.corrupt-*"));
-        using var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink()));
+        using var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink()));
         Assert.Equal(86, profile.Count);
         Assert.Equal(1, profile.GetInt("LivesCount"));
     }

@@ -1,6 +1,6 @@
 using Mirrorline.EndToEnd.Tests.Support;
 using Mirrorline.Engine.Logging;
-using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.EndToEnd.Tests.Window;
 
@@ -16,7 +16,7 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         using var game = new GameProcess();
         // Three lives, so the run outlasts a few hits and the replay must bring its lives along.
         GiveStars(game, 0);
-        using (var profile = ProfileStore.Open(game.ProfilePath, new Log(new MemoryLogSink())))
+        using (var profile = GameHistory.Open(game.ProfilePath, new Log(new MemoryLogSink())))
             profile.SetInt("LivesCount", 3);
         // A few taps at odd moments, then the cube is left to meet the obstacles.
         var script = game.WriteScript("run.txt", """
@@ -56,7 +56,7 @@ public sealed class ReplayTests(VirtualScreen screen, ITestOutputHelper output) 
         var path = Path.Combine(game.Folder, kind + ".mlr");
         var bytes = kind == "damaged"
             ? "MLRP\u0001\u0000 not the rest of a replay"u8.ToArray()
-            : Engine.Replays.ReplayFile.ToBytes(new Engine.Replays.Replay("0.0.1", 5, 1, [0, 0, 0, 0, 0, 0, 0, 0], [30, 90], 300, 2));
+            : Engine.Replays.ReplayFile.ToBytes(new Engine.Replays.Replay("0.0.1", 5, new Game.Gameplay.RunHeader(1, [0, 0, 0, 0, 0, 0, 0, 0]).ToHeader(), [30, 90], 300, 2));
         File.WriteAllBytes(path, bytes);
 
         var run = game.Run(Display, ["--replay", path, "--profile", game.ProfilePath]);

@@ -3,6 +3,8 @@ using Mirrorline.Engine.Animation;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Engine.Settings;
+using Mirrorline.Engine.Tests.Settings;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 
@@ -11,7 +13,10 @@ namespace Mirrorline.Engine.Tests.Animation;
 public sealed class AnimatorTests : IDisposable
 {
     private const float Frame = Clock.FixedStep;
-    private readonly GameEngine engine = new();
+    private readonly SettingsService<TestSettings> settings = new(new TestSettings());
+    private readonly GameEngine engine;
+
+    public AnimatorTests() => engine = new GameEngine(new EngineServices { Settings = settings });
 
     public void Dispose() => engine.Dispose();
 
@@ -217,7 +222,7 @@ public sealed class AnimatorTests : IDisposable
         var (obj, animator) = Animated(grow);
         obj.AddComponent(new ShapeRenderer());
         animator.Controller!.AddState(slide).AddStillTwin("Grow", still);
-        engine.Settings.Change(s => s with { ReducedMotion = reduced });
+        settings.Change(s => s with { ReducedMotion = reduced });
 
         animator.Play("Grow");
         Step(30);
@@ -240,7 +245,7 @@ public sealed class AnimatorTests : IDisposable
         animator.Play("Grow");
 
         // Rewound while hidden, then the setting changes before it is shown.
-        engine.Settings.Change(s => s with { ReducedMotion = true });
+        settings.Change(s => s with { ReducedMotion = true });
         obj.SetActive(true);
         Step(30);
 

@@ -4,6 +4,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Tests.Ads;
+using Mirrorline.Engine.Tests.Settings;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Testing;
 
@@ -12,7 +13,7 @@ namespace Mirrorline.Engine.Tests.Audio;
 public sealed class AudioMixerTests : IDisposable
 {
     private readonly RecordingAudioDevice device = new();
-    private readonly SettingsService settings = new();
+    private readonly SettingsService<TestSettings> settings = new(new TestSettings());
     private readonly HouseAdsService ads = new(new RecordingAdArt());
     private readonly GameEngine engine;
 
@@ -55,7 +56,7 @@ public sealed class AudioMixerTests : IDisposable
     [InlineData(100, 0, 100, 1f, 0f, 1f)]
     public void A_voice_plays_at_the_master_times_its_bus_times_its_source(int master, int music, int effects, float volume, float musicHeard, float effectsHeard)
     {
-        settings.Change(s => s with { MasterVolume = master, MusicVolume = music, EffectsVolume = effects });
+        settings.Change(s => s with { Sound = new SoundLevels(master, music, effects) });
         Source("Back", AudioBus.Music, volume).Play();
         Source("Stars", AudioBus.Effects, volume, loop: false).Play();
 
@@ -71,11 +72,11 @@ public sealed class AudioMixerTests : IDisposable
         back.Play();
         hit.Play();
 
-        settings.Change(s => s with { MusicVolume = 50 });
+        settings.Change(s => s with { Sound = s.Sound with { Music = 50 } });
         Assert.Equal(0.4f, Heard("Back"), 4);
         Assert.Equal(0.5f, Heard("Hit"), 4);
 
-        settings.Change(s => s with { MasterVolume = 50, EffectsVolume = 20 });
+        settings.Change(s => s with { Sound = s.Sound with { Master = 50, Effects = 20 } });
         Assert.Equal(0.2f, Heard("Back"), 4);
         Assert.Equal(0.05f, Heard("Hit"), 4);
     }
@@ -83,7 +84,7 @@ public sealed class AudioMixerTests : IDisposable
     [Fact]
     public void A_source_whose_volume_or_pitch_changes_while_playing_is_heard_at_once()
     {
-        settings.Change(s => s with { MusicVolume = 50 });
+        settings.Change(s => s with { Sound = s.Sound with { Music = 50 } });
         var layer = Source("Drums", AudioBus.Music, 0f);
         layer.Play();
         Assert.Equal(0f, Heard("Drums"));
@@ -113,7 +114,7 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(1f, Heard("Hit"));
 
         // A change of volume under the advert keeps the duck.
-        settings.Change(s => s with { MusicVolume = 50 });
+        settings.Change(s => s with { Sound = s.Sound with { Music = 50 } });
         Assert.Equal(AudioMixer.DuckLevel * 0.5f, Heard("Back"), 4);
 
         Run(HouseAdsService.AdSeconds);

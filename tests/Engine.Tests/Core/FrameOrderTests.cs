@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Mirrorline.Engine.Animation;
-using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
-using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;
 using Mirrorline.Engine.Timing;

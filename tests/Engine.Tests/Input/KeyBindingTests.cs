@@ -2,6 +2,7 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Engine.Tests.Settings;
 
 namespace Mirrorline.Engine.Tests.Input;
 
@@ -21,14 +22,13 @@ public sealed class KeyBindingTests
         }
     }
 
-    private static (GameEngine Engine, ScriptedInputDevice Input, Seen Seen) Build(Key tap, Key pause)
+    private static (GameEngine Engine, ScriptedInputDevice Input, Seen Seen) Build(Key tap, Key pause) => Build(tap, pause, out _);
+
+    private static (GameEngine Engine, ScriptedInputDevice Input, Seen Seen) Build(Key tap, Key pause, out SettingsService<TestSettings> settings)
     {
         var input = new ScriptedInputDevice();
-        var engine = new GameEngine(new EngineServices
-        {
-            Input = input,
-            Settings = new SettingsService(new GameSettings { TapKey = tap, PauseKey = pause }),
-        });
+        settings = new SettingsService<TestSettings>(new TestSettings { TapKey = tap, PauseKey = pause });
+        var engine = new GameEngine(new EngineServices { Input = input, Settings = settings });
         var obj = new GameObject("seen");
         var seen = obj.AddComponent<Seen>();
         engine.Objects.Add(obj);
@@ -76,10 +76,10 @@ public sealed class KeyBindingTests
     [Fact]
     public void A_rebinding_holds_from_the_next_frame_and_the_old_key_stops_tapping()
     {
-        var (engine, input, seen) = Build(Key.Space, Key.Escape);
+        var (engine, input, seen) = Build(Key.Space, Key.Escape, out var settings);
         using (engine)
         {
-            engine.Settings.Change(now => now with { TapKey = Key.K });
+            settings.Change(now => now with { TapKey = Key.K });
             input.Press(Key.Space);
             engine.Step(1f / 60f);
             Assert.False(seen.Tap);

@@ -5,22 +5,23 @@ namespace Mirrorline.Engine.Tests.Replays;
 public sealed class ReplayFileTests : IDisposable
 {
     private const string Version = "1.4.0";
+    private static readonly ReplayFormat Format = ReplayFormat.Headerless(Version);
     private readonly string folder = Directory.CreateTempSubdirectory("mirrorline-replays-").FullName;
 
     private static Replay AMinute()
     {
         // A tap a second or so, and a few in quick succession, over a minute of steps.
         var taps = Enumerable.Range(1, 70).Select(i => i * 50 + (i % 3)).Concat([3551, 3552, 3560]).ToArray();
-        return new Replay(Version, -123456789, 3, [4, 0, 12, 7, 1, 30, 2, 9], taps, 3600, 58);
+        return new Replay(Version, -123456789, ReplayHeader.Empty, taps, 3600, 58);
     }
 
     [Fact]
     public void A_replay_is_written_and_read_back_whole_in_well_under_a_kilobyte_a_minute()
     {
         var path = Path.Combine(folder, "run.mlr");
-        ReplayFile.Write(path, AMinute());
+        ReplayFile.Write(path, AMinute(), Format);
 
-        Assert.True(AMinute().Equivalent(ReplayFile.Read(path, Version)));
+        Assert.True(AMinute().Equivalent(ReplayFile.Read(path, Format)));
         Assert.InRange(new FileInfo(path).Length, 50, 1024);
         Assert.Equal(["run.mlr"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
@@ -57,7 +58,7 @@ public sealed class ReplayFileTests : IDisposable
             _ => throw new ArgumentException(damage),
         };
 
-        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, Version, "run.mlr"));
+        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, Format, "run.mlr"));
         Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
         Assert.StartsWith("run.mlr", refusal.Message, StringComparison.Ordinal);
     }
@@ -69,25 +70,25 @@ public sealed class ReplayFileTests : IDisposable
         using (var file = File.Create(path))
             file.SetLength(ReplayFile.MostBytes + 1L);
 
-        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(path, Version));
+        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(path, Format));
         Assert.Contains("too big for a replay", refusal.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_missing_file_is_refused_and_a_replay_the_file_cannot_hold_is_never_written()
     {
-        Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(Path.Combine(folder, "none.mlr"), Version));
+        Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(Path.Combine(folder, "none.mlr"), Format));
         var path = Path.Combine(folder, "bad.mlr");
-        Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, AMinute() with { Taps = [10, 10] }));
-        Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, AMinute() with { Steps = ReplayFile.MostSteps + 1 }));
+        Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, AMinute() with { Taps = [10, 10] }, Format));
+        Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, AMinute() with { Steps = ReplayFile.MostSteps + 1 }, Format));
         Assert.Empty(Directory.GetFiles(folder));
     }
 
     [Fact]
-    public void The_flips_by_a_step_count_the_taps_up_to_it()
+    public void The_taps_by_a_step_count_those_up_to_it()
     {
         var replay = AMinute() with { Taps = [10, 20, 21] };
-        Assert.Equal([0, 1, 1, 2, 3, 3], new[] { 9, 10, 19, 20, 21, 3600 }.Select(replay.FlipsBy));
+        Assert.Equal([0, 1, 1, 2, 3, 3], new[] { 9, 10, 19, 20, 21, 3600 }.Select(replay.TapsBy));
     }
 
     private static byte[] Changed(byte[] bytes, int at)
@@ -109,10 +110,7 @@ public sealed class ReplayFileTests : IDisposable
             w.Write((byte)version.Length);
             w.Write(version);
             w.Write(replay.Seed);
-            w.Write(replay.Lives);
-            w.Write((byte)replay.Items.Count);
-            foreach (var item in replay.Items)
-                w.Write((ushort)item);
+            w.Write(replay.Header.Bytes);
             w.Write(replay.Steps);
             w.Write(replay.Score);
             w.Write(replay.Taps.Count);

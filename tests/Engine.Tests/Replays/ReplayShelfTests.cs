@@ -9,12 +9,14 @@ public sealed class ReplayShelfTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "mirrorline-shelf-" + Guid.NewGuid().ToString("N"), "replays");
     private readonly MemoryLogSink log = new();
 
-    private static Replay Scoring(int score) => new(Version, score, 1, [0, 0, 0, 0, 0, 0, 0, 0], [5, 9], 600, score);
+    private static readonly ReplayFormat Format = ReplayFormat.Headerless(Version);
+
+    private static Replay Scoring(int score) => new(Version, score, ReplayHeader.Empty, [5, 9], 600, score);
 
     [Fact]
     public void The_ten_best_and_the_twenty_latest_are_kept_and_the_rest_removed()
     {
-        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        var shelf = new ReplayShelf(folder, Format, new Log(log));
         // Forty runs: the best scores come early (runs 3 to 12), the latest are poor.
         var scores = Enumerable.Range(1, 40).Select(run => run is >= 3 and <= 12 ? 100 + run : run % 7).ToList();
         foreach (var score in scores)
@@ -31,7 +33,7 @@ public sealed class ReplayShelfTests : IDisposable
     [Fact]
     public void A_best_among_the_latest_is_kept_once_and_thirty_runs_are_never_exceeded()
     {
-        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        var shelf = new ReplayShelf(folder, Format, new Log(log));
         for (var run = 1; run <= 25; run++)
             shelf.Keep(Scoring(run));
         // The ten best (16 to 25) are among the twenty latest (6 to 25): twenty files, no more.
@@ -42,15 +44,15 @@ public sealed class ReplayShelfTests : IDisposable
     [Fact]
     public void The_best_passes_over_a_damaged_file_and_one_of_another_version()
     {
-        var shelf = new ReplayShelf(folder, Version, new Log(log));
+        var shelf = new ReplayShelf(folder, Format, new Log(log));
         shelf.Keep(Scoring(7));
         shelf.Keep(Scoring(5));
         File.WriteAllBytes(Path.Combine(folder, ReplayShelf.FileName(3, 90)), [1, 2, 3]);
-        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(4, 80)), Scoring(80) with { GameVersion = "1.9" });
+        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(4, 80)), Scoring(80) with { GameVersion = "1.9" }, Format);
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a replay");
 
         Assert.Equal(7, shelf.Best()!.Score);
-        Assert.Null(new ReplayShelf(Path.Combine(folder, "none"), Version, new Log(log)).Best());
+        Assert.Null(new ReplayShelf(Path.Combine(folder, "none"), Format, new Log(log)).Best());
     }
 
     [Fact]
@@ -58,7 +60,7 @@ public sealed class ReplayShelfTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
         File.WriteAllText(folder, "a file where the folder should be");
-        new ReplayShelf(folder, Version, new Log(log)).Keep(Scoring(3));
+        new ReplayShelf(folder, Format, new Log(log)).Keep(Scoring(3));
         Assert.Contains(log.Warnings, w => w.Contains("Cannot keep the run's replay", StringComparison.Ordinal));
     }
 

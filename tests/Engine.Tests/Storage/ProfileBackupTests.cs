@@ -18,7 +18,7 @@ public sealed class ProfileBackupTests : IDisposable
     {
         using var store = folder.Open();
         store.SetInt("StarsCount", stars);
-        store.AddRun(stars, 0, 1f);
+        store.Append(Laps.Table, Laps.Lap(stars, 1.0));
     }
 
     [Fact]
@@ -36,8 +36,8 @@ public sealed class ProfileBackupTests : IDisposable
             var copy = Path.Combine(folder.Root, "look", Path.GetFileName(f));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(f, copy);
-            using var store = ProfileStore.Open(copy, new Logging.Log(folder.Sink));
-            return (store.GetInt("StarsCount"), store.Runs.Count);
+            using var store = ProfileStore.Open(copy, new Logging.Log(folder.Sink), Laps.Tables);
+            return (store.GetInt("StarsCount"), store.History(Laps.Table).Count);
         });
         Assert.Equal([(2, 2), (3, 3), (4, 4), (5, 5), (6, 6)], balances);
         if (!OperatingSystem.IsWindows())
@@ -62,7 +62,7 @@ public sealed class ProfileBackupTests : IDisposable
 
         using var store = folder.Open();
         Assert.Equal(100, store.GetInt("StarsCount"));
-        Assert.Equal([100], store.Runs.Select(r => r.Score));
+        Assert.Equal([100L], Laps.Numbers(store));
         Assert.NotNull(store.RestoredFrom);
         Assert.StartsWith(Backups, store.RestoredFrom, StringComparison.Ordinal);
         Assert.Single(folder.CorruptFiles());

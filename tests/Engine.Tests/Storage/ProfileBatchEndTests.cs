@@ -12,13 +12,13 @@ public sealed class ProfileBatchEndTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    // A purchase with its run and its payment, whose write to `failing` meets a full disk; then every kind
+    // A purchase with its lap and its pause, whose write to `failing` meets a full disk; then every kind
     // of later write, each of which must be saved and say so.
     [Theory]
     [InlineData("StarsCount")]
     [InlineData("Pink Cube")]
-    [InlineData(ProfileHistory.RunsFaultKey)]
-    [InlineData(ProfileHistory.SpendingFaultKey)]
+    [InlineData("laps")]
+    [InlineData("pauses")]
     public void After_a_batch_the_disk_refused_every_later_write_is_saved_and_says_so(string failing)
     {
         using (var store = folder.Open())
@@ -30,8 +30,8 @@ public sealed class ProfileBatchEndTests : IDisposable
             {
                 store.SetInt("StarsCount", 300);
                 store.SetInt("Pink Cube", 1);
-                store.AddRun(7, 2, 30f);
-                store.AddStarsSpent(200);
+                Laps.Add(store, 7, 30.0);
+                Laps.Pause(store, 200);
                 Assert.False(purchase.Commit());
             }
             Assert.True(store.SaveFailing);
@@ -41,12 +41,12 @@ public sealed class ProfileBatchEndTests : IDisposable
             store.KeyWritten += written.Add;
             store.SetInt("RateCount", 1);
             Assert.False(store.SaveFailing);
-            store.AddRun(3, 0, 10f);
+            Laps.Add(store, 3, 10.0);
             using (var retry = store.Batch())
             {
                 store.SetInt("StarsCount", 300);
                 store.SetInt("Pink Cube", 1);
-                store.AddStarsSpent(200);
+                Laps.Pause(store, 200);
                 Assert.True(retry.Commit());
             }
             store.SetFloat("HighScore", 3f);
@@ -57,8 +57,8 @@ public sealed class ProfileBatchEndTests : IDisposable
 
         using var reopened = folder.Open();
         Assert.Equal((1, 300, 1, 3f), (reopened.GetInt("RateCount"), reopened.GetInt("StarsCount"), reopened.GetInt("Pink Cube"), reopened.GetFloat("HighScore")));
-        Assert.Equal([3], reopened.Runs.Select(r => r.Score));
-        Assert.Equal(200, reopened.StarsSpent);
+        Assert.Equal([3L], Laps.Numbers(reopened));
+        Assert.Equal(200, Laps.PausedFrames(reopened));
     }
 
     // What a dropped batch held, and whether it was dropped inside a batch that is committed or on its own
@@ -80,10 +80,10 @@ public sealed class ProfileBatchEndTests : IDisposable
                 switch (held)
                 {
                     case "run":
-                        store.AddRun(99, 9, 60f);
+                        Laps.Add(store, 99, 60.0);
                         break;
                     case "payment":
-                        store.AddStarsSpent(450);
+                        Laps.Pause(store, 450);
                         break;
                     default:
                         store.SetInt("Gold Hat", 1);
@@ -96,16 +96,16 @@ public sealed class ProfileBatchEndTests : IDisposable
                 if (nested)
                     Drop();
                 store.SetInt("StarsCount", 10);
-                store.AddRun(1, 1, 5f);
-                store.AddStarsSpent(5);
+                Laps.Add(store, 1, 5.0);
+                Laps.Pause(store, 5);
                 if (!nested)
                 {
                     later.Dispose();
                     Drop();
                     using var again = store.Batch();
                     store.SetInt("StarsCount", 10);
-                    store.AddRun(1, 1, 5f);
-                    store.AddStarsSpent(5);
+                    Laps.Add(store, 1, 5.0);
+                    Laps.Pause(store, 5);
                     Assert.True(again.Commit());
                 }
                 else
@@ -122,8 +122,8 @@ public sealed class ProfileBatchEndTests : IDisposable
 
     private static void AssertOnlyTheLaterBatch(ProfileStore store)
     {
-        Assert.Equal([1], store.Runs.Select(r => r.Score));
-        Assert.Equal(5, store.StarsSpent);
+        Assert.Equal([1L], Laps.Numbers(store));
+        Assert.Equal(5, Laps.PausedFrames(store));
         Assert.Equal((10, false), (store.GetInt("StarsCount"), store.HasKey("Gold Hat")));
     }
 
@@ -147,7 +147,7 @@ public sealed class ProfileBatchEndTests : IDisposable
             using (var next = store.Batch())
             {
                 store.SetInt("LivesCount", 2);
-                store.AddRun(4, 1, 12f);
+                Laps.Add(store, 4, 12.0);
                 Assert.True(next.Commit());
             }
             store.SetInt("RateCount", 3);
@@ -155,6 +155,6 @@ public sealed class ProfileBatchEndTests : IDisposable
 
         using var reopened = folder.Open();
         Assert.Equal((firstEnd == "commit" ? 40 : 0, 2, 3), (reopened.GetInt("StarsCount"), reopened.GetInt("LivesCount"), reopened.GetInt("RateCount")));
-        Assert.Equal([4], reopened.Runs.Select(r => r.Score));
+        Assert.Equal([4L], Laps.Numbers(reopened));
     }
 }

@@ -19,7 +19,7 @@ internal sealed class ProfileFolder : IDisposable
 
     public MemoryLogSink Sink { get; } = new();
 
-    public ProfileStore Open() => ProfileStore.Open(DatabasePath, new Log(Sink));
+    public ProfileStore Open() => ProfileStore.Open(DatabasePath, new Log(Sink), Laps.Tables);
 
     /// <summary>Files beside the database whose names mark them as moved aside.</summary>
     public string[] CorruptFiles() => Directory.GetFiles(Root, "profile.db.corrupt-*");

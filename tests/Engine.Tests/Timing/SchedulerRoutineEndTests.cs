@@ -1,6 +1,5 @@
 using System.Collections;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.Timing;
 
 namespace Mirrorline.Engine.Tests.Timing;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.UI;
 
 namespace Mirrorline.Engine.Tests.UI;
 

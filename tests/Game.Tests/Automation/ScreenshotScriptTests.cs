@@ -6,6 +6,7 @@ using Mirrorline.Engine.Input;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Automation;
@@ -43,6 +44,7 @@ public sealed partial class ScreenshotScriptTests
         var ads = new HouseAdsService(new HouseAdArt());
         using var engine = new GameEngine(new EngineServices
         {
+            Settings = GameSettingsAccess.For(),
             Input = bot is null ? input : bot,
             Ads = ads,
             Seed = SeedOption().Match(command) is { Success: true } seed ? int.Parse(seed.Groups[1].Value) : 1,

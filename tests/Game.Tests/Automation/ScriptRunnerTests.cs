@@ -6,7 +6,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Content.Scenes;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Automation;
 
@@ -19,7 +19,7 @@ public sealed class ScriptRunnerTests : IDisposable
 
     public ScriptRunnerTests()
     {
-        engine = new GameEngine(new EngineServices { Input = input });
+        engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = input });
         GameInstaller.Install(engine);
         engine.Scenes.LoadSceneNow(SceneNames.Proof);
     }

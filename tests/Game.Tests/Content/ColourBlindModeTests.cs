@@ -5,6 +5,7 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Gameplay;
 

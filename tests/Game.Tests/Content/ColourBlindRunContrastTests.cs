@@ -3,6 +3,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Content;

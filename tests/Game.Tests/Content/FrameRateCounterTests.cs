@@ -2,7 +2,7 @@ using System.Globalization;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Content;
 

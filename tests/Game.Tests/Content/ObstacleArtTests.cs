@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.Physics;

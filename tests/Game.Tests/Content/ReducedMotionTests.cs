@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Scenes;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Game.Tests.Menu;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Mirrorline.Game.Tests.Gameplay;
 
 /// <summary>The camera shake at each hit: a few frames off centre, then back to rest.</summary>

@@ -1,4 +1,3 @@
-using Mirrorline.Engine.Ads;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Game.Tests.Gameplay;

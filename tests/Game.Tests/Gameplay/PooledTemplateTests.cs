@@ -6,6 +6,7 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Scenes;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

@@ -3,6 +3,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

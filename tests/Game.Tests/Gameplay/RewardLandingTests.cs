@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirrorline.Engine.Ads;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Frames;
 using Mirrorline.Game.Tests.Menu;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

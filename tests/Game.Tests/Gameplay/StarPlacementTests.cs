@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Gameplay;
 

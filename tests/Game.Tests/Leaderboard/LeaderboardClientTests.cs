@@ -4,11 +4,11 @@ using System.Security.Cryptography;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;
@@ -85,7 +85,7 @@ public sealed class LeaderboardClientTests
 
         var sent = Assert.Single(link.Sent);
         Assert.Equal("Ada", sent.Name);
-        Assert.True(ReplayFile.FromBytes(sent.Replay, RunRecord.GameVersion, "sent").Equivalent(replay));
+        Assert.True(ReplayFile.FromBytes(sent.Replay, RunRecord.Format, "sent").Equivalent(replay));
         using var key = ECDsa.Create();
         key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(sent.PublicKey), out _);
         Assert.True(RunSubmission.Verify(key, sent.Name, sent.Replay, Convert.FromBase64String(sent.Signature)));
@@ -136,13 +136,13 @@ public sealed class LeaderboardClientTests
             var sink = new MemoryLogSink();
             string first;
             byte[] secret;
-            using (var profile = ProfileStore.Open(path, new Log(sink)))
+            using (var profile = GameHistory.Open(path, new Log(sink)))
             {
                 using var identity = LeaderboardIdentity.Of(profile.Blobs);
                 first = identity.PublicKey;
                 secret = profile.Blobs.Get(LeaderboardIdentity.ProfileKey)!;
             }
-            using (var profile = ProfileStore.Open(path, new Log(sink)))
+            using (var profile = GameHistory.Open(path, new Log(sink)))
             {
                 using var identity = LeaderboardIdentity.Of(profile.Blobs);
                 Assert.Equal(first, identity.PublicKey);

@@ -141,7 +141,7 @@ public sealed class MainMenuManagerTests
     {
         using var menu = new MenuHarness(0);
         if (stored is { } score)
-            GameManager.Store.SetFloat("HighScore", score);
+            GameManager.PlayerProfile.SetFloat("HighScore", score);
 
         menu.Game.Step();
 

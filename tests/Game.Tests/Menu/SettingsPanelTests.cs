@@ -1,9 +1,9 @@
 using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Menu;

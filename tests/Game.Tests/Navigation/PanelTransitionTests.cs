@@ -1,4 +1,3 @@
-using Mirrorline.Engine.Input;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Frames;

@@ -1,5 +1,4 @@
 using Mirrorline.Engine.Animation;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Game.Tests.Profile;

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
 namespace Mirrorline.Game.Tests.Profile;
 
@@ -12,7 +13,7 @@ internal sealed class SavedProfile : IDisposable
 
     public MemoryLogSink Sink { get; } = new();
 
-    public ProfileStore Open() => ProfileStore.Open(Path, new Log(Sink));
+    public ProfileStore Open() => GameHistory.Open(Path, new Log(Sink));
 
     /// <summary>A failing disk for <see cref="ProfileStore.WriteFault"/>: the n-th write from now fails, and only that one.</summary>
     public static Func<string, bool> FailingAt(int n)

@@ -1,5 +1,6 @@
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Profile;
 using Mirrorline.Game.Tests.Menu;
 
 namespace Mirrorline.Game.Tests.Profile;

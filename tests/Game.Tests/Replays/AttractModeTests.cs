@@ -9,6 +9,7 @@ using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
@@ -29,11 +30,11 @@ public sealed class AttractModeTests : IDisposable
     private void OnTheMenu(Replay? best)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion) { AttractAllowed = true };
+        var replays = new ReplayService(format: RunRecord.Format) { AttractAllowed = true };
         if (best is not null)
             replays.Keep(best);
         var device = new ReplayInputDevice(player);
-        engine = new GameEngine(new EngineServices { Input = device, Profile = ProfileStore.InMemory(), Log = new Log(new MemoryLogSink()), Seed = 3, Replays = replays });
+        engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = device, Profile = ProfileStore.InMemory(), Log = new Log(new MemoryLogSink()), Seed = 3, Replays = replays });
         device.Attach(engine);
         GameInstaller.Install(engine);
         engine.Scenes.LoadSceneNow(SceneNames.Menu);

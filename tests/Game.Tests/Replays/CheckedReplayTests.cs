@@ -29,7 +29,7 @@ public sealed class CheckedReplayTests : IDisposable
     private void OnTheMenu()
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(new ReplayShelf(folder, RunRecord.GameVersion, new Log(log)), RunRecord.GameVersion) { AttractAllowed = true };
+        var replays = new ReplayService(new ReplayShelf(folder, RunRecord.Format, new Log(log)), RunRecord.Format) { AttractAllowed = true };
         var device = new ReplayInputDevice(new ScriptedInputDevice());
         engine = new GameEngine(new EngineServices { Input = device, Profile = ProfileStore.InMemory(), Log = new Log(log), Seed = 3, Replays = replays });
         device.Attach(engine);
@@ -60,12 +60,12 @@ public sealed class CheckedReplayTests : IDisposable
         var sound = BestRun();
         var crafted = craft switch
         {
-            Craft.ItemTheGameLacks => sound with { Items = [4000, .. sound.Items.Skip(1)], Score = sound.Score + 1 },
+            Craft.ItemTheGameLacks => (RunHeader.Of(sound) with { Items = [4000, .. RunHeader.Of(sound).Items.Skip(1)] }).On(sound) with { Score = sound.Score + 1 },
             Craft.ScoreItNeverMade => sound with { Score = sound.Score + 1 },
             _ => sound with { Steps = sound.Steps + 600, Score = sound.Score + 1 },
         };
-        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(1, sound.Score)), sound);
-        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(2, crafted.Score)), crafted);
+        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(1, sound.Score)), sound, RunRecord.Format);
+        ReplayFile.Write(Path.Combine(folder, ReplayShelf.FileName(2, crafted.Score)), crafted, RunRecord.Format);
 
         OnTheMenu();
         var manager = GamePlayManager.instance!;

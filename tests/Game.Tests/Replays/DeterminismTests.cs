@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
 
@@ -28,7 +29,7 @@ public sealed class DeterminismTests
         using (var run = ReplayRun.Live(seed))
             atRate = run.PlayToEnd(hertz);
 
-        Assert.True(atSixty.Taps.Count > 10, $"the bot tapped {atSixty.Taps.Count} times in {atSixty.Steps} steps, score {atSixty.Score}, lives {atSixty.Lives}");
+        Assert.True(atSixty.Taps.Count > 10, $"the bot tapped {atSixty.Taps.Count} times in {atSixty.Steps} steps, score {atSixty.Score}, lives {RunHeader.Of(atSixty).Lives}");
         Assert.True(atSixty.Score > 3, $"the run scored {atSixty.Score}");
         Assert.Equal((atSixty.Score, atSixty.Steps, atSixty.Seed), (atRate.Score, atRate.Steps, atRate.Seed));
         Assert.Equal(atSixty.Taps, atRate.Taps);

@@ -2,12 +2,10 @@ using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
-using Mirrorline.Engine.Settings;
-using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
-using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Replays;
@@ -39,7 +37,7 @@ internal sealed class ReplayRun : IDisposable
     public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true)
     {
         GameRun.StartFreshProcess();
-        var replays = new ReplayService(gameVersion: RunRecord.GameVersion);
+        var replays = new ReplayService(format: RunRecord.Format);
         if (best is not null)
             replays.Keep(best);
         var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = seconds };

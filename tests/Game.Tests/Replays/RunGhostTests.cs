@@ -32,7 +32,7 @@ public sealed class RunGhostTests
         for (var step = 1; step <= 600; step += 7)
         {
             run.StepTo(step);
-            var expected = cut.FlipsBy(run.Manager.Run.Steps) % 2 == 1 ? -restY : restY;
+            var expected = cut.TapsBy(run.Manager.Run.Steps) % 2 == 1 ? -restY : restY;
             sides.Add((run.Manager.Run.Steps, expected, ghost.Transform.Position.Y));
         }
         Assert.All(sides, s => Assert.Equal(s.Expected, s.Seen));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirrorline.Engine.Input;
-using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Storage;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Profile;

@@ -7,6 +7,8 @@ using Mirrorline.Engine.Timing;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Art;
+using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Tests.Robustness;
 
@@ -23,8 +25,8 @@ internal sealed class RobustnessRun : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "mirrorline-robustness", Guid.NewGuid().ToString("N"));
         ProfilePath = Path.Combine(Folder, "profile.db");
-        Store = ProfileStore.Open(ProfilePath, new Log(LogSink));
-        Engine = new GameEngine(new EngineServices { Input = input, Ads = Ads, Profile = Store, Log = new Log(LogSink), Seed = seed });
+        Store = GameHistory.Open(ProfilePath, new Log(LogSink));
+        Engine = new GameEngine(new EngineServices { Settings = GameSettingsAccess.For(), Input = input, Ads = Ads, Profile = Store, Log = new Log(LogSink), Seed = seed });
         Engine.Overlays.Add(Ads);
         GameInstaller.Install(Engine);
         Engine.Scenes.LoadSceneNow(SceneNames.Menu);
@@ -78,7 +80,7 @@ internal sealed class RobustnessRun : IDisposable
     {
         Engine.Dispose();
         Store.Dispose();
-        reopened = ProfileStore.Open(ProfilePath, new Log(LogSink));
+        reopened = GameHistory.Open(ProfilePath, new Log(LogSink));
         return reopened;
     }
 

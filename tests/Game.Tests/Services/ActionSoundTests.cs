@@ -1,9 +1,9 @@
 using Mirrorline.Engine.Audio;
 using Mirrorline.Game.Content;
-using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Store.Items;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Game.Tests.Menu;

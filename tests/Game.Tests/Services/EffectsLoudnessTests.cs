@@ -2,6 +2,7 @@ using Mirrorline.Engine.Ads;
 using Mirrorline.Engine.Audio;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 using Mirrorline.Testing;
 

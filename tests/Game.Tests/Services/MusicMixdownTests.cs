@@ -1,4 +1,3 @@
-using Mirrorline.Engine.Objects;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Sounds;
 using Mirrorline.Game.Gameplay;

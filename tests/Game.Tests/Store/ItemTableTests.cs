@@ -8,13 +8,13 @@ namespace Mirrorline.Game.Tests.Store;
 [Collection("Statics")]
 public sealed class ItemTableTests
 {
-    public ItemTableTests() => GameManager.Store = ProfileStore.InMemory();
+    public ItemTableTests() => GameManager.PlayerProfile = ProfileStore.InMemory();
 
     [Fact]
     public void Every_display_name_leads_to_its_index_and_its_property_writes_the_items_own_key()
     {
         var written = new List<string>();
-        GameManager.Store.KeyWritten += written.Add;
+        GameManager.PlayerProfile.KeyWritten += written.Add;
 
         Assert.Equal(8, ItemTables.All.Count);
         for (var c = 0; c < ItemTables.All.Count; c++)
@@ -90,7 +90,7 @@ public sealed class ItemTableTests
     {
         ItemTables.Of(category).Find(name)!.Ownership = 7;
 
-        Assert.Equal(7, GameManager.Store.GetInt(key));
+        Assert.Equal(7, GameManager.PlayerProfile.GetInt(key));
     }
 
     [Fact]
@@ -120,6 +120,6 @@ public sealed class ItemTableTests
         Assert.Equal(
             [1, 2, 3, 4, 5, 6, 7, 8],
             new[] { GameManager.CUBEINDEXCHECK, GameManager.EYESINDEXCHECK, GameManager.HATINDEXCHECK, GameManager.CLOTHESINDEXCHECK, GameManager.TRAILINDEXCHECK, GameManager.LINEINDEXCHECK, GameManager.OBSTACLESINDEXCHECK, GameManager.PARTICLESINDEXCHECK });
-        Assert.Equal(3, GameManager.Store.GetInt("Hat Index"));
+        Assert.Equal(3, GameManager.PlayerProfile.GetInt("Hat Index"));
     }
 }

@@ -9,7 +9,7 @@ namespace Mirrorline.Game.Tests.Store;
 
 /// <summary>
 /// A launched game (the menu with its persistent managers) that opens a store, with short ways to reach a
-/// card, its button and its label. <paramref name="prepare"/> runs after the menu, before the store is
+/// card, its button and its label. A preparation given to <c>Open</c> runs after the menu, before the store is
 /// built, so a case can give the profile a balance or the catalog a template list of its own.
 /// </summary>
 internal sealed class StoreFixture : IDisposable

@@ -43,7 +43,7 @@ public sealed class HouseAdArt : IHouseAdArt
     private static readonly Shape HatBrim = Shape.Rounded(0f, 96f, 210f, 22f, 8f, new Color(40, 40, 52));
     private static readonly Shape HatTop = Shape.Rounded(0f, 150f, 120f, 100f, 10f, new Color(40, 40, 52));
     private static readonly Shape HatBand = Shape.Rect(0f, 112f, 120f, 16f, new Color(235, 64, 64));
-    private static readonly Shape Star = Shape.Star(0f, 0f, 34f, 14f, 5, Lit);
+    private static readonly Shape Star = Shape.StarPolygon(0f, 0f, 34f, 14f, 5, Lit);
     private static readonly Shape Heart = Shape.Heart(0f, 0f, 56f, new Color(240, 110, 190));
     private static readonly Shape Line = Shape.Rect(CardX, CardY - 230f, 900f, 8f, new Color(255, 255, 255, 120));
     private static readonly Shape SkipShape = Rounded(HouseAdsService.SkipButton, 24f, Color.White);

@@ -20,12 +20,12 @@ internal static class ParticleShapes
     public static readonly Picture Dot = new("dot", Unit, Native, Shape.Circle(0f, 0f, 0.5f, Color.White));
 
     public static readonly Picture Star = new("star", Unit, Native,
-        Shape.Star(0f, 0f, 0.5f, 0.21f, 5, new Color(190, 190, 190)),
-        Shape.Star(0f, 0f, 0.4f, 0.16f, 5, Color.White));
+        Shape.StarPolygon(0f, 0f, 0.5f, 0.21f, 5, new Color(190, 190, 190)),
+        Shape.StarPolygon(0f, 0f, 0.4f, 0.16f, 5, Color.White));
 
     /// <summary>A four-pointed twinkle with a bright core.</summary>
     public static readonly Picture Twinkle = new("twinkle", Unit, Native,
-        Shape.Star(0f, 0f, 0.5f, 0.1f, 4, Color.White),
+        Shape.StarPolygon(0f, 0f, 0.5f, 0.1f, 4, Color.White),
         Shape.Circle(0f, 0f, 0.14f, Color.White));
 
     public static readonly Picture Heart = new("heart", Unit, Native, Shape.Heart(0f, -0.02f, 1f, Color.White));

@@ -44,7 +44,7 @@ internal sealed class Sketch
         Add(Shape.Triangle(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy), color));
 
     public Sketch Star(float cx, float cy, float outer, float inner, Color color, int points = 5, float turnDegrees = 90f) =>
-        Add(Shape.Star(cx, cy, outer, inner, points, color, turnDegrees));
+        Add(Shape.StarPolygon(cx, cy, outer, inner, points, color, turnDegrees));
 
     public Sketch Heart(float cx, float cy, float size, Color color) => Add(Shape.Heart(cx, cy, size, color));
 

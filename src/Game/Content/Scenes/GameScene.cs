@@ -6,6 +6,7 @@ using Mirrorline.Game.Content.Art;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Scenes;
 

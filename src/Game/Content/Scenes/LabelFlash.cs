@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Scenes;
 

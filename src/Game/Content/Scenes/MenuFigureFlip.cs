@@ -1,4 +1,5 @@
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Scenes;
 

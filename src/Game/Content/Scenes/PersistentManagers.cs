@@ -3,7 +3,6 @@ using Mirrorline.Engine.Audio;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Sounds;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;

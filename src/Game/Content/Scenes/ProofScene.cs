@@ -19,7 +19,7 @@ public static class ProofScene
         line.AddComponent(new ShapeRenderer(new Picture("line", new Vector2(30f, 0.1f), new Vector2(400f, 40f), Shape.Rect(0f, 0f, 30f, 0.08f, Color.White))));
         engine.Objects.Add(line);
 
-        var cube = new GameObject("Cube") { Tag = "Cube" };
+        var cube = new GameObject("Cube") { Tag = Tags.Cube };
         cube.Transform.LocalPosition = new Vector3(-5f, 0.6f, 0f);
         cube.AddComponent(new ShapeRenderer(new Picture(
             "cube", new Vector2(1f), new Vector2(200f),

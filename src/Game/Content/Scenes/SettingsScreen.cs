@@ -6,6 +6,7 @@ using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
 using Mirrorline.Game.Navigation;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Scenes;
 

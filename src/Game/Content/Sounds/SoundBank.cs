@@ -1,5 +1,4 @@
 using Mirrorline.Engine.Audio;
-using Mirrorline.Game.Content;
 
 namespace Mirrorline.Game.Content.Sounds;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirrorline.Engine.Objects;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 

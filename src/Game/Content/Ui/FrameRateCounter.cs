@@ -5,6 +5,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 

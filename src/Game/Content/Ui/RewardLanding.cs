@@ -4,6 +4,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Services;
+using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Content.Ui;
 

@@ -64,11 +64,11 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
                 FindObjectOfType<AudioManager>()?.Play(SoundNames.Refused);
                 return;
             }
-            using (var purchase = GameManager.Store.Batch())
+            using (var purchase = GameManager.PlayerProfile.Batch())
             {
                 entry.Ownership = 1;
                 GameManager.AddStars(-price);
-                GameManager.Store.AddStarsSpent(balance - GameManager.StarsCount);
+                GameManager.PlayerProfile.AddStarsSpent(balance - GameManager.StarsCount);
                 Category.EquippedIndex = k;
                 if (!purchase.Commit())
                     return;
@@ -85,7 +85,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
         }
         else
         {
-            using var equip = GameManager.Store.Batch();
+            using var equip = GameManager.PlayerProfile.Batch();
             Category.EquippedIndex = k;
             if (!equip.Commit())
                 return;

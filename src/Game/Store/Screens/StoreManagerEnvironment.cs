@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
-using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Store.Items;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
-using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store.Cards;
 using Mirrorline.Game.Store.Items;

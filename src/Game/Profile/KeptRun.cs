@@ -1,4 +1,4 @@
-namespace Mirrorline.Engine.Storage;
+namespace Mirrorline.Game.Profile;
 
 /// <summary>
 /// One finished run as the profile keeps it: its score, the stars picked up in it, its length in seconds

@@ -1,12 +1,13 @@
 using Microsoft.Data.Sqlite;
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
-namespace Mirrorline.Engine.Tests.Storage;
+namespace Mirrorline.Game.Tests.Profile;
 
 /// <summary>The runs and payments kept beside the entries: saved with the change they belong to, kept across launches.</summary>
 public sealed class ProfileRunsTests : IDisposable
 {
-    private readonly ProfileFolder folder = new();
+    private readonly SavedProfile folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -73,7 +74,8 @@ public sealed class ProfileRunsTests : IDisposable
     [Fact]
     public void A_profile_from_before_the_runs_table_keeps_its_values_and_gains_the_table()
     {
-        using (var old = new SqliteConnection($"Data Source={folder.DatabasePath};Pooling=False"))
+        Directory.CreateDirectory(Path.GetDirectoryName(folder.Path)!);
+        using (var old = new SqliteConnection($"Data Source={folder.Path};Pooling=False"))
         {
             old.Open();
             using var make = old.CreateCommand();
@@ -91,13 +93,14 @@ public sealed class ProfileRunsTests : IDisposable
         using var reopened = folder.Open();
         Assert.Equal(321, reopened.GetInt("StarsCount"));
         Assert.Equal([5], reopened.Runs.Select(r => r.Score));
-        Assert.Empty(folder.CorruptFiles());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(folder.Path)!, "profile.db.corrupt-*"));
     }
 
     [Fact]
     public void A_runs_table_of_another_shape_costs_the_statistics_not_the_progress()
     {
-        using (var old = new SqliteConnection($"Data Source={folder.DatabasePath};Pooling=False"))
+        Directory.CreateDirectory(Path.GetDirectoryName(folder.Path)!);
+        using (var old = new SqliteConnection($"Data Source={folder.Path};Pooling=False"))
         {
             old.Open();
             using var make = old.CreateCommand();
@@ -116,5 +119,52 @@ public sealed class ProfileRunsTests : IDisposable
         }
         Assert.Equal(1, store.GetInt("RateCount"));
         Assert.Contains(folder.Sink.Warnings, w => w.Contains("no runs are kept", StringComparison.Ordinal));
+    }
+
+    // The tables exactly as the first profiles with a history made them, before the game declared them itself.
+    private const string FirstRuns =
+        "CREATE TABLE IF NOT EXISTS runs(score INTEGER NOT NULL, stars INTEGER NOT NULL, seconds REAL NOT NULL, ended_at INTEGER NOT NULL)";
+
+    private const string FirstSpending = "CREATE TABLE IF NOT EXISTS spending(stars INTEGER NOT NULL)";
+
+    [Fact]
+    public void A_profile_written_by_the_first_history_reads_as_it_did_and_a_fresh_one_has_the_same_tables()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(folder.Path)!);
+        using (var old = new SqliteConnection($"Data Source={folder.Path};Pooling=False"))
+        {
+            old.Open();
+            using var make = old.CreateCommand();
+            make.CommandText = ProfileDatabase.CreateTable + ";" + FirstRuns + ";" + FirstSpending + ";" +
+                "INSERT INTO entries VALUES ('StarsCount', 'int', 40);" +
+                "INSERT INTO runs VALUES (12, 3, 41.5, 1766650000), (-1, 0, 2.0, 1766650001), (7, 'many', 2.0, 1766650002), (9, 1, 8, 1766650003);" +
+                "INSERT INTO spending VALUES (250), (-5), (2.5), (500)";
+            make.ExecuteNonQuery();
+        }
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal([new KeptRun(12, 3, 41.5f, 1766650000), new KeptRun(9, 1, 8f, 1766650003)], store.Runs);
+            Assert.Equal(750, store.StarsSpent);
+        }
+
+        var fresh = new SavedProfile();
+        try
+        {
+            fresh.Open().Dispose();
+            using var look = new SqliteConnection($"Data Source={fresh.Path};Pooling=False;Mode=ReadOnly");
+            look.Open();
+            using var tables = look.CreateCommand();
+            tables.CommandText = "SELECT sql FROM sqlite_schema WHERE name IN ('runs', 'spending') ORDER BY name";
+            using var reader = tables.ExecuteReader();
+            var made = new List<string>();
+            while (reader.Read())
+                made.Add(reader.GetString(0));
+            Assert.Equal([FirstRuns.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal), FirstSpending.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal)], made);
+        }
+        finally
+        {
+            fresh.Dispose();
+        }
     }
 }

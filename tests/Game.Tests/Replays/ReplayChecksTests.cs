@@ -1,6 +1,7 @@
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 
-namespace Mirrorline.Engine.Tests.Replays;
+namespace Mirrorline.Game.Tests.Replays;
 
 /// <summary>
 /// Each value of a replay on its own, at the edges of what a file may hold: the writer takes what the reader
@@ -14,7 +15,7 @@ public sealed class ReplayChecksTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static Replay Run() => new(Version, 77, 3, [4, 0, 12], [10, 20, 25], 600, 12);
+    private static Replay Run() => GameReplays.Make(Version, 77, 3, [4, 0, 12], [10, 20, 25], 600, 12);
 
     private static Replay Changed(string value, long to)
     {
@@ -23,12 +24,12 @@ public sealed class ReplayChecksTests : IDisposable
         return value switch
         {
             // A run can lose at most a life a step, so a shorter run holds fewer lives and a longer one may hold more.
-            "steps" => run with { Steps = n, Score = Math.Min(run.Score, Math.Max(n, 0)), Lives = Math.Min(run.Lives, Math.Max(n, 0)), Taps = run.Taps.Where(t => t <= n).ToArray() },
+            "steps" => run.WithLives(Math.Min(run.Lives, Math.Max(n, 0))) with { Steps = n, Score = Math.Min(run.Score, Math.Max(n, 0)), Taps = run.Taps.Where(t => t <= n).ToArray() },
             "score" => run with { Score = n },
-            "lives" => run with { Lives = n, Steps = Math.Max(run.Steps, n) },
-            "lives past steps" => run with { Lives = run.Steps + n },
-            "item count" => run with { Items = Enumerable.Repeat(1, n).ToArray() },
-            "item" => run with { Items = [0, n, 3] },
+            "lives" => run.WithLives(n) with { Steps = Math.Max(run.Steps, n) },
+            "lives past steps" => run.WithLives(run.Steps + n),
+            "item count" => run.WithItems(Enumerable.Repeat(1, n).ToArray()),
+            "item" => run.WithItems([0, n, 3]),
             "first tap" => run with { Taps = [n, 500] },
             "last tap" => run with { Taps = [10, n] },
             "tap after tap" => run with { Taps = [10, 10 + n] },
@@ -42,10 +43,10 @@ public sealed class ReplayChecksTests : IDisposable
     {
         { "steps", 0, false }, { "steps", 1, true }, { "steps", ReplayFile.MostSteps, true }, { "steps", ReplayFile.MostSteps + 1L, false },
         { "score", -1, false }, { "score", 0, true }, { "score", 600, true }, { "score", 601, false },
-        { "lives", -1, false }, { "lives", 0, true }, { "lives", ReplayFile.MostLives, true }, { "lives", ReplayFile.MostLives + 1L, false },
+        { "lives", -1, false }, { "lives", 0, true }, { "lives", RunHeader.MostLives, true }, { "lives", RunHeader.MostLives + 1L, false },
         { "lives past steps", 0, true }, { "lives past steps", 1, false },
-        { "item count", 0, false }, { "item count", 1, true }, { "item count", ReplayFile.MostItems, true }, { "item count", ReplayFile.MostItems + 1L, false },
-        { "item", -1, false }, { "item", 0, true }, { "item", ReplayFile.MostItemIndex, true }, { "item", ReplayFile.MostItemIndex + 1L, false },
+        { "item count", 0, false }, { "item count", 1, true }, { "item count", RunHeader.MostItems, true }, { "item count", RunHeader.MostItems + 1L, false },
+        { "item", -1, false }, { "item", 0, true }, { "item", RunHeader.MostItemIndex, true }, { "item", RunHeader.MostItemIndex + 1L, false },
         { "first tap", 0, false }, { "first tap", 1, true },
         { "last tap", 600, true }, { "last tap", 601, false },
         { "tap after tap", 0, false }, { "tap after tap", -1, false }, { "tap after tap", 1, true },
@@ -61,12 +62,12 @@ public sealed class ReplayChecksTests : IDisposable
 
         if (held)
         {
-            ReplayFile.Write(path, replay);
-            Assert.True(replay.Equivalent(ReplayFile.Read(path, replay.GameVersion)));
+            ReplayFile.Write(path, replay, GameReplays.Format(Version));
+            Assert.True(replay.Equivalent(ReplayFile.Read(path, GameReplays.Format(replay.GameVersion))));
         }
         else
         {
-            Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, replay));
+            Assert.Throws<ArgumentException>(() => ReplayFile.Write(path, replay, GameReplays.Format(Version)));
             Assert.Empty(Directory.GetFiles(folder));
         }
     }
@@ -78,10 +79,10 @@ public sealed class ReplayChecksTests : IDisposable
     [InlineData("score", -1, "its score (-1) is not from 0 to 600")]
     [InlineData("score", 601, "its score (601) is not from 0 to 600")]
     [InlineData("lives", -1, "its lives (-1) is not from 0 to")]
-    [InlineData("lives", ReplayFile.MostLives + 1L, "its lives (")]
+    [InlineData("lives", RunHeader.MostLives + 1L, "its lives (")]
     [InlineData("item count", 0, "its items (0) is not from 1 to")]
-    [InlineData("item count", ReplayFile.MostItems + 1L, "its items (33) is not from 1 to 32")]
-    [InlineData("item", ReplayFile.MostItemIndex + 1L, "its item (4096) is not from 0 to 4095")]
+    [InlineData("item count", RunHeader.MostItems + 1L, "its items (33) is not from 1 to 32")]
+    [InlineData("item", RunHeader.MostItemIndex + 1L, "its item (4096) is not from 0 to 4095")]
     [InlineData("first tap", 0, "tap 1 is not after the one before it")]
     [InlineData("last tap", 601, "tap 2 is not after the one before it within the run's 600 steps")]
     [InlineData("tap after tap", 0, "tap 2 is not after the one before it")]
@@ -89,7 +90,7 @@ public sealed class ReplayChecksTests : IDisposable
     {
         var bytes = ReplayFile.ToBytes(Changed(value, to));
 
-        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, Version, "run.mlr"));
+        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, GameReplays.Format(Version), "run.mlr"));
 
         Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
     }
@@ -103,7 +104,7 @@ public sealed class ReplayChecksTests : IDisposable
         cut[^(sizeof(uint) + 2 + 4)..^(sizeof(uint) + 2)].AsSpan().Clear();
         cut[^(sizeof(uint) + 2 + 4)] = 3;
 
-        Assert.True(Run().Equivalent(ReplayFile.FromBytes(whole, Version, "run.mlr")));
+        Assert.True(Run().Equivalent(ReplayFile.FromBytes(whole, GameReplays.Format(Version), "run.mlr")));
         Assert.Contains("cut short", Refusal(Resealed(cut)), StringComparison.Ordinal);
         var largest = new byte[ReplayFile.MostBytes];
         Assert.DoesNotContain("too big", Refusal(largest), StringComparison.Ordinal);
@@ -111,7 +112,7 @@ public sealed class ReplayChecksTests : IDisposable
     }
 
     private static string Refusal(byte[] bytes) =>
-        Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, Version, "run.mlr")).Message;
+        Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, GameReplays.Format(Version), "run.mlr")).Message;
 
     // The file's own checksum (FNV-1a over all but its last four bytes), made to match a changed body.
     private static byte[] Resealed(byte[] bytes)
@@ -137,13 +138,13 @@ public sealed class ReplayChecksTests : IDisposable
     {
         var other = differing switch
         {
-            "nothing" => Run() with { Items = [4, 0, 12], Taps = [10, 20, 25] },
+            "nothing" => Run().WithItems([4, 0, 12]) with { Taps = [10, 20, 25] },
             "version" => Run() with { GameVersion = "1.4.1" },
             "seed" => Run() with { Seed = 78 },
-            "lives" => Run() with { Lives = 4 },
+            "lives" => Run().WithLives(4),
             "steps" => Run() with { Steps = 601 },
             "score" => Run() with { Score = 13 },
-            "items" => Run() with { Items = [4, 0, 11] },
+            "items" => Run().WithItems([4, 0, 11]),
             _ => Run() with { Taps = [10, 20, 26] },
         };
 

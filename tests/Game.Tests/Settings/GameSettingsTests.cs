@@ -2,8 +2,9 @@ using System.Text;
 using System.Text.Json;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Settings;
+using Mirrorline.Game.Settings;
 
-namespace Mirrorline.Engine.Tests.Settings;
+namespace Mirrorline.Game.Tests.Settings;
 
 public sealed class GameSettingsTests
 {
@@ -92,20 +93,6 @@ public sealed class GameSettingsTests
     [InlineData((Key)999, Key.Escape, false)]
     public void The_tap_and_the_pause_are_two_keys_the_host_does_not_keep(Key tap, Key pause, bool allowed) =>
         Assert.Equal(allowed, GameSettings.CanBind(tap, pause));
-
-    [Fact]
-    public void A_change_tells_the_listeners_once_and_the_same_settings_again_tell_no_one()
-    {
-        var service = new SettingsService();
-        var told = new List<GameSettings>();
-        service.Changed += told.Add;
-
-        service.Change(now => now with { ReducedMotion = true });
-        service.Change(now => now with { ReducedMotion = true });
-
-        Assert.True(service.Current.ReducedMotion);
-        Assert.Equal([service.Current], told);
-    }
 
     private GameSettings Read(string json)
     {

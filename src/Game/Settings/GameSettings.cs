@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Mirrorline.Engine.Input;
+using Mirrorline.Engine.Settings;
 
-namespace Mirrorline.Engine.Settings;
+namespace Mirrorline.Game.Settings;
 
 /// <summary>How strongly a screen effect (the shake, the hit flash) plays.</summary>
 public enum EffectLevel
@@ -16,10 +17,10 @@ public enum EffectLevel
 /// The player's choices for this machine: sound, screen, effects and keys. They are the machine's, not the
 /// player's progress, so they live in the settings file beside the window's size, not in the profile.
 /// </summary>
-public sealed record GameSettings
+public sealed record GameSettings : IEngineSettings
 {
     /// <summary>Volumes are whole percentages, 0 to 100.</summary>
-    public const int FullVolume = 100;
+    public const int FullVolume = SoundLevels.FullVolume;
 
     public int MasterVolume { get; init; } = FullVolume;
 
@@ -29,6 +30,8 @@ public sealed record GameSettings
 
     /// <summary>The sound is off (M); the volumes are kept for when it comes back.</summary>
     public bool Muted { get; init; }
+
+    public SoundLevels Sound => new(MasterVolume, MusicVolume, EffectsVolume);
 
     public bool Fullscreen { get; init; }
 

@@ -1,9 +1,10 @@
 using CsCheck;
 using Mirrorline.Engine.Logging;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Gameplay;
 using Mirrorline.Testing;
 
-namespace Mirrorline.Engine.Tests.Replays;
+namespace Mirrorline.Game.Tests.Replays;
 
 /// <summary>Whatever replays/ holds (other bytes, other kinds of file, lying names), the shelf reads only runs it can play.</summary>
 public sealed class HostileReplayTests : IDisposable
@@ -17,12 +18,12 @@ public sealed class HostileReplayTests : IDisposable
 
     private string Folder => Path.Combine(root, "replays");
 
-    private static Replay Scoring(int score) => new(Version, score, 1, [0, 0, 0, 0, 0, 0, 0, 0], [5, 9], 600, score);
+    private static Replay Scoring(int score) => GameReplays.Make(Version, score, 1, [0, 0, 0, 0, 0, 0, 0, 0], [5, 9], 600, score);
 
     private ReplayShelf Shelf()
     {
         Directory.CreateDirectory(Folder);
-        return new ReplayShelf(Folder, Version, new Log(log));
+        return new ReplayShelf(Folder, GameReplays.Format(Version), new Log(log));
     }
 
     [Fact]
@@ -31,7 +32,7 @@ public sealed class HostileReplayTests : IDisposable
         var shelf = Shelf();
         shelf.Keep(Scoring(7));
         // A name that claims 999 over a run that scored 3.
-        ReplayFile.Write(Path.Combine(Folder, ReplayShelf.FileName(5, 999)), Scoring(3));
+        ReplayFile.Write(Path.Combine(Folder, ReplayShelf.FileName(5, 999)), Scoring(3), GameReplays.Format(Version));
 
         Assert.Equal(7, shelf.Best()!.Score);
     }
@@ -45,7 +46,7 @@ public sealed class HostileReplayTests : IDisposable
         var fifo = OwnFifo.Make(Path.Combine(Folder, ReplayShelf.FileName(8, 900)));
         // A sound replay outside the folder, reached through a link: not a run this shelf kept.
         var outside = Path.Combine(root, "outside.mlr");
-        ReplayFile.Write(outside, Scoring(500));
+        ReplayFile.Write(outside, Scoring(500), GameReplays.Format(Version));
         File.CreateSymbolicLink(Path.Combine(Folder, ReplayShelf.FileName(9, 500)), outside);
         File.CreateSymbolicLink(Path.Combine(Folder, ReplayShelf.FileName(10, 550)), fifo);
 
@@ -59,7 +60,7 @@ public sealed class HostileReplayTests : IDisposable
     public void Numbering_goes_on_past_two_to_the_thirty_one_and_the_new_run_is_read_again()
     {
         var shelf = Shelf();
-        ReplayFile.Write(Path.Combine(Folder, ReplayShelf.FileName(int.MaxValue, 2)), Scoring(2));
+        ReplayFile.Write(Path.Combine(Folder, ReplayShelf.FileName(int.MaxValue, 2)), Scoring(2), GameReplays.Format(Version));
 
         shelf.Keep(Scoring(3));
 
@@ -80,8 +81,8 @@ public sealed class HostileReplayTests : IDisposable
     [InlineData(1_000_000, "its lives (1000000) is not from 0 to 6000")]
     public void A_run_with_more_lives_than_it_could_ever_lose_is_refused(int lives, string why)
     {
-        var bytes = ReplayFile.ToBytes(Scoring(3) with { Lives = lives });
-        var refused = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, Version, "run.mlr"));
+        var bytes = ReplayFile.ToBytes(Scoring(3).WithLives(lives));
+        var refused = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(bytes, GameReplays.Format(Version), "run.mlr"));
         Assert.Contains(why, refused.Message, StringComparison.Ordinal);
     }
 
@@ -93,7 +94,7 @@ public sealed class HostileReplayTests : IDisposable
     [InlineData(600, 13, true, "scored 12, but playing it lasts 600 steps and scores 13")]
     public void A_run_played_back_must_last_and_score_what_its_file_says(int steps, int score, bool ended, string? why)
     {
-        var replays = new ReplayService(gameVersion: Version) { Playback = Scoring(12) with { Steps = 600 } };
+        var replays = new ReplayService(format: GameReplays.Format(Version)) { Playback = Scoring(12) with { Steps = 600 } };
         replays.CheckPlayback(steps, score, ended, new Log(log));
 
         if (why is null)
@@ -112,7 +113,7 @@ public sealed class HostileReplayTests : IDisposable
     [Fact]
     public void Any_bytes_are_refused_with_a_reason_or_read_as_a_playable_run()
     {
-        var sound = ReplayFile.ToBytes(new Replay(Version, 42, 3, [1, 2, 3, 4, 5, 6, 7, 8], [3, 40, 41, 300], 600, 12));
+        var sound = ReplayFile.ToBytes(GameReplays.Make(Version, 42, 3, [1, 2, 3, 4, 5, 6, 7, 8], [3, 40, 41, 300], 600, 12));
         var mutated = Gen.Select(Gen.Int[0, sound.Length - 5], Gen.Byte, Gen.Int[0, 3], Gen.Int[0, 8])
             .Array[1, 6]
             .Select(changes =>
@@ -136,15 +137,15 @@ public sealed class HostileReplayTests : IDisposable
         {
             try
             {
-                var replay = ReplayFile.FromBytes(bytes, Version, "run.mlr");
+                var replay = ReplayFile.FromBytes(bytes, GameReplays.Format(Version), "run.mlr");
                 Assert.InRange(replay.Steps, 1, ReplayFile.MostSteps);
                 Assert.InRange(replay.Score, 0, replay.Steps);
-                Assert.InRange(replay.Lives, 0, Math.Min(replay.Steps, ReplayFile.MostLives));
-                Assert.All(replay.Items, item => Assert.InRange(item, 0, ReplayFile.MostItemIndex));
+                Assert.InRange(replay.Lives, 0, Math.Min(replay.Steps, RunHeader.MostLives));
+                Assert.All(replay.Items, item => Assert.InRange(item, 0, RunHeader.MostItemIndex));
                 Assert.True(replay.Taps.Zip(replay.Taps.Skip(1)).All(p => p.First < p.Second), "taps in order");
                 Assert.All(replay.Taps, tap => Assert.InRange(tap, 1, replay.Steps));
                 // What is read can be written again and reads back the same.
-                Assert.True(replay.Equivalent(ReplayFile.FromBytes(ReplayFile.ToBytes(replay), Version, "again")));
+                Assert.True(replay.Equivalent(ReplayFile.FromBytes(ReplayFile.ToBytes(replay), GameReplays.Format(Version), "again")));
             }
             catch (ReplayRefusedException e)
             {

@@ -1,11 +1,12 @@
 using Mirrorline.Engine.Storage;
+using Mirrorline.Game.Profile;
 
-namespace Mirrorline.Engine.Tests.Storage;
+namespace Mirrorline.Game.Tests.Profile;
 
 /// <summary>A save the disk refuses is told once in the log, naming what was lost, how much went with it, and where.</summary>
 public sealed class ProfileSaveWarningTests : IDisposable
 {
-    private readonly ProfileFolder folder = new();
+    private readonly SavedProfile folder = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class ProfileSaveWarningTests : IDisposable
     [InlineData("a run and its payment", "memory", "Could not save a run and 1 other changes made with it: database or disk is full")]
     public void A_refused_save_names_what_was_lost_and_how_much_went_with_it(string what, string kind, string warning)
     {
-        using var store = kind == "file" ? folder.Open() : ProfileStore.InMemory(new Logging.Log(folder.Sink));
+        using var store = kind == "file" ? folder.Open() : ProfileStore.InMemory(new Engine.Logging.Log(folder.Sink));
         store.WriteFault = _ => true;
         var reasons = new List<string>();
         store.SaveFailed += reasons.Add;
