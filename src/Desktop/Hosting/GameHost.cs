@@ -68,6 +68,8 @@ public sealed class GameHost : IScriptHost
         var lastPresent = 0.0;
         var accumulator = new StepAccumulator();
         var replays = engine.Replays.Playback is null ? null : engine.Replays;
+        // Its first line also tells that the loop runs, with the system's requests to end already held.
+        var sizes = new WindowSizeLog(engine.Log);
         // A script's run never reads the window; otherwise the host gathers its presses once a drawn frame.
         windowInput.CollectedByHost = runner is null;
         // The window's close button ends the game, and so do the game's own quit (the menu's prompt) and the
@@ -80,6 +82,7 @@ public sealed class GameHost : IScriptHost
             if (launches?.TakeRaise() == true)
                 GameWindow.Raise();
             window.Track();
+            sizes.Frame(window.Width, window.Height);
             windowInput.Box = window.Box;
             if (runner is not null && runner.BeforeFrame() != ScriptStatus.Running)
                 return runner.Status == ScriptStatus.Failed ? DesktopCommandLine.ExitScriptFailed : DesktopCommandLine.ExitOk;

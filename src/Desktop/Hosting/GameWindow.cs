@@ -107,7 +107,14 @@ public sealed class GameWindow : IScreenModes
             windowedHeight = h;
         }
         Box = Letterbox.Fit(w, h);
+        Width = w;
+        Height = h;
     }
+
+    /// <summary>The window's size in pixels, as of the last <see cref="Track"/>.</summary>
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
 
     public void ToggleFullscreen()
     {

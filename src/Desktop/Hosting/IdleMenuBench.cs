@@ -29,6 +29,7 @@ public sealed class IdleMenuBench(GameEngine engine, GameWindow window, RaylibRe
         for (var i = 0; i < WarmupFrames && !GameWindow.CloseAsked; i++)
             MenuFrame();
 
+        var redrawsBefore = renderer.StillLayerUse.Redraws;
         var menu = new Slice();
         var bare = new Slice();
         for (var s = 0; s < Slices && !GameWindow.CloseAsked; s++)
@@ -39,8 +40,9 @@ public sealed class IdleMenuBench(GameEngine engine, GameWindow window, RaylibRe
         var uncapped = new Slice();
         uncapped.Add(Measure(MenuFrame, null));
         var scene = engine.Scenes.ActiveScene;
+        var (redraws, covered) = renderer.StillLayerUse;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"idle menu cpu        {menu.Cpu:0.00} cores at {Cap} frames a second ({menu.Fps:0} drawn) against a bare window clearing at {Cap} ({bare.Fps:0} drawn) {bare.Cpu:0.00} cores: {menu.Cpu / bare.Cpu:0.00}x; uncapped {uncapped.Cpu:0.00} cores ({uncapped.Fps:0} drawn); {Slices} slices of {SliceSeconds:0} s each, alternating; scene {scene} throughout"));
+            $"idle menu cpu        {menu.Cpu:0.00} cores at {Cap} frames a second ({menu.Fps:0} drawn) against a bare window clearing at {Cap} ({bare.Fps:0} drawn) {bare.Cpu:0.00} cores: {menu.Cpu / bare.Cpu:0.00}x; uncapped {uncapped.Cpu:0.00} cores ({uncapped.Fps:0} drawn); {Slices} slices of {SliceSeconds:0} s each, alternating; scene {scene} throughout; its still part drawn into a texture {redraws - redrawsBefore} times while measured, covering {covered * 100.0 / (Raylib.GetScreenWidth() * Raylib.GetScreenHeight()):0}% of the window"));
     }
 
     private void MenuFrame()

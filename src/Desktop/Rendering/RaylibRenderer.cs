@@ -14,12 +14,10 @@ namespace Mirrorline.Desktop.Rendering;
 /// </summary>
 public sealed unsafe partial class RaylibRenderer : IDisposable
 {
-    // Raylib picks its own segment count from the radius, which is far too few for shapes a unit wide.
-    private const int CircleSegments = 40;
-    private const int CornerSegments = 10;
     private const float LineSpacing = 1.15f;
 
-    private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
+    private readonly ShapePainter shapes = new();
+    private readonly StillLayer still = new();
     private readonly ScissorStack scissors = new();
     private readonly TextBytes textBytes = new();
 
@@ -67,20 +65,52 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     /// <summary>Draws one frame between BeginDrawing and EndDrawing, which the caller makes.</summary>
     public void Render(DrawList list, Letterbox box)
     {
-        Raylib.ClearBackground(RayColor.Black);
-        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRay(list.Background));
+        // An opaque background is the clear itself: under software GL a rectangle over the whole window costs
+        // as much again as the clear and the present together. The bars are painted black at the end.
+        if (list.Background.A == 255)
+        {
+            Raylib.ClearBackground(ToRay(list.Background));
+        }
+        else
+        {
+            Raylib.ClearBackground(RayColor.Black);
+            Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRay(list.Background));
+        }
 
+        var commands = list.Commands;
+        var (kept, redraw) = still.Plan(commands, box);
+        Draw(list, 0, kept, box);
+        if (kept < commands.Count)
+        {
+            if (redraw)
+            {
+                still.BeginRedraw();
+                Draw(list, kept, commands.Count, box);
+                still.EndRedraw();
+            }
+            still.Composite();
+        }
+
+        ShapePainter.DrawBars(box);
+    }
+
+    /// <summary>Times the still end of the frame was drawn into its texture, and the window pixels it covers.</summary>
+    public (long Redraws, long CoveredPixels) StillLayerUse => (still.Redraws, still.CoveredPixels);
+
+    /// <summary>Draws commands <paramref name="from"/> up to <paramref name="to"/> into whatever target is bound.</summary>
+    private void Draw(DrawList list, int from, int to, Letterbox box)
+    {
         var world = box.WorldMatrix(list.CameraPosition, list.CameraHeight);
         var canvas = box.CanvasMatrix;
         var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var c = commands[i];
             switch (c.Kind)
             {
                 case DrawCommandKind.Shape:
                     UseField(false);
-                    DrawShape(c, c.Layer == DrawLayer.World ? world : canvas);
+                    shapes.Draw(c, c.Layer == DrawLayer.World ? world : canvas);
                     break;
                 case DrawCommandKind.Text:
                     UseField(true);
@@ -96,12 +126,11 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         }
         UseField(false);
         scissors.Clear();
-
-        DrawBars(box);
     }
 
     public void Dispose()
     {
+        still.Dispose();
         if (!ownsFont)
             return;
         Raylib.UnloadFont(font);
@@ -124,52 +153,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     public void DrawPicture(Picture picture, in Matrix4x4 view)
     {
         foreach (ref readonly var s in picture.ShapeSpan)
-            DrawShape(new DrawCommand(DrawCommandKind.Shape, DrawLayer.World, Matrix4x4.Identity, s, EngineColor.White, null, 0f, TextAlign.Left, 0f, 0f, 0f, 0f), view);
-    }
-
-    private void DrawShape(in DrawCommand c, in Matrix4x4 view)
-    {
-        var s = c.Shape;
-        var color = ToRay(s.Color.Multiply(c.Tint));
-        if (color.A == 0)
-            return;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(Flatten(c.Matrix * view)));
-        switch (s.Kind)
-        {
-            case ShapeKind.Rectangle:
-                Raylib.DrawRectangleRec(new Rectangle(s.X - s.W / 2f, s.Y - s.H / 2f, s.W, s.H), color);
-                break;
-            case ShapeKind.RoundedRectangle:
-                var shorter = MathF.Min(s.W, s.H);
-                var roundness = shorter > 0f ? Math.Clamp(s.R / (shorter / 2f), 0f, 1f) : 0f;
-                Raylib.DrawRectangleRounded(new Rectangle(s.X - s.W / 2f, s.Y - s.H / 2f, s.W, s.H), roundness, CornerSegments, color);
-                break;
-            case ShapeKind.Circle:
-                Raylib.DrawCircleSector(new Vector2(s.X, s.Y), s.R, 0f, 360f, CircleSegments, color);
-                break;
-            case ShapeKind.Ellipse:
-                DrawEllipse(s.X, s.Y, s.W / 2f, s.H / 2f, color);
-                break;
-            case ShapeKind.Ring:
-                Raylib.DrawRing(new Vector2(s.X, s.Y), s.R, s.W / 2f, 0f, 360f, CircleSegments, color);
-                break;
-            case ShapeKind.Triangle:
-                if (s.Points is { Length: >= 3 } t)
-                    Raylib.DrawTriangle(t[0], t[1], t[2], color);
-                break;
-            case ShapeKind.Polygon:
-                if (s.Points is { Length: >= 3 } p)
-                {
-                    fixed (Vector2* points = p)
-                        Raylib.DrawTriangleFan(points, p.Length, color);
-                }
-                break;
-            case ShapeKind.Line:
-                Raylib.DrawLineEx(new Vector2(s.X, s.Y), new Vector2(s.W, s.H), s.R, color);
-                break;
-        }
-        Rlgl.PopMatrix();
+            shapes.Draw(new DrawCommand(DrawCommandKind.Shape, DrawLayer.World, Matrix4x4.Identity, s, EngineColor.White, null, 0f, TextAlign.Left, 0f, 0f, 0f, 0f), view);
     }
 
     /// <summary>
@@ -189,38 +173,9 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         return m;
     }
 
-    private void DrawEllipse(float cx, float cy, float rx, float ry, RayColor color)
-    {
-        fan[0] = new Vector2(cx, cy);
-        for (var i = 0; i <= CircleSegments; i++)
-        {
-            var a = i * 2f * MathF.PI / CircleSegments;
-            fan[i + 1] = new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a));
-        }
-        fixed (Vector2* points = fan)
-            Raylib.DrawTriangleFan(points, fan.Length, color);
-    }
-
-    // World shapes may reach past the 16:9 area; the bars are painted last so they cover them.
-    private static void DrawBars(Letterbox box)
-    {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        if (box.X > 0f)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, box.X, h), RayColor.Black);
-            Raylib.DrawRectangleRec(new Rectangle(box.X + box.Width, 0f, w - box.X - box.Width, h), RayColor.Black);
-        }
-        if (box.Y > 0f)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, w, box.Y), RayColor.Black);
-            Raylib.DrawRectangleRec(new Rectangle(0f, box.Y + box.Height, w, h - box.Y - box.Height), RayColor.Black);
-        }
-    }
-
     /// <summary>A canvas rectangle (x, y = bottom left) as a window rectangle (x, y = top left).</summary>
     private static Rectangle CanvasToWindow(Letterbox box, float x, float y, float w, float h) =>
         new(box.X + x * box.Scale, box.Y + box.Height - (y + h) * box.Scale, w * box.Scale, h * box.Scale);
 
-    private static RayColor ToRay(EngineColor c) => new(c.R, c.G, c.B, c.A);
+    internal static RayColor ToRay(EngineColor c) => new(c.R, c.G, c.B, c.A);
 }

@@ -24,6 +24,13 @@ public sealed partial class ObjectRegistry : IReadOnlyList<GameObject>
     private readonly List<GameObject> awaking = new(64);
     private readonly Dictionary<Template, Stack<GameObject>> pools = new();
     private List<GameObject>? sceneBeingBuilt;
+    // Made with the registry: a lambda's delegate is made where first used, in the first frame landing a removal.
+    private readonly Predicate<GameObject> landedObject = static o => o.RemovalLanded;
+    private readonly Predicate<Behaviour> landedBehaviour = static b => b.GameObject.RemovalLanded;
+    private readonly Predicate<ShapeRenderer> landedRenderer = static r => r.GameObject.RemovalLanded;
+    private readonly Predicate<Camera> landedCamera = static c => c.GameObject.RemovalLanded;
+    private readonly Predicate<ParticleEmitter> landedEmitter = static e => e.GameObject.RemovalLanded;
+    private readonly Predicate<(GameObject Obj, double Due)> landedDelayed = static d => d.Obj.RemovalLanded;
 
     internal ObjectRegistry(GameEngine engine, Scheduler scheduler)
     {
@@ -215,15 +222,15 @@ public sealed partial class ObjectRegistry : IReadOnlyList<GameObject>
         for (var i = 0; i < removals.Count; i++)
             RemoveTree(removals[i]);
         removals.Clear();
-        objects.RemoveAll(static o => o.RemovalLanded);
-        behaviours.RemoveAll(static b => b.GameObject.RemovalLanded);
-        Renderers.RemoveAll(static r => r.GameObject.RemovalLanded);
-        Cameras.RemoveAll(static c => c.GameObject.RemovalLanded);
-        Emitters.RemoveAll(static e => e.GameObject.RemovalLanded);
+        objects.RemoveAll(landedObject);
+        behaviours.RemoveAll(landedBehaviour);
+        Renderers.RemoveAll(landedRenderer);
+        Cameras.RemoveAll(landedCamera);
+        Emitters.RemoveAll(landedEmitter);
         if (landedPooled.Count == 0)
             return;
         // A delayed removal of the last life must not reach the next one.
-        delayedRemovals.RemoveAll(static d => d.Obj.RemovalLanded);
+        delayedRemovals.RemoveAll(landedDelayed);
         for (var i = 0; i < landedPooled.Count; i++)
             ReturnToPool(landedPooled[i]);
         landedPooled.Clear();

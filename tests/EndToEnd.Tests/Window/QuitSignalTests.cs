@@ -39,12 +39,11 @@ public sealed class QuitSignalTests(RealInput input, ITestOutputHelper output) :
                 output.WriteLine($"SKIPPED: {why}");
                 Assert.Skip(why);
             }
-            // The log opens before the first frame; the window is then the game's and can be resized.
-            Assert.True(RealInput.WaitUntil(() => File.Exists(log), Ready), "the game started");
+            // The window loop writes the window's size as it starts, with the requests to end already held,
+            // and again once the window has come to rest at a new size.
+            Assert.True(RealInput.WaitUntil(() => Logged(log, "The window is "), Ready), "the game's loop started");
             input.Xdo("windowsize", window, "1000", "600");
-            Assert.True(RealInput.WaitUntil(() => input.Xdo("getwindowgeometry", window).Contains("1000x600", StringComparison.Ordinal), Outcome), "the window was resized");
-            // A few frames for the game to see its new size.
-            Thread.Sleep(500);
+            Assert.True(RealInput.WaitUntil(() => Logged(log, "The window is 1000x600."), Outcome), "the game saw the window resized");
 
             Signal(process, signal);
 
@@ -61,6 +60,19 @@ public sealed class QuitSignalTests(RealInput input, ITestOutputHelper output) :
         using var saved = JsonDocument.Parse(File.ReadAllText(settings));
         Assert.Equal(1000, saved.RootElement.GetProperty("width").GetInt32());
         Assert.Equal(600, saved.RootElement.GetProperty("height").GetInt32());
+    }
+
+    private static bool Logged(string log, string line)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains(line, StringComparison.Ordinal);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
     }
 
     private const int SignalInterrupt = 2;

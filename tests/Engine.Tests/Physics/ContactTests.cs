@@ -131,6 +131,41 @@ public sealed class ContactTests
         Assert.Empty(toucher.Touched);
     }
 
+    // A part (a shape with no behaviour of its own) of one object, resting on the cube from the start; then
+    // the part changes hands while they still touch: the object it now belongs to meets the cube.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shape_that_changes_hands_while_touching_is_a_new_contact_for_its_new_object(bool byParent)
+    {
+        using var f = new EngineFixture();
+        var (cube, _) = Pair(f);
+        var first = new GameObject("first") { Tag = "First" };
+        var firstToucher = first.AddComponent<Toucher>();
+        var part = new GameObject("part") { Tag = "Part" };
+        part.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        part.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        first.Add(part);
+        f.Engine.Objects.Add(first);
+        var second = new GameObject("second") { Tag = "Second" };
+        var secondToucher = second.AddComponent<Toucher>();
+        f.Engine.Objects.Add(second);
+        f.Step(3);
+        Assert.Equal(["Cube"], firstToucher.Touched);
+        Assert.Equal(["Part"], cube.Touched);
+
+        // The part's shape now belongs to the second object, or to the part itself, which now listens.
+        var newOwner = byParent ? secondToucher : part.AddComponent<Toucher>();
+        if (byParent)
+            part.Transform.SetParent(second.Transform, worldPositionStays: true);
+        f.Step(3);
+
+        Assert.Equal(["Cube"], newOwner.Touched);
+        Assert.Equal(["Cube"], firstToucher.Touched);
+        // The cube is told of the part's shape each time a new object meets it through that shape.
+        Assert.Equal(["Part", "Part"], cube.Touched);
+    }
+
     [Fact]
     public void A_turned_shape_covers_where_it_is_drawn()
     {
