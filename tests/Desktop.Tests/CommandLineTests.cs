@@ -8,12 +8,12 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var options = DesktopCommandLine.Parse(
-            ["--profile", "p.db", "--fullscreen", "--seed", "7", "--script", "s.txt", "--fixed-step", "--scene", "Proof"],
+            ["--profile", "p.db", "--fullscreen", "--seed", "7", "--mode", "rush", "--script", "s.txt", "--fixed-step", "--scene", "Proof"],
             TextWriter.Null, TextWriter.Null, out var code);
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new DesktopOptions { ProfilePath = "p.db", Fullscreen = true, Seed = 7, ScriptPath = "s.txt", FixedStep = true, Scene = "Proof" },
+            new DesktopOptions { ProfilePath = "p.db", Fullscreen = true, Seed = 7, Mode = "rush", ScriptPath = "s.txt", FixedStep = true, Scene = "Proof" },
             options);
     }
 

@@ -28,6 +28,12 @@ public sealed class DesktopCommandLine
         CustomParser = result => WholeNumberOption.Parse(result),
     };
 
+    private readonly Option<string> mode = new Option<string>("--mode")
+    {
+        Description = "Play runs in this mode: classic, daily or rush.",
+        HelpName = "MODE",
+    }.AcceptOnlyFromAmong("classic", "daily", "rush");
+
     private readonly Option<string> script = new("--script")
     {
         Description = "Run an automation script: fixed 1/60 s steps, real input ignored.",
@@ -71,11 +77,11 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> leaderboard = new("--leaderboard")
     {
-        Description = "Send each finished run to the leaderboard server at URL (http or https), with --player's name.",
+        Description = "Turn the leaderboard on, with the server at URL (http or https), and keep both in the settings.",
         HelpName = "URL",
     };
 
-    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
+    private readonly Option<string> player = new("--player") { Description = "The name shown on the leaderboard, without asking: 3 to 16 letters, digits, blanks, '-', '_' or '.'.", HelpName = "NAME" };
 
     private readonly Option<bool> help = new("--help", "-h", "-?") { Description = "Show this help and quit." };
 
@@ -98,7 +104,7 @@ public sealed class DesktopCommandLine
         leaderboard.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string>();
-            if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https") || url.UserInfo.Length > 0)
+            if (!Mirrorline.Game.Settings.GameSettings.IsServerAddress(text))
                 result.AddError($"--leaderboard takes a server's address (http://host:port or https://host), not \"{text}\".");
         });
         player.Validators.Add(result =>
@@ -107,7 +113,7 @@ public sealed class DesktopCommandLine
                 result.AddError($"--player: {problem}.");
         });
         profile.Description = $"The profile database to play with (default: {DataPaths.ProfilePath(null, PlatformFolders.Current)}).";
-        playerOptions = [profile, fullscreen, seed, replay, export, import, leaderboard, player, help, version];
+        playerOptions = [profile, fullscreen, seed, mode, replay, export, import, leaderboard, player, help, version];
         developerOptions = [script, fixedStep, autoplay, bench, benchFrames, startupReport, bareWindow, scene, icons];
         // The help and the version are the game's own, so they can be grouped and name this game, whatever process runs it.
         root = new RootCommand(Description);
@@ -180,13 +186,6 @@ public sealed class DesktopCommandLine
             return null;
         }
 
-        if ((result.GetValue(leaderboard) is null) != (result.GetValue(player) is null))
-        {
-            error.WriteLine("--leaderboard and --player are given together: the server's address and the name to show there.");
-            exitCode = ExitBadArguments;
-            return null;
-        }
-
         if (result.GetValue(help) || result.GetValue(version))
         {
             if (result.GetValue(help))
@@ -203,6 +202,7 @@ public sealed class DesktopCommandLine
             ProfilePath = result.GetValue(profile),
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
+            Mode = result.GetValue(mode),
             ScriptPath = result.GetValue(script),
             FixedStep = result.GetValue(fixedStep),
             Bench = result.GetValue(bench),

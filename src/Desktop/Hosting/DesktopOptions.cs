@@ -10,6 +10,9 @@ public sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The mode every run of this launch plays ("classic", "daily", "rush"); null for the player's choice.</summary>
+    public string? Mode { get; init; }
+
     public string? ScriptPath { get; init; }
 
     public bool FixedStep { get; init; }

@@ -7,6 +7,7 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Input;
 using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Desktop.Hosting;
@@ -126,7 +127,7 @@ public sealed class GameHost : IScriptHost
         }
         if (replays.PlaybackScore is not { } score)
             return false;
-        output.WriteLine($"replay score {score}");
+        output.WriteLine($"replay score {score} mode {GameModes.Name(GameModes.FromVariant(replays.Playback?.Variant ?? 0))}");
         output.Flush();
         return true;
     }

@@ -233,15 +233,19 @@ public sealed class Startup
         using var devices = new GameDevices(options, script is not null, log, profile, settings, replays);
         var engine = devices.Engine;
         RaylibRenderer? renderer = null;
-        // Off unless asked for; a watched replay, the frame bench and the bot's runs send nothing.
-        using var leaderboard = options.LeaderboardUrl is { } url && options.PlayerName is not null && replays.Playback is null && !options.Bench && !options.Autoplay
-            ? new HttpLeaderboardLink(url)
+        // Off unless the settings or --leaderboard turn it on (with its server, kept as the settings row would
+        // keep it); a watched replay, the frame bench and the bot's runs send nothing.
+        if (options.LeaderboardUrl is { } url)
+            settings.Change(now => now with { Leaderboard = true, LeaderboardServer = url.OriginalString });
+        using var leaderboard = replays.Playback is null && !options.Bench && !options.Autoplay
+            ? new HttpLeaderboardLink(new Uri(settings.Current.LeaderboardServer))
             : null;
         try
         {
             var first = GameInstaller.Install(engine);
+            RunModes.Prepare(options);
             if (leaderboard is not null)
-                LeaderboardClient.Install(engine, leaderboard, options.PlayerName!);
+                LeaderboardClient.Install(engine, leaderboard, options.PlayerName, leaderboard);
             var scene = options.Scene ?? (options.Bench || replays.Playback is not null ? SceneNames.Game : first);
 
             // --fullscreen is a change of the setting, so the window and the settings panel agree from the first frame.

@@ -57,6 +57,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
     private bool buttonsTried;
     private bool wasFocused = true;
     private float wheel;
+    private string? typed;
 
     // Alt was down (or pressed) as the last frame's keys were read: a quick Alt+Enter whose Alt is already
     // up again by the time its Enter is read still toggles fullscreen rather than pressing Enter.
@@ -80,6 +81,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         var mouse = Raylib.GetMousePosition();
         ReadButton(Box.WindowToCanvas(mouse), mouse, Raylib.IsWindowFocused());
         ReadKeys();
+        ReadTyped();
         wheel += Raylib.GetMouseWheelMove();
         // The gamepad is polled by the window's library; its A is a tap like Space, its B Escape.
         padHeld = gamepad.Read(presses);
@@ -98,6 +100,8 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
             Collect();
         frame.Wheel = wheel;
         wheel = 0f;
+        frame.Typed = typed;
+        typed = null;
         foreach (var (key, raylibKey) in KeyMap)
         {
             if (Raylib.IsKeyDown(raylibKey))
@@ -138,6 +142,17 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
             presses.AddPointerDown(canvas, mouse);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
             presses.AddPointerUp(canvas, mouse);
+    }
+
+    // The characters typed, as the keyboard's layout makes them; a string is made only on a frame that has some.
+    private void ReadTyped()
+    {
+        int code;
+        while ((code = Raylib.GetCharPressed()) != 0)
+        {
+            if (code is > 0 and < 0x10000 && !char.IsSurrogate((char)code))
+                typed += (char)code;
+        }
     }
 
     // Raylib queues every key press of the frame, those already released included; this empties it.

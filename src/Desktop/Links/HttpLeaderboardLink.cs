@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
@@ -6,10 +7,11 @@ using Mirrorline.Game.Leaderboard;
 namespace Mirrorline.Desktop.Links;
 
 /// <summary>
-/// Sends runs to a leaderboard server over HTTP. Nothing goes but the body and the three headers of
-/// <see cref="RunSubmission"/>: no cookies, no name of the program, no redirect followed to another place.
+/// Sends runs to a leaderboard server over HTTP and fetches its boards. Nothing goes but the body and the
+/// three headers of <see cref="RunSubmission"/>: no cookies, no name of the program, no redirect followed to
+/// another place.
 /// </summary>
-public sealed class HttpLeaderboardLink : ILeaderboardLink, IDisposable
+public sealed class HttpLeaderboardLink : ILeaderboardLink, IBoardLink, IDisposable
 {
     private const int MostAnswerBytes = 16 * 1024;
 
@@ -44,6 +46,57 @@ public sealed class HttpLeaderboardLink : ILeaderboardLink, IDisposable
             return LeaderboardAnswer.NotNow(e.Message);
         }
     }
+
+    public async Task<BoardAnswer> FetchBoardAsync(string mode, int top, CancellationToken cancel)
+    {
+        try
+        {
+            var path = string.Create(CultureInfo.InvariantCulture, $"api/boards/{string.Join('/', mode.Split('/').Select(Uri.EscapeDataString))}?top={top}");
+            using var response = await client.GetAsync(path, cancel);
+            var body = await response.Content.ReadAsByteArrayAsync(cancel);
+            if (response.StatusCode != HttpStatusCode.OK)
+                return BoardAnswer.Unavailable($"the server answered {(int)response.StatusCode}");
+            return Board(body, top) is { } rows ? new BoardAnswer(rows) : BoardAnswer.Unavailable("the server's answer is not a board");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            return BoardAnswer.Unavailable(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A board's rows from the server's JSON, or null when it is not one: at most <paramref name="top"/> rows,
+    /// each a rank from 1 up, a name the game would take and a score of 0 or more, in order of rank.
+    /// </summary>
+    public static IReadOnlyList<BoardRow>? Board(ReadOnlySpan<byte> body, int top)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(body);
+            using var json = JsonDocument.ParseValue(ref reader);
+            if (json.RootElement.ValueKind != JsonValueKind.Array || json.RootElement.GetArrayLength() > top)
+                return null;
+            var rows = new List<BoardRow>();
+            foreach (var row in json.RootElement.EnumerateArray())
+            {
+                if (row.ValueKind != JsonValueKind.Object
+                    || Whole(row, "rank") is not { } rank || rank < 1 || (rows.Count > 0 && rank < rows[^1].Rank)
+                    || !row.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String || n.GetString() is not { } name || PlayerName.Problem(name) is not null
+                    || Whole(row, "score") is not { } score || score < 0)
+                    return null;
+                rows.Add(new BoardRow(rank, name, score));
+            }
+            return rows;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // A number that is not one (a string, true) is no number here, rather than the reader's exception.
+    private static int? Whole(JsonElement row, string name) =>
+        row.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole) ? whole : null;
 
     /// <summary>What an answer from the server means for the run: kept, refused for good, or to be sent again.</summary>
     public static LeaderboardAnswer Answer(HttpStatusCode status, ReadOnlySpan<byte> body)

@@ -21,6 +21,9 @@ public record struct InputFrame
     public ulong KeysPressed;
     public ulong KeysHeld;
 
+    /// <summary>The characters typed since the last frame, in order (for a text entry); null when none.</summary>
+    public string? Typed;
+
     /// <summary>The window lost focus this frame.</summary>
     public bool FocusLost;
 

@@ -47,6 +47,9 @@ public sealed class InputState
 
     public bool FocusLost => frame.FocusLost;
 
+    /// <summary>The characters typed this frame, in order; empty on most frames.</summary>
+    public string Typed => frame.Typed ?? "";
+
     public bool KeyPressed(Key key) => (frame.KeysPressed & InputFrame.Bit(key)) != 0;
 
     public bool KeyHeld(Key key) => (frame.KeysHeld & InputFrame.Bit(key)) != 0;

@@ -57,4 +57,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     public void Wheel(float amount) => next.Wheel += amount;
 
     public void LoseFocus() => next.FocusLost = true;
+
+    /// <summary>Characters typed, all seen by the next frame, as a quick typist's would be.</summary>
+    public void Type(string text) => next.Typed += text;
 }

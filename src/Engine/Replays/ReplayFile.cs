@@ -45,6 +45,8 @@ public static class ReplayFile
                 w.Write7BitEncodedInt(tap - previous);
                 previous = tap;
             }
+            if (replay.Variant != 0)
+                w.Write((byte)replay.Variant);
             w.Write(Checksum(body.GetBuffer().AsSpan(0, (int)body.Length)));
         }
         return body.ToArray();
@@ -146,9 +148,10 @@ public static class ReplayFile
             previous += gap;
             taps[i] = previous;
         }
+        var variant = r.AtEnd ? 0 : r.Byte(1, Replay.MostVariant, "variant");
         if (!r.AtEnd)
-            throw Damaged(name, "there is more after its last tap");
-        return new Replay(version, seed, header, taps, steps, score);
+            throw Damaged(name, "there is more after its variant");
+        return new Replay(version, seed, header, taps, steps, score, variant);
     }
 
     /// <summary>Refuses to write what could not be read back.</summary>
@@ -159,6 +162,7 @@ public static class ReplayFile
         for (var i = 0; i < taps.Count; i++)
             ordered &= taps[i] >= 1 && taps[i] <= replay.Steps && (i == 0 || taps[i] > taps[i - 1]);
         if (!ordered || replay.Steps is < 1 or > MostSteps || replay.Score < 0 || replay.Score > replay.Steps
+            || replay.Variant is < 0 or > Replay.MostVariant
             || Encoding.UTF8.GetByteCount(replay.GameVersion) > byte.MaxValue || !HeaderHolds(replay, format))
             throw new ArgumentException("The replay holds a value its file cannot.", nameof(replay));
     }

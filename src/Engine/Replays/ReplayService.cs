@@ -12,6 +12,7 @@ public sealed class ReplayService
     private Replay? best;
     private string? bestPath;
     private bool bestRead;
+    private readonly Dictionary<(int Variant, int? Seed), Replay?> bestOf = [];
 
     public ReplayService(ReplayShelf? shelf = null, ReplayFormat? format = null)
     {
@@ -77,6 +78,17 @@ public sealed class ReplayService
     }
 
     /// <summary>
+    /// The best run kept of one variant (and of one seed, when <paramref name="seed"/> is given), read once
+    /// for each and then followed as runs are kept.
+    /// </summary>
+    public Replay? BestOf(int variant, int? seed = null)
+    {
+        if (!bestOf.TryGetValue((variant, seed), out var found))
+            bestOf[(variant, seed)] = found = Shelf?.BestWithPath(Refusal, refusedFiles, variant, seed)?.Replay;
+        return found;
+    }
+
+    /// <summary>
     /// Why a run played back from <paramref name="replay"/> disagrees with what the file says of it, or null:
     /// a run that ended at another step, with another score, or that went on past its own last step.
     /// </summary>
@@ -128,6 +140,7 @@ public sealed class ReplayService
         log.Warning($"Passing over the kept replay {bestPath}: {why}.");
         refusedFiles.Add(bestPath);
         bestRead = false;
+        bestOf.Clear();
     }
 
     /// <summary>A finished live run has been kept; called on the main thread, at the run's end.</summary>
@@ -140,6 +153,12 @@ public sealed class ReplayService
             return;
         Shelf?.Keep(replay);
         Kept?.Invoke(replay);
+        // A variant not read yet is read from the shelf, the new run with the rest; without a shelf it is the run.
+        foreach (var key in (ReadOnlySpan<(int, int?)>)[(replay.Variant, null), (replay.Variant, replay.Seed)])
+        {
+            if (bestOf.TryGetValue(key, out var keptOf) ? keptOf is null || replay.Score > keptOf.Score : Shelf is null)
+                bestOf[key] = replay;
+        }
         if (Best is not { } kept || replay.Score > kept.Score)
         {
             // With a shelf the best is read again from it, so that it is known by its file as every other is.

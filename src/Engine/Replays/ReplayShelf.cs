@@ -46,8 +46,8 @@ public sealed class ReplayShelf(string folder, ReplayFormat format, Log log)
     /// </summary>
     public Replay? Best(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null) => BestWithPath(refusal, passedOver)?.Replay;
 
-    /// <summary>The same as <see cref="Best"/>, with the file it was read from.</summary>
-    public (Replay Replay, string Path)? BestWithPath(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null)
+    /// <summary>The same as <see cref="Best"/>, with the file it was read from; with <paramref name="variant"/> and <paramref name="seed"/>, of the runs of that variant and seed only.</summary>
+    public (Replay Replay, string Path)? BestWithPath(Func<Replay, string?>? refusal = null, IReadOnlySet<string>? passedOver = null, int? variant = null, int? seed = null)
     {
         List<(long Number, int Score, string Path)> shelf;
         try
@@ -69,6 +69,8 @@ public sealed class ReplayShelf(string folder, ReplayFormat format, Log log)
                 var replay = ReplayFile.Read(path, format, followLinks: false);
                 if (refusal?.Invoke(replay) is { } why)
                     throw new ReplayRefusedException($"{path} cannot be played: {why}.");
+                if ((variant is { } wanted && replay.Variant != wanted) || (seed is { } played && replay.Seed != played))
+                    continue;
                 if (best is not { } b || replay.Score > b.Replay.Score || (replay.Score == b.Replay.Score && number < b.Number))
                     best = (replay, number, path);
             }

@@ -6,6 +6,7 @@ using Mirrorline.Engine.Storage;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Settings;
 
 namespace Mirrorline.Game.Automation;
@@ -18,7 +19,7 @@ namespace Mirrorline.Game.Automation;
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
-    private HeadlessRun(IInputDevice input, int seed, ReplayService replays, GameSettings settings, Log log)
+    private HeadlessRun(IInputDevice input, int seed, ReplayService replays, GameSettings settings, Log log, GameMode mode = GameMode.Classic, int? lives = null)
     {
         Replays = replays;
         Engine = new GameEngine(new EngineServices
@@ -31,8 +32,11 @@ public sealed class HeadlessRun : IDisposable
             Settings = GameSettingsAccess.For(settings),
         });
         GameInstaller.Install(Engine);
+        ModeManager.instance!.forced = mode;
         Engine.Scenes.LoadSceneNow(SceneNames.Menu);
         Engine.Step(Clock.FixedStep);
+        if (lives is { } given)
+            Profile.GameManager.LivesCount = given;
         Engine.Scenes.LoadSceneNow(SceneNames.Game);
     }
 
@@ -45,9 +49,9 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>Whether the run has reached its game over.</summary>
     public bool Over => GamePlayManager.instance is { gameOver: true };
 
-    /// <summary>A run that <paramref name="input"/> plays from a launch seeded with <paramref name="seed"/>.</summary>
-    public static HeadlessRun Live(IInputDevice input, int seed, ReplayService? replays = null, GameSettings? settings = null, Log? log = null) =>
-        new(input, seed, replays ?? new ReplayService(format: RunRecord.Format), settings ?? new GameSettings(), log ?? new Log());
+    /// <summary>A run of <paramref name="mode"/> (with <paramref name="lives"/> in place of the profile's) that <paramref name="input"/> plays from a launch seeded with <paramref name="seed"/>.</summary>
+    public static HeadlessRun Live(IInputDevice input, int seed, ReplayService? replays = null, GameSettings? settings = null, Log? log = null, GameMode mode = GameMode.Classic, int? lives = null) =>
+        new(input, seed, replays ?? new ReplayService(format: RunRecord.Format), settings ?? new GameSettings(), log ?? new Log(), mode, lives);
 
     /// <summary>The replay plays; the launch's own seed is another one, so only the replay's can make the run.</summary>
     public static HeadlessRun Playing(Replay replay, GameSettings? settings = null, Log? log = null)

@@ -27,6 +27,7 @@ public static class GameInstaller
     public static string Install(GameEngine engine)
     {
         GameManager.PlayerProfile = engine.Profile;
+        Modes.ModeManager.Install(engine);
         // Every replay read, whichever path reads it, must be one this game can dress.
         engine.Replays.Refusal = replay => Gameplay.RunRecord.Misfit(engine, replay);
         engine.Overlays.Add(new Ui.MuteMark(engine.Audio, engine.Ui, engine.Ads));

@@ -13,7 +13,8 @@ public partial class GamePlayManager
     /// </summary>
     public void UpdateLives()
     {
-        if (gameOver)
+        // Practice without hits: the hit is felt, and no life goes.
+        if (gameOver || run.Assist == Modes.Assist.Invincible)
             return;
         if (lives > 1)
         {
@@ -43,8 +44,9 @@ public partial class GamePlayManager
         score++;
         scoreText.Value = "Score : " + score;
         Log.Info("score : ", score);
-        if (!Engine.Replays.Watched && Profile.GetFloat(GameManager.HIGH_SCORE) < score)
-            Profile.SetFloat(GameManager.HIGH_SCORE, score);
+        // Each mode has its own best; a practice run has none.
+        if (!Engine.Replays.Watched && run.Ranked)
+            Modes.ModeManager.instance!.Scored(run.Mode, run.Day, score);
         // Heard once, as the run passes a best there was to beat (a first run beats nothing).
         if (bestAtStart > 0f && score - 1 <= bestAtStart && score > bestAtStart)
             FindObjectOfType<AudioManager>()?.Play(SoundNames.NewBest);

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
 using Mirrorline.Game.Content.Ui;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Navigation;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
@@ -91,6 +92,9 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Over the idle menu's run: it says how to come back.</summary>
     public GameObject? attractCaption;
 
+    /// <summary>The medals the run won as it ended.</summary>
+    public IReadOnlyList<Medals.Medal> MedalsWon { get; private set; } = [];
+
     /// <summary>The best run's ghost, when there is a best run and the settings show it.</summary>
     public RunGhost? ghost;
 
@@ -111,7 +115,8 @@ public sealed partial class GamePlayManager : Behaviour
         pacing = new GameOverPacing(this);
         cardStarTotal = new CardStarTotal(this);
         gameOverKeys = new GameOverKeys(this);
-        bestAtStart = Profile.GetFloat(GameManager.HIGH_SCORE);
+        // A run that is not ranked has no best to beat.
+        bestAtStart = run.Ranked ? Profile.GetFloat(ModeKeys.BestKey(run.Mode)) : float.PositiveInfinity;
         lives = run.Lives;
         livesText.Value = lives.ToString();
         starsText.Value = stars.ToString();
@@ -139,7 +144,7 @@ public sealed partial class GamePlayManager : Behaviour
         Instantiate(FindObjectOfType<ParticlesArray>()!.particlesPrefabs[items[7]]);
 
         // The ghost flies behind a live run only: a replay is already the run it would show.
-        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && Engine.Replays.Best is { } best)
+        if (!Engine.Replays.Watched && Engine.Settings.Current.Ghost && RunGhost.BestFor(Engine.Replays, run) is { } best)
             ghost = RunGhost.Follow(this, best);
 
         // A replay is watched, not learnt: it shows no hints and marks none as seen.
@@ -189,7 +194,7 @@ public sealed partial class GamePlayManager : Behaviour
             run.Step();
             seconds += Time.DeltaTime;
         }
-        Time.TimeScale = isPaused || pacing.HitStopped ? 0f : 1f;
+        Time.TimeScale = isPaused || pacing.HitStopped ? 0f : Assists.Speed(run.Assist);
         AudioManager.instance?.PauseMusic(isPaused);
         if (gameOver)
             cardStarTotal.Follow();
@@ -221,13 +226,15 @@ public sealed partial class GamePlayManager : Behaviour
         if (isPaused)
             HidePausePanel();
         ObstacleSpawner.instance!.StopSpawning();
-        highText.Value = "HighScore : " + (int)Profile.GetFloat(GameManager.HIGH_SCORE);
+        highText.Value = "HighScore : " + (int)Profile.GetFloat(ModeKeys.BestKey(run.Mode));
         cardStarTotal.Show();
         finalScoreText.Value = "Score : " + score;
         newBestBadge.SetActive(score > bestAtStart);
 
         var replay = run.ToReplay(score);
-        Engine.Replays.Keep(replay);
+        // A practice run is not kept: it would be nobody's ghost and no rank's.
+        if (run.Ranked)
+            Engine.Replays.Keep(replay);
         Engine.Replays.PlaybackEnded(replay.Steps, replay.Score, Engine.Log);
         // A watched run counts for nothing: no game over for the adverts, no rate prompt.
         if (Engine.Replays.Watched)
@@ -247,8 +254,12 @@ public sealed partial class GamePlayManager : Behaviour
         using (var end = Profile.Batch())
         {
             GameManager.RateCount = rateCount + 1;
-            Profile.AddRun(score, stars, seconds);
-            end.Commit();
+            if (run.Ranked)
+                Profile.AddRun(score, stars, seconds);
+            var won = ModeManager.instance is { } modes ? modes.Medals.RunEnded(run, score, seconds, modes.Daily) : [];
+            // A medal whose write failed was not won.
+            if (end.Commit())
+                MedalsWon = won;
         }
 
         StartCoroutine(PlayOutGameOver());
@@ -257,5 +268,4 @@ public sealed partial class GamePlayManager : Behaviour
 
     // The card, the advert and the prompt in their own time; see GameOverPacing.
     private IEnumerator PlayOutGameOver() => pacing.PlayOut(Time, stopAtHit: !Engine.Settings.Current.ReducedMotion);
-
 }

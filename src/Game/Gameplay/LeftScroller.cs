@@ -30,7 +30,8 @@ public abstract class LeftScroller : Behaviour
     public override void Update()
     {
         var p = Transform.Position;
-        p.X -= moveSpeed * Time.DeltaTime;
+        // Rush speeds the scroll up; anywhere else the multiplier is exactly 1.
+        p.X -= moveSpeed * Time.DeltaTime * Modes.RushPressure.ScrollNow;
         Transform.Position = p;
         if (p.X < LeftBound)
             Destroy(GameObject);

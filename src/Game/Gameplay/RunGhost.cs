@@ -35,7 +35,15 @@ public sealed class RunGhost : Behaviour
     private bool passed;
     private float strength = 1f;
 
+    /// <summary>
+    /// The run a live run races: the best kept of its mode; for a daily run, the day's ranked attempt (another
+    /// day's run flipped at another day's obstacles), which the day's practice runs race.
+    /// </summary>
+    public static Replay? BestFor(ReplayService replays, RunRecord run) =>
+        replays.BestOf((int)run.Mode, run.Mode == Modes.GameMode.Daily ? run.Seed : null);
+
     /// <summary>The ghost of <paramref name="bestRun"/> for the run <paramref name="manager"/> plays, drawn behind the cube.</summary>
+
     public static RunGhost Follow(GamePlayManager manager, Replay bestRun)
     {
         var obj = new GameObject(ObjectName);

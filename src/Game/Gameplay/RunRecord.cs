@@ -1,6 +1,7 @@
 using System.Reflection;
 using Mirrorline.Engine.Core;
 using Mirrorline.Engine.Replays;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Store.Items;
 
@@ -18,8 +19,9 @@ public sealed class RunRecord
 
     private const int TapsAtStart = 4096;
 
-    private RunRecord(int seed, int lives, int[] items)
+    private RunRecord(int seed, int lives, int[] items, GameMode mode)
     {
+        Mode = mode;
         Seed = seed;
         Lives = lives;
         Items = items;
@@ -31,6 +33,18 @@ public sealed class RunRecord
 
     /// <summary>What a replay of this game is read against: this build's version and the run's header.</summary>
     public static ReplayFormat Format { get; } = new(GameVersion, RunHeader.Format);
+
+    /// <summary>Whether the run counts for the records (best scores, the day's score, the ghost, the kept replays); a replay's run never does.</summary>
+    public bool Ranked { get; private init; }
+
+    /// <summary>The help the run takes; a replay's run takes none.</summary>
+    public Assist Assist { get; private init; }
+
+    /// <summary>The day the run was begun on, whose daily run it is when its mode is Daily.</summary>
+    public DateOnly Day { get; private init; }
+
+    /// <summary>The mode the run plays; a replay keeps it as its variant.</summary>
+    public GameMode Mode { get; }
 
     public int Seed { get; }
 
@@ -46,13 +60,31 @@ public sealed class RunRecord
 
     /// <summary>
     /// A live run takes a fresh seed from the engine's random and the player's items and lives; a replay's run
-    /// takes its own. Either way the run's draws start from that seed.
+    /// takes its own. Either way the run's draws start from that seed. A live run plays the mode chosen for it;
+    /// the daily run's seed is the day's (the fresh one is still drawn, so the launch's draws go on as ever).
     /// </summary>
     public static RunRecord Begin(GameEngine engine)
     {
-        var record = engine.Replays.Playback is { } replay
-            ? new RunRecord(replay.Seed, RunHeader.Of(replay).Lives, [.. RunHeader.Of(replay).Items])
-            : new RunRecord(engine.Random.Range(1, int.MaxValue), Math.Clamp(GameManager.LivesCount, 0, RunHeader.MostLives), WornItems());
+        RunRecord record;
+        if (engine.Replays.Playback is { } replay)
+        {
+            var header = RunHeader.Of(replay);
+            record = new RunRecord(replay.Seed, header.Lives, [.. header.Items], GameModes.FromVariant(replay.Variant));
+        }
+        else
+        {
+            var fresh = engine.Random.Range(1, int.MaxValue);
+            var modes = ModeManager.instance;
+            var mode = modes?.Chosen ?? GameMode.Classic;
+            var day = modes?.Today ?? ModeManager.HeadlessDay;
+            var assist = engine.Replays.Attract ? Assist.None : modes?.Assist ?? Assist.None;
+            record = new RunRecord(modes?.SeedFor(mode) ?? fresh, Math.Clamp(GameManager.LivesCount, 0, RunHeader.MostLives), WornItems(), mode)
+            {
+                Day = day,
+                Assist = assist,
+                Ranked = !engine.Replays.Attract && (modes?.BeginRun(mode, assist, day) ?? true),
+            };
+        }
         engine.Random.Reseed(record.Seed);
         return record;
     }
@@ -74,6 +106,8 @@ public sealed class RunRecord
     /// <summary>Why this game cannot dress a replay's run, or null when it can.</summary>
     public static string? Misfit(GameEngine engine, Replay replay)
     {
+        if (!GameModes.Known(replay.Variant))
+            return $"its mode (number {replay.Variant}) is none this game plays";
         var counts = ItemCounts(engine);
         var items = RunHeader.Of(replay).Items;
         if (items.Count != counts.Length)
@@ -96,7 +130,7 @@ public sealed class RunRecord
             taps.Add(Steps);
     }
 
-    public Replay ToReplay(int score) => new(GameVersion, Seed, new RunHeader(Lives, Items).ToHeader(), [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)));
+    public Replay ToReplay(int score) => new(GameVersion, Seed, new RunHeader(Lives, Items).ToHeader(), [.. taps], Math.Max(1, Steps), Math.Min(score, Math.Max(1, Steps)), (int)Mode);
 
     private static int Count<T>(GameEngine engine)
         where T : CatalogHolder => engine.Objects.FindObjectOfType<T>()?.Templates.Count ?? 0;

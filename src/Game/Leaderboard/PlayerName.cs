@@ -19,7 +19,7 @@ public static class PlayerName
             return $"a player's name is {Shortest} to {Longest} characters long";
         foreach (var c in name)
         {
-            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '-' or '_' or '.'))
+            if (!MayHold(c))
                 return "a player's name holds only the letters A to Z, digits, blanks, '-', '_' and '.'";
         }
         if (!char.IsAsciiLetterOrDigit(name[0]) || !char.IsAsciiLetterOrDigit(name[^1]))
@@ -28,6 +28,9 @@ public static class PlayerName
             return "a player's name has no two blanks together";
         return null;
     }
+
+    /// <summary>Whether a name may hold this character at all (where it stands is checked by <see cref="Problem"/>).</summary>
+    public static bool MayHold(char c) => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_' or '.';
 
     /// <summary>Two names that differ only in case are one name on the boards.</summary>
     public static string Key(string name) => name.ToUpperInvariant();

@@ -22,7 +22,7 @@ public sealed class AttractMode : Behaviour
         var replays = Engine.Replays;
         var moved = Input.PointerCanvas != lastPointer;
         lastPointer = Input.PointerCanvas;
-        if (Input.AnyPressed || moved || !replays.AttractAllowed)
+        if (Input.AnyPressed || moved || !replays.AttractAllowed || Input.KeysCaptured)
         {
             idle = 0f;
             return;

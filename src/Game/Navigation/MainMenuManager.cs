@@ -59,7 +59,7 @@ public sealed class MainMenuManager : Behaviour
 
     public override void Update()
     {
-        var highScore = (int)GameManager.PlayerProfile.GetFloat(GameManager.HIGH_SCORE);
+        var highScore = (int)GameManager.PlayerProfile.GetFloat(Modes.ModeKeys.BestKey(Modes.ModeManager.instance?.Chosen ?? Modes.GameMode.Classic));
         if (highScore != shownHighScore)
         {
             shownHighScore = highScore;

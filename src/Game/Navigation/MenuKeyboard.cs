@@ -19,11 +19,17 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>Its keys are its own while it is up, like the settings'.</summary>
     public StatisticsPanel? statisticsPanel;
 
+    /// <summary>The same for the leaderboard's card.</summary>
+    public LeaderboardPanel? leaderboardPanel;
+
+    /// <summary>The name entry's, every key being a letter to it.</summary>
+    public NameEntryPanel? nameEntry;
+
     private bool playing;
 
     public override void Update()
     {
-        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true })
+        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true } || leaderboardPanel is { HoldsKeys: true } || nameEntry is { HoldsKeys: true })
             return;
 
         if (quitPrompt.IsOpen)

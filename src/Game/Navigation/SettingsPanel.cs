@@ -111,7 +111,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (capturing is not null)
             Capture();
-        else
+        else if (!Input.KeysCaptured)
             ReadKeys();
         var hovered = -1;
         for (var i = 0; i < rows.Count; i++)

@@ -10,6 +10,9 @@ public sealed partial class GameManager
     internal static string? CheckImported(string key, bool isFloat, double value)
     {
         var shown = value.ToString(CultureInfo.InvariantCulture);
+        var modes = Modes.ModeKeys.CheckImported(key, isFloat, value, out var modeKey);
+        if (modeKey)
+            return modes;
         if (key == HIGH_SCORE)
         {
             if (!isFloat)

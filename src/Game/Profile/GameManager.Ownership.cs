@@ -26,4 +26,7 @@ public sealed partial class GameManager
         // Particles
         [WHITE_PARTICLES, COSMIC_PARTICLES, BLUECUBE_PARTICLES, ORANGECUBE_PARTICLES, WHITECUBE_PARTICLES, AUTUMN_PARTICLES, LEAF_PARTICLES, HEART_PARTICLES, HEARTS_PARTICLES, PINKSTARS_PARTICLES, GREENSTARS_PARTICLES, STARS_PARTICLES, SNOWFLAKES_PARTICLES],
     ];
+
+    /// <summary>Whether every item of some category is owned.</summary>
+    internal static bool OwnsAWholeCategory() => Array.Exists(OwnershipKeys, keys => Array.TrueForAll(keys, key => PlayerProfile.GetInt(key) == 1));
 }

@@ -54,6 +54,15 @@ public sealed record GameSettings : IEngineSettings
     /// <summary>The best run's cube flies beside the player's as a faint ghost.</summary>
     public bool Ghost { get; init; } = true;
 
+    /// <summary>Finished runs go to the leaderboard server and the boards are shown; off unless the player turns it on.</summary>
+    public bool Leaderboard { get; init; }
+
+    /// <summary>The leaderboard server's address, http or https; a launch's own address wins over it.</summary>
+    public string LeaderboardServer { get; init; } = DefaultLeaderboardServer;
+
+    /// <summary>Where a leaderboard server started on this machine with its defaults serves.</summary>
+    public const string DefaultLeaderboardServer = "http://127.0.0.1:5080";
+
     /// <summary>The key that flips the cube, besides the click, the touch and the pad's A.</summary>
     public Key TapKey { get; init; } = Key.Space;
 
@@ -108,6 +117,10 @@ public sealed record GameSettings : IEngineSettings
                 return Flag(value) is { } safe ? this with { ColourBlind = safe } : Ignored("colour-blind mode", FlagExpected);
             case "ghost":
                 return Flag(value) is { } ghost ? this with { Ghost = ghost } : Ignored("ghost", FlagExpected);
+            case "leaderboard":
+                return Flag(value) is { } board ? this with { Leaderboard = board } : Ignored("leaderboard", FlagExpected);
+            case "leaderboardServer":
+                return value.ValueKind == JsonValueKind.String && IsServerAddress(value.GetString()) ? this with { LeaderboardServer = value.GetString()! } : Unrepeated("leaderboard server", "an http:// or https:// address with no name or password in it");
             case "tapKey":
                 return KeyNamed(value) is { } tap && CanBind(tap, PauseKey) ? this with { TapKey = tap } : Ignored("tap key", KeyExpected(PauseKey));
             case "pauseKey":
@@ -119,6 +132,13 @@ public sealed record GameSettings : IEngineSettings
         GameSettings Ignored(string what, string expected)
         {
             warn($"Ignoring the {what} in {path}: {Describe(value)} is not {expected}.");
+            return this;
+        }
+
+        // For a value that may hold what the log must not: a password written into an address.
+        GameSettings Unrepeated(string what, string expected)
+        {
+            warn($"Ignoring the {what} in {path}: it is not {expected}.");
             return this;
         }
     }
@@ -138,9 +158,15 @@ public sealed record GameSettings : IEngineSettings
         writer.WriteBoolean("reducedMotion", ReducedMotion);
         writer.WriteBoolean("colourBlind", ColourBlind);
         writer.WriteBoolean("ghost", Ghost);
+        writer.WriteBoolean("leaderboard", Leaderboard);
+        writer.WriteString("leaderboardServer", LeaderboardServer);
         writer.WriteString("tapKey", TapKey.ToString());
         writer.WriteString("pauseKey", PauseKey.ToString());
     }
+
+    /// <summary>A server's address as the game takes one: absolute, http or https, with no name or password in it.</summary>
+    public static bool IsServerAddress(string? text) =>
+        text is { Length: <= 2048 } && Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" && url.UserInfo.Length == 0;
 
     private const string VolumeExpected = "a whole percentage from 0 to 100";
     private const string FlagExpected = "true or false";

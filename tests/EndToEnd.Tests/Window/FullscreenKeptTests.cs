@@ -22,7 +22,7 @@ public sealed class FullscreenKeptTests(RealInput input, ITestOutputHelper outpu
     // On the 1920x1080 canvas (y up); the Xvfb screen is the default window's size, so fullscreen keeps the fit.
     private static readonly Letterbox Fit = Letterbox.Fit(1280, 720);
     private static readonly Vector2 SettingsButton = Fit.CanvasToWindow(new Vector2(1300f, 74f));
-    private static readonly Vector2 FullscreenRow = Fit.CanvasToWindow(new Vector2(525f, 434f));
+    private static readonly Vector2 FullscreenRow = Fit.CanvasToWindow(new Vector2(525f, 508f));
 
     [Fact]
     public void Every_toggle_of_fullscreen_is_on_disk_as_it_lands()

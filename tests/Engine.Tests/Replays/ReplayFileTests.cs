@@ -91,6 +91,30 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal([0, 1, 1, 2, 3, 3], new[] { 9, 10, 19, 20, 21, 3600 }.Select(replay.TapsBy));
     }
 
+    [Fact]
+    public void A_variant_is_kept_and_a_file_made_before_variants_reads_as_variant_0_byte_for_byte()
+    {
+        var before = Forged(AMinute());
+        Assert.Equal(before, ReplayFile.ToBytes(AMinute()));
+        Assert.Equal(0, ReplayFile.FromBytes(before, Format, "run.mlr").Variant);
+
+        var path = Path.Combine(folder, "rush.mlr");
+        ReplayFile.Write(path, AMinute() with { Variant = 2 }, Format);
+        var read = ReplayFile.Read(path, Format);
+        Assert.Equal(2, read.Variant);
+        Assert.True((AMinute() with { Variant = 2 }).Equivalent(read));
+        Assert.False(AMinute().Equivalent(read));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0 }, "its variant (0) is not from 1 to 255")]
+    [InlineData(new byte[] { 2, 2 }, "there is more after its variant")]
+    public void A_variant_written_as_no_file_of_the_game_writes_it_is_refused(byte[] trailer, string reason)
+    {
+        var refusal = Assert.Throws<ReplayRefusedException>(() => ReplayFile.FromBytes(Forged(AMinute(), trailer), Format, "run.mlr"));
+        Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
+    }
+
     private static byte[] Changed(byte[] bytes, int at)
     {
         var copy = (byte[])bytes.Clone();
@@ -99,7 +123,7 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     // The bytes of a replay that breaks a rule, with a checksum that matches, as a forger would make them.
-    private static byte[] Forged(Replay replay)
+    private static byte[] Forged(Replay replay, params byte[] trailer)
     {
         using var stream = new MemoryStream();
         using (var w = new BinaryWriter(stream))
@@ -120,6 +144,7 @@ public sealed class ReplayFileTests : IDisposable
                 w.Write7BitEncodedInt(tap - previous);
                 previous = tap;
             }
+            w.Write(trailer);
         }
         var bytes = stream.ToArray();
         var hash = 2166136261u;

@@ -42,6 +42,28 @@ public sealed class ReplayShelfTests : IDisposable
     }
 
     [Fact]
+    public void The_best_of_a_variant_is_the_best_of_its_runs_though_another_variant_scores_more()
+    {
+        var shelf = new ReplayShelf(folder, Format, new Log(log));
+        shelf.Keep(Scoring(90));
+        shelf.Keep(Scoring(12) with { Variant = 2 });
+        shelf.Keep(Scoring(30) with { Variant = 2 });
+        shelf.Keep(Scoring(20) with { Variant = 2 });
+
+        Assert.Equal(90, shelf.Best()!.Score);
+        Assert.Equal(90, shelf.BestWithPath(variant: 0)!.Value.Replay.Score);
+        Assert.Equal(30, shelf.BestWithPath(variant: 2)!.Value.Replay.Score);
+        Assert.Null(shelf.BestWithPath(variant: 1));
+
+        // Kept through the service, a better run of its variant takes its place there and nowhere else.
+        var service = new ReplayService(shelf, Format);
+        Assert.Equal(30, service.BestOf(2)!.Score);
+        service.Keep(Scoring(40) with { Variant = 2 });
+        Assert.Equal((90, 40), (service.BestOf(0)!.Score, service.BestOf(2)!.Score));
+        Assert.Null(service.BestOf(1));
+    }
+
+    [Fact]
     public void The_best_passes_over_a_damaged_file_and_one_of_another_version()
     {
         var shelf = new ReplayShelf(folder, Format, new Log(log));

@@ -22,12 +22,14 @@ internal sealed class GameRun : IDisposable
         typeof(GamePlayManager).GetField("loadCount", BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <param name="seed">Reseeds the game's draws before the run takes its own seed from them, for one run of many.</param>
+    /// <param name="install">Puts more in the game before the run starts (a leaderboard), as the host would at launch.</param>
     /// <param name="audio">Hears the run through this device instead of the recording one.</param>
-    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, IAudioDevice? audio = null)
+    public GameRun(ProfileStore? store = null, Action<ProfileStore>? before = null, bool freshProcess = true, IAdvertisingService? ads = null, int? seed = null, Action<Engine.Core.GameEngine>? install = null, IAudioDevice? audio = null)
     {
         if (freshProcess)
             StartFreshProcess();
         Game = new GameHarness(store, ads, audio).Launch();
+        install?.Invoke(Game.Engine);
         before?.Invoke(Game.Store);
         if (seed is { } s)
             Game.Engine.Random.Reseed(s);

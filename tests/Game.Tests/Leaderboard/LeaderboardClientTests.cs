@@ -9,6 +9,7 @@ using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
 using Mirrorline.Game.Leaderboard;
 using Mirrorline.Game.Profile;
+using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
 namespace Mirrorline.Game.Tests.Leaderboard;
@@ -33,12 +34,13 @@ public sealed class LeaderboardClientTests
 
     private sealed class Game : IDisposable
     {
-        public Game(FakeLink link)
+        public Game(FakeLink link, bool on = true)
         {
             GameRun.StartFreshProcess();
             var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = 10f };
             Run = HeadlessRun.Live(bot, 3, log: new Log(Sink));
             bot.Attach(Run.Engine);
+            Run.Engine.Settings.Change(s => s with { Leaderboard = on });
             Client = LeaderboardClient.Install(Run.Engine, link, "Ada");
         }
 
@@ -91,6 +93,24 @@ public sealed class LeaderboardClientTests
         Assert.True(RunSubmission.Verify(key, sent.Name, sent.Replay, Convert.FromBase64String(sent.Signature)));
         Assert.Equal((9, 4), (game.Client.LastKept!.Score, game.Client.LastKept.Rank));
         Assert.Equal(0, game.Client.Waiting);
+    }
+
+    [Fact]
+    public void With_the_leaderboard_off_a_run_is_not_kept_no_key_is_made_and_nothing_goes()
+    {
+        var link = new FakeLink(new LeaderboardAnswer(LeaderboardOutcome.Kept, 9, 4));
+        using var game = new Game(link, on: false);
+
+        game.PlayToEnd();
+        game.Run.Engine.Step(Clock.FixedStep);
+
+        Assert.Equal(0, game.Client.Waiting);
+        Assert.Null(game.Client.LastQueued);
+        Assert.Null(game.Run.Engine.Profile.Blobs.Get(LeaderboardIdentity.ProfileKey));
+        // Turned on later, the run played while it was off still does not go.
+        game.Run.Engine.Settings.Change(s => s with { Leaderboard = true });
+        game.Run.Engine.Step(Clock.FixedStep);
+        Assert.Empty(link.Sent);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SettingsTruthTests
 {
     private static readonly string[] Rows =
     [
-        "MasterVolume", "MusicVolume", "EffectsVolume", "Muted", "Fullscreen", "FrameCap", "ShowFrameRate",
+        "MasterVolume", "MusicVolume", "EffectsVolume", "Muted", "Fullscreen", "FrameCap", "ShowFrameRate", "LeaderboardOn",
         "Shake", "Flash", "ReducedMotion", "ColourBlind", "Ghost", "TapKey", "PauseKey",
     ];
 

@@ -5,6 +5,7 @@ using Mirrorline.Engine.Replays;
 using Mirrorline.Engine.Timing;
 using Mirrorline.Game.Automation;
 using Mirrorline.Game.Gameplay;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Settings;
 using Mirrorline.Game.Tests.Gameplay;
 
@@ -34,14 +35,14 @@ internal sealed class ReplayRun : IDisposable
     public GamePlayManager Manager => GamePlayManager.instance!;
 
     /// <summary>The bot plays until it gives up after <paramref name="seconds"/> and the run ends.</summary>
-    public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true)
+    public static ReplayRun Live(int seed, float seconds = 40f, Replay? best = null, bool ghost = true, GameMode mode = GameMode.Classic)
     {
         GameRun.StartFreshProcess();
         var replays = new ReplayService(format: RunRecord.Format);
         if (best is not null)
             replays.Keep(best);
         var bot = new AutoplayInputDevice(new ScriptedInputDevice()) { ReplayAfterGameOver = false, GiveUpAfterSeconds = seconds };
-        var run = new ReplayRun(HeadlessRun.Live(bot, seed, replays, new GameSettings { Ghost = ghost }, new Log(new MemoryLogSink())));
+        var run = new ReplayRun(HeadlessRun.Live(bot, seed, replays, new GameSettings { Ghost = ghost }, new Log(new MemoryLogSink()), mode));
         bot.Attach(run.Engine);
         return run;
     }

@@ -27,6 +27,8 @@ public sealed class GameSettingsTests
             ReducedMotion = true,
             ColourBlind = true,
             Ghost = false,
+            Leaderboard = true,
+            LeaderboardServer = "https://board.example.org:8443",
             TapKey = Key.Up,
             PauseKey = Key.Backspace,
         };
@@ -58,6 +60,7 @@ public sealed class GameSettingsTests
     [InlineData("reducedMotion", "null", "reduced motion", "true or false")]
     [InlineData("colourBlind", "\"true\"", "colour-blind mode", "true or false")]
     [InlineData("ghost", "0", "ghost", "true or false")]
+    [InlineData("leaderboard", "\"on\"", "leaderboard", "true or false")]
     [InlineData("shake", "\"Full\"", "shake", "\"full\", \"half\" or \"off\"")]
     [InlineData("flash", "0", "hit flash", "\"full\", \"half\" or \"off\"")]
     [InlineData("tapKey", "\"space\"", "tap key", "a key the game can bind other than Escape, M and F11")]
@@ -73,6 +76,29 @@ public sealed class GameSettingsTests
 
         Assert.Equal(new GameSettings(), read);
         Assert.Equal($"Ignoring the {what} in settings.json: {json} is not {expected}.", Assert.Single(warnings));
+    }
+
+    [Fact]
+    public void The_leaderboard_is_off_unless_the_player_turns_it_on()
+    {
+        Assert.False(new GameSettings().Leaderboard);
+        Assert.False(Read("{}").Leaderboard);
+    }
+
+    // The address is never repeated in the warning: one written with a name and password in it would put them in the log.
+    [Theory]
+    [InlineData("\"ftp://board.example.org\"")]
+    [InlineData("\"board.example.org\"")]
+    [InlineData("\"http://ada:secret@board.example.org\"")]
+    [InlineData("5080")]
+    public void A_leaderboard_server_that_is_not_an_address_the_game_takes_is_ignored_without_repeating_it(string json)
+    {
+        var read = Read($"{{ \"leaderboardServer\": {json} }}");
+
+        Assert.Equal(GameSettings.DefaultLeaderboardServer, read.LeaderboardServer);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("leaderboard server", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("board.example.org", warning, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public static class GamePanels
         manager.rewardLanding = RewardLanding.Build(canvas, new Vector2(0f, -390f), manager.totalStarsText, ItemArt.StarIcon, Gold);
         // Over the pause panel, from which it opens.
         manager.settingsPanel = SettingsScreen.Build(canvas);
+        Medals.MedalToast.Build(canvas);
         return canvas;
     }
 
@@ -74,6 +75,7 @@ public static class GamePanels
         manager.starsText = UiFactory.Label(counters, "starsText", "0", UiTheme.HeadingSize, Gold, TextAlign.Left, new Vector2(150f, 0f), new Vector2(110f, 90f));
         manager.starFlights = FlyingStars(panel, manager.starsText, starsIcon);
         NearMissCallout(panel);
+        Modes.RunMark.Build(panel);
 
         var scoreBar = Card(panel, "ScoreBar", new Vector2(0f, 470f), new Vector2(560f, 104f), takesPointer: false);
         manager.scoreText = UiFactory.Label(scoreBar, "scoreText", "Score : 0", 60f, UiTheme.TextLight);
@@ -138,6 +140,7 @@ public static class GamePanels
         var reward = UiFactory.Button(card, "AdsReward", "Watch a video: +50 stars", new Vector2(0f, -330f), new Vector2(760f, 96f), UiTheme.PanelLight, manager.AdsReward);
         reward.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 38f;
         reward.GameObject.AddComponent(new RewardedVideoButton());
+        LeaderboardScreen.BesideGameOver(card);
         CardStepBack.Add(PanelAppear.Attach(panel, "Card").animator, card);
         // It comes up on its own as the run ends, under a player who may still be tapping.
         panel.AddComponent(new PressGuard());

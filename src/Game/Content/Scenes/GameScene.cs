@@ -84,6 +84,7 @@ public static class GameScene
 
         var controller = new GameObject("GamePlayManager");
         var manager = controller.AddComponent(new GamePlayManager());
+        controller.AddComponent(new Modes.RushPressure());
         engine.Objects.Add(controller);
         engine.Objects.Add(GamePanels.Build(manager, new RateBox(), engine.Settings.Current.TapKey));
 
@@ -95,6 +96,7 @@ public static class GameScene
         // The immediate restart and menu operations, for controls and tools that want them without the fade.
         var end = new GameObject("End");
         end.AddComponent(new End());
+        end.AddComponent(new QuickRestart());
         engine.Objects.Add(end);
     }
 }

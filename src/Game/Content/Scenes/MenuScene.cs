@@ -41,6 +41,7 @@ public static class MenuScene
         MainButtons(canvas, menu);
         var settingsButton = SettingsButton(canvas);
         var statisticsButton = StatisticsButton(canvas);
+        var leaderboardButton = LeaderboardButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -60,9 +61,14 @@ public static class MenuScene
         managerObject.AddComponent(quit);
         var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
         statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
+        leaderboardButton.Clicked += () => ShowLeaderboard(engine, keyboard);
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
+        // Over the settings, from which the leaderboard is turned on, and after them in the frame.
+        var nameCanvas = UiFactory.Canvas("NameEntryCanvas", sortOrder: 2);
+        keyboard.nameEntry = LeaderboardScreen.NameEntry(nameCanvas);
+        engine.Objects.Add(nameCanvas);
     }
 
     /// <summary>The equipped line, particles and figure (decorative: no controller, no collider).</summary>
@@ -136,6 +142,9 @@ public static class MenuScene
         var play = UiFactory.Button(canvas, nameof(MainMenuManager.PlayGame), "PLAY", new Vector2(0f, -330f), new Vector2(560f, 140f), UiTheme.Accent, menu.PlayGame);
         play.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 72f;
         play.FocusFirst = true;
+        // Over FREE STARS, in the column of the best score, clear of the offers' cards.
+        Modes.ModeSelector.Build(canvas, new Vector2(-700f, -330f));
+        Modes.AssistSelector.Build(canvas, new Vector2(700f, -330f));
         UiFactory.Button(canvas, nameof(MainMenuManager.Store), "STORE", new Vector2(0f, -466f), new Vector2(400f, 96f), MenuPanels.Teal, menu.Store);
 
         var ads = UiFactory.Button(canvas, nameof(MainMenuManager.ShowAdsPanel), "FREE STARS", new Vector2(-700f, -460f), new Vector2(400f, 100f), UiTheme.PanelLight, menu.ShowAdsPanel);
@@ -167,6 +176,27 @@ public static class MenuScene
             keyboard.statisticsPanel = panel;
         }
         panel.ShowStatisticsPanel();
+    }
+
+    // Built the first time it is asked for, like the statistics.
+    private static void ShowLeaderboard(GameEngine engine, MenuKeyboard keyboard)
+    {
+        if (keyboard.leaderboardPanel is not { IsAlive: true } panel)
+        {
+            var canvas = UiFactory.Canvas("LeaderboardCanvas", sortOrder: 1);
+            panel = LeaderboardScreen.Build(canvas);
+            engine.Objects.Add(canvas);
+            keyboard.leaderboardPanel = panel;
+        }
+        panel.ShowLeaderboardPanel();
+    }
+
+    // Under the best score, beside the title and clear of the offers' cards.
+    private static Button LeaderboardButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(LeaderboardPanel.ShowLeaderboardPanel), "LEADERBOARD", new Vector2(-700f, 372f), new Vector2(320f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 34f;
+        return button;
     }
 
     // Across STORE from the settings, as wide.

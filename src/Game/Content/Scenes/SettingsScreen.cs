@@ -25,11 +25,11 @@ public static class SettingsScreen
     private static readonly Vector2 CardSize = new(1880f, 1064f);
     private static readonly Vector2 RowSize = new(830f, 88f);
     private const float ColumnX = 435f;
-    private const float FirstRowY = 320f;
-    private const float RowPitch = 96f;
+    private const float FirstRowY = 340f;
+    private const float RowPitch = 93f;
 
     // Under the columns, with room above it for a refusal said under the last row.
-    private const float BackY = -430f;
+    private const float BackY = -440f;
     private const float MessageHeight = 44f;
     private const float BarWidth = 150f;
     private const float ValueSize = 34f;
@@ -55,6 +55,7 @@ public static class SettingsScreen
         left.Toggle("Fullscreen", "Fullscreen  (F11)", s => s.Fullscreen, (s, on) => s with { Fullscreen = on });
         left.Choice("FrameCap", "Frame cap", s => CapName(s.FrameCap), (s, d) => s with { FrameCap = Cycle(Caps, s.FrameCap, d) });
         left.Toggle("ShowFrameRate", "Frame-rate counter", s => s.ShowFrameRate, (s, on) => s with { ShowFrameRate = on });
+        left.Toggle("LeaderboardOn", "Online leaderboard", s => s.Leaderboard, (s, on) => s with { Leaderboard = on });
 
         var right = new Column(card, panel, ColumnX);
         right.Choice("Shake", "Screen shake", s => s.Shake.ToString(), (s, d) => s with { Shake = Cycle(Levels, s.Shake, d) });
