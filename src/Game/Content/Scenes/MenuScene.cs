@@ -42,6 +42,7 @@ public static class MenuScene
         var settingsButton = SettingsButton(canvas);
         var statisticsButton = StatisticsButton(canvas);
         var leaderboardButton = LeaderboardButton(canvas);
+        var medalsButton = MedalsButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -62,6 +63,7 @@ public static class MenuScene
         var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
         statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
         leaderboardButton.Clicked += () => ShowLeaderboard(engine, keyboard);
+        medalsButton.Clicked += () => ShowMedals(engine, keyboard);
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
@@ -189,6 +191,27 @@ public static class MenuScene
             keyboard.leaderboardPanel = panel;
         }
         panel.ShowLeaderboardPanel();
+    }
+
+    // Built the first time it is asked for, like the statistics.
+    private static void ShowMedals(GameEngine engine, MenuKeyboard keyboard)
+    {
+        if (keyboard.medalsPanel is not { IsAlive: true } panel)
+        {
+            var canvas = UiFactory.Canvas("MedalsCanvas", sortOrder: 1);
+            panel = MedalsScreen.Build(canvas);
+            engine.Objects.Add(canvas);
+            keyboard.medalsPanel = panel;
+        }
+        panel.ShowMedalsPanel();
+    }
+
+    // Under the balance, across the title from the leaderboard and clear of the offers' cards.
+    private static Button MedalsButton(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, nameof(MedalsPanel.ShowMedalsPanel), "MEDALS", new Vector2(700f, 372f), new Vector2(320f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 34f;
+        return button;
     }
 
     // Under the best score, beside the title and clear of the offers' cards.
