@@ -22,10 +22,10 @@ public sealed class MedalToast : Behaviour
     private bool shown;
     private float seconds;
 
-    /// <summary>The toast, hidden, on <paramref name="canvas"/> over everything built before it.</summary>
+    /// <summary>The toast, hidden, on <paramref name="canvas"/> over everything built before it, opaque so that no title shows through it.</summary>
     public static MedalToast Build(GameObject canvas, bool followsRun = false)
     {
-        var panel = UiFactory.Panel(canvas, ObjectName, new Vector2(0f, 470f), new Vector2(900f, 100f), UiTheme.Panel);
+        var panel = UiFactory.Panel(canvas, ObjectName, new Vector2(0f, 470f), new Vector2(900f, 100f), UiTheme.Panel.WithAlpha(1f));
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var label = UiFactory.Label(panel, "medalToastText", "", 44f, UiTheme.Accent, TextAlign.Center, Vector2.Zero, new Vector2(880f, 90f));
         var toast = canvas.AddComponent(new MedalToast { panel = panel, label = label, followsRun = followsRun });
