@@ -206,10 +206,11 @@ public static class MenuScene
         panel.ShowMedalsPanel();
     }
 
-    // Under the balance, across the title from the leaderboard and clear of the offers' cards.
+    // Under the balance, across the title from the leaderboard and clear of the offers' cards; a little
+    // narrower, so that the mute mark keeps its corner beside it.
     private static Button MedalsButton(GameObject canvas)
     {
-        var button = UiFactory.Button(canvas, nameof(MedalsPanel.ShowMedalsPanel), "MEDALS", new Vector2(700f, 372f), new Vector2(320f, 96f), UiTheme.PanelLight, null);
+        var button = UiFactory.Button(canvas, nameof(MedalsPanel.ShowMedalsPanel), "MEDALS", new Vector2(690f, 372f), new Vector2(300f, 96f), UiTheme.PanelLight, null);
         button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 34f;
         return button;
     }
