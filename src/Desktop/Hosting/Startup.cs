@@ -271,7 +271,8 @@ public sealed class Startup
             // Held from here, so an end asked for while the game plays saves what a quit saves.
             using var signals = new QuitSignals();
             var host = new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals, launches);
-            devices.Screenshot = new Screenshots.ScreenshotKey(host.Screenshot, log, PlatformFolders.Current, TimeProvider.System).Take;
+            // Drawing the shot polls the window's events, as a frame's end does: what came in meanwhile is gathered at once, as after a frame.
+            devices.Screenshot = new Screenshots.ScreenshotKey(path => { host.Screenshot(path); devices.WindowInput.Collect(); }, log, PlatformFolders.Current, TimeProvider.System).Take;
             return host.Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
