@@ -27,13 +27,13 @@ public sealed class ScreenshotKeyTests(RealInput input, ITestOutputHelper output
         try
         {
             var window = input.WaitForWindow();
-            Assert.True(RealInput.WaitUntil(() => Lines(log, "The window is ") > 0, Ready), "the window loop started");
+            Assert.True(RealInput.WaitUntil(() => RealInput.LogLines(log, "The window is ") > 0, Ready), "the window loop started");
             input.Xdo("mousemove", "--window", window, "640", "360");
 
             input.Xdo("key", "--window", window, "--delay", "0", "F12");
-            Assert.True(RealInput.WaitUntil(() => Shots().Length == 1 && Lines(log, "Screenshot saved to ") == 1, Outcome), "the first screenshot was saved");
+            Assert.True(RealInput.WaitUntil(() => Shots().Length == 1 && RealInput.LogLines(log, "Screenshot saved to ") == 1, Outcome), "the first screenshot was saved");
             input.Xdo("key", "--window", window, "--delay", "0", "F12");
-            Assert.True(RealInput.WaitUntil(() => Shots().Length == 2 && Lines(log, "Screenshot saved to ") == 2, Outcome), "the second screenshot was saved beside the first");
+            Assert.True(RealInput.WaitUntil(() => Shots().Length == 2 && RealInput.LogLines(log, "Screenshot saved to ") == 2, Outcome), "the second screenshot was saved beside the first");
         }
         finally
         {
@@ -54,17 +54,4 @@ public sealed class ScreenshotKeyTests(RealInput input, ITestOutputHelper output
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
     }
 
-    private static int Lines(string log, string text)
-    {
-        if (!File.Exists(log))
-            return 0;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        var count = 0;
-        while (reader.ReadLine() is { } line)
-        {
-            if (line.Contains(text, StringComparison.Ordinal))
-                count++;
-        }
-        return count;
-    }
 }
