@@ -9,7 +9,7 @@ namespace Mirrorline.Desktop.Tests;
 public sealed unsafe class GameFontTests
 {
     private static readonly FontAtlas Atlas =
-        FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()) ?? throw new InvalidOperationException("no atlas");
+        FontAtlas.Rasterise(GameFont.Load(), FontAtlas.Codepoints()) ?? throw new InvalidOperationException("no atlas");
 
     [Fact]
     public void The_font_comes_from_the_executable_and_its_atlas_stays_small()
@@ -21,14 +21,47 @@ public sealed unsafe class GameFontTests
         var (width, height) = Atlas.ImageSize;
         // One distance field serves every size: at most a megapixel, where a 96-pixel bitmap took two.
         Assert.InRange(width * height, 1, 1024 * 1024);
-        Assert.Equal(RaylibRenderer.FontCodepoints().Length, Atlas.Advances.Length);
+        Assert.Equal(FontAtlas.Codepoints().Length, Atlas.Advances.Length);
+    }
+
+    // The game draws from the atlas baked into it, never making the glyphs itself: it must still be what
+    // the font gives, glyph for glyph and texel for texel.
+    [Fact]
+    public void The_baked_atlas_is_the_one_the_font_gives()
+    {
+        var baked = FontAtlasFile.LoadBaked();
+
+        Assert.NotNull(baked);
+        var fresh = FontAtlasFile.Payload(Atlas);
+        var carried = FontAtlasFile.Payload(baked);
+        var differing = fresh.Length == carried.Length ? fresh.Zip(carried).Count(p => p.First != p.Second) : -1;
+        Assert.True(differing == 0,
+            $"The baked atlas is out of step with the font ({differing} bytes differ; -1: another size): run `dotnet run --project tools/FontAtlasBaker`.");
+    }
+
+    [Fact]
+    public void A_baked_atlas_reads_back_as_it_was_written_and_nothing_else_reads_as_one()
+    {
+        using var file = new MemoryStream();
+        FontAtlasFile.Write(Atlas, file);
+        var written = file.ToArray();
+
+        var read = FontAtlasFile.Read(new MemoryStream(written));
+        Assert.NotNull(read);
+        Assert.Equal(FontAtlasFile.Payload(Atlas), FontAtlasFile.Payload(read));
+        fixed (byte* line = Encoding.UTF8.GetBytes("PLAY ★\0"))
+            Assert.Equal(Atlas.LineWidth((sbyte*)line, 28f), read.LineWidth((sbyte*)line, 28f));
+
+        // Cut short, or not Brotli at all: no atlas, no crash.
+        Assert.Null(FontAtlasFile.Read(new MemoryStream(written[..(written.Length / 2)])));
+        Assert.Null(FontAtlasFile.Read(new MemoryStream(Encoding.ASCII.GetBytes("not an atlas, just some words"))));
     }
 
     [Fact]
     public void Bytes_that_are_no_font_make_no_atlas()
     {
-        Assert.Null(FontAtlas.Rasterise([], RaylibRenderer.FontCodepoints()));
-        Assert.Null(FontAtlas.Rasterise(Encoding.ASCII.GetBytes("not a font at all, just some words"), RaylibRenderer.FontCodepoints()));
+        Assert.Null(FontAtlas.Rasterise([], FontAtlas.Codepoints()));
+        Assert.Null(FontAtlas.Rasterise(Encoding.ASCII.GetBytes("not a font at all, just some words"), FontAtlas.Codepoints()));
     }
 
     // Lines are as wide as the 96-pixel bitmap font made them, to the pixel, at the sizes labels are drawn.
@@ -44,7 +77,7 @@ public sealed unsafe class GameFontTests
     {
         var bytes = Encoding.UTF8.GetBytes(text + "\0");
         float reference;
-        var codepoints = RaylibRenderer.FontCodepoints();
+        var codepoints = FontAtlas.Codepoints();
         var data = GameFont.Load();
         fixed (byte* font = data)
         fixed (int* points = codepoints)

@@ -40,6 +40,7 @@ public sealed class MixdownAudioDevice : IAudioDevice
     {
         var v = voices[voice - 1];
         v.Position = 0;
+        v.Restart();
         v.Playing = true;
         v.Paused = false;
         v.Volume = volume;
@@ -75,22 +76,16 @@ public sealed class MixdownAudioDevice : IAudioDevice
         {
             if (!v.Playing || v.Paused)
                 continue;
-            var frames = v.Clip.Samples.Length / v.Clip.Channels;
+            var frames = v.Clip.Frames;
             var step = v.Pitch * v.Clip.SampleRate / SampleRate;
             for (var i = 0; i < count && v.Playing; i++)
             {
-                var at = (int)v.Position * v.Clip.Channels;
-                var sample = v.Clip.Channels == 1 ? v.Clip.Samples[at] : (v.Clip.Samples[at] + v.Clip.Samples[at + 1]) / 2f;
+                var sample = v.FrameAt((long)v.Position);
                 if (!Muted)
                     track[start + i] += sample / short.MaxValue * v.Volume;
                 v.Position += step;
-                if (v.Position >= frames)
-                {
-                    if (v.Loop)
-                        v.Position -= frames;
-                    else
-                        v.Playing = false;
-                }
+                if (v.Position >= frames && !v.Loop)
+                    v.Playing = false;
             }
         }
     }
@@ -98,9 +93,39 @@ public sealed class MixdownAudioDevice : IAudioDevice
     /// <summary>Writes the track so far as a 16-bit mono WAV file.</summary>
     public void WriteWav(string path) => WavFile.Write(path, track, SampleRate);
 
+    /// <summary>
+    /// A voice reads its clip as a stream, as a sound card's would, so a clip made as it plays is heard
+    /// too. The position counts frames from the play, going on past the clip's end when it loops.
+    /// </summary>
     private sealed class Voice(AudioClip clip)
     {
+        private readonly ISampleStream stream = clip.OpenStream();
+        private readonly short[] piece = new short[1024 * clip.Channels];
+        private long pieceStart;
+        private int pieceFrames;
+
         public AudioClip Clip { get; } = clip;
+
+        public void Restart()
+        {
+            stream.Restart();
+            pieceStart = 0;
+            pieceFrames = 0;
+        }
+
+        /// <summary>The frame at <paramref name="frame"/>, channels averaged; frames are asked for in order.</summary>
+        public float FrameAt(long frame)
+        {
+            while (frame >= pieceStart + pieceFrames)
+            {
+                pieceStart += pieceFrames;
+                pieceFrames = stream.Read(piece, loop: true) / Clip.Channels;
+                if (pieceFrames == 0)
+                    return 0f;
+            }
+            var at = (int)(frame - pieceStart) * Clip.Channels;
+            return Clip.Channels == 1 ? piece[at] : (piece[at] + piece[at + 1]) / 2f;
+        }
 
         public double Position { get; set; }
 

@@ -7,7 +7,8 @@ namespace Mirrorline.Desktop.Audio;
 /// <summary>
 /// Sound through Raylib. Each voice is a Raylib sound; the first voice of a clip owns the samples and
 /// later voices of the same clip are aliases of it. Looping voices are restarted once a frame when they end,
-/// unless they are paused.
+/// unless they are paused. A clip made as it plays (the music) gets a stream of its own for each voice,
+/// fed once a frame (<see cref="StreamedVoice"/>), so that it is never held whole.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -41,6 +42,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int CreateVoice(AudioClip clip)
     {
+        if (clip.IsStreamed)
+        {
+            voices.Add(new Voice(default, false, false, Streamed: new StreamedVoice(clip)));
+            return voices.Count - 1;
+        }
         Sound sound;
         var alias = clipSounds.TryGetValue(clip, out var owner);
         if (alias)
@@ -73,6 +79,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Valid(voice))
             return;
         var v = voices[voice];
+        if (v.Streamed is { } streamed)
+        {
+            streamed.Play(volume, pitch, loop);
+            return;
+        }
         Raylib.SetSoundVolume(v.Sound, volume);
         Raylib.SetSoundPitch(v.Sound, pitch);
         Raylib.PlaySound(v.Sound);
@@ -81,13 +92,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (Valid(voice))
+        if (Valid(voice) && voices[voice].Streamed is { } streamed)
+            streamed.SetVolume(volume);
+        else if (Valid(voice))
             Raylib.SetSoundVolume(voices[voice].Sound, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (Valid(voice))
+        if (Valid(voice) && voices[voice].Streamed is { } streamed)
+            streamed.SetPitch(pitch);
+        else if (Valid(voice))
             Raylib.SetSoundPitch(voices[voice].Sound, pitch);
     }
 
@@ -96,6 +111,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Valid(voice))
             return;
         var v = voices[voice];
+        if (v.Streamed is { } streamed)
+        {
+            streamed.Stop();
+            return;
+        }
         Raylib.StopSound(v.Sound);
         voices[voice] = v with { Looping = false, Paused = false };
     }
@@ -105,12 +125,22 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Valid(voice) || voices[voice].Paused || !IsPlaying(voice))
             return;
         var v = voices[voice];
+        if (v.Streamed is { } streamed)
+        {
+            streamed.Pause();
+            return;
+        }
         Raylib.PauseSound(v.Sound);
         voices[voice] = v with { Paused = true };
     }
 
     public void Resume(int voice)
     {
+        if (Valid(voice) && voices[voice].Streamed is { Paused: true } streamed)
+        {
+            streamed.Resume();
+            return;
+        }
         if (!Valid(voice) || !voices[voice].Paused)
             return;
         var v = voices[voice];
@@ -118,14 +148,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         voices[voice] = v with { Paused = false };
     }
 
-    public bool IsPlaying(int voice) => Valid(voice) && !voices[voice].Paused && (voices[voice].Looping || Raylib.IsSoundPlaying(voices[voice].Sound));
+    public bool IsPlaying(int voice) => Valid(voice) && (voices[voice].Streamed is { } streamed
+        ? streamed is { Playing: true, Paused: false }
+        : !voices[voice].Paused && (voices[voice].Looping || Raylib.IsSoundPlaying(voices[voice].Sound)));
 
     public void Update()
     {
         for (var i = 1; i < voices.Count; i++)
         {
             var v = voices[i];
-            if (v.Looping && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
+            if (v.Streamed is { } streamed)
+                streamed.Feed();
+            else if (v.Looping && !v.Paused && !Raylib.IsSoundPlaying(v.Sound))
                 Raylib.PlaySound(v.Sound);
         }
     }
@@ -137,6 +171,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             if (voices[i].IsAlias)
                 Raylib.UnloadSoundAlias(voices[i].Sound);
+            voices[i].Streamed?.Unload();
         }
         foreach (var sound in clipSounds.Values)
             Raylib.UnloadSound(sound);
@@ -147,5 +182,5 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private bool Valid(int voice) => voice > 0 && voice < voices.Count;
 
-    private readonly record struct Voice(Sound Sound, bool IsAlias, bool Looping, bool Paused = false);
+    private readonly record struct Voice(Sound Sound, bool IsAlias, bool Looping, bool Paused = false, StreamedVoice? Streamed = null);
 }

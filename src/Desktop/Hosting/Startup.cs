@@ -142,8 +142,8 @@ public sealed class Startup
         var opening = options.Bench ? Task.FromResult(BenchProfile.Create(log))
             : replay is null ? Task.Run(() => GameHistory.Open(profilePath, log))
             : Task.FromResult(ProfileStore.InMemory(log));
-        // Making the font's glyphs, the sounds and the drawings takes a while; they run beside the window's opening.
-        var fontAtlas = Task.Run(() => FontAtlas.Rasterise(GameFont.Load(), RaylibRenderer.FontCodepoints()));
+        // Reading the font's baked atlas, the sounds and the drawings run beside the window's opening.
+        var fontAtlas = Task.Run(FontAtlasFile.LoadBaked);
         var content = Task.Run(ContentPreload.Run);
 
         var settingsPath = DataPaths.SettingsPath(PlatformFolders.Current);

@@ -5,8 +5,10 @@ namespace Mirrorline.Desktop.Rendering;
 /// <summary>
 /// The game's font as one atlas of signed-distance-field glyphs: each texel holds how far it lies from the
 /// glyph's outline, so a shader draws the outline crisply at any size from glyphs made once, small.
-/// Making the glyphs is plain CPU work, spread over a few worker threads while the window opens; only
-/// the upload to a texture needs the window.
+/// Making the glyphs takes a few hundred milliseconds of processor time, so the game does not make them:
+/// it reads the atlas baked from them once (<see cref="FontAtlasFile"/>); only the upload to a texture
+/// needs the window. <see cref="Rasterise"/> makes them again, for the baking and for the test that the
+/// baked atlas is still what the font gives.
 /// </summary>
 public sealed unsafe class FontAtlas
 {
@@ -18,7 +20,7 @@ public sealed unsafe class FontAtlas
     // Text is laid out with the whole-pixel advances of the font at this size, so that labels stand where
     // they always have, whatever size the atlas is made at.
     private const int MetricsSize = 96;
-    private const int Padding = 2;
+    internal const int Padding = 2;
     private const int Workers = 4;
 
     private readonly GlyphInfo* glyphs;
@@ -27,7 +29,7 @@ public sealed unsafe class FontAtlas
     private Image image;
     private bool uploaded;
 
-    private FontAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count, float[] advances)
+    internal FontAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count, float[] advances)
     {
         this.glyphs = glyphs;
         this.recs = recs;
@@ -41,6 +43,29 @@ public sealed unsafe class FontAtlas
 
     /// <summary>The atlas image's size in pixels, until it is uploaded.</summary>
     public (int Width, int Height) ImageSize => (image.Width, image.Height);
+
+    /// <summary>How many glyphs the atlas holds.</summary>
+    public int Count => count;
+
+    // What the baked file keeps, read before the upload.
+    internal GlyphInfo* Glyphs => glyphs;
+
+    internal Rectangle* Recs => recs;
+
+    internal Image Image => image;
+
+    /// <summary>The characters the game writes: Latin-1 and a few symbols (arrows, stars, hearts).</summary>
+    public static int[] Codepoints()
+    {
+        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715];
+        var list = new List<int>(95 + 96 + extra.Length);
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 160; c < 256; c++)
+            list.Add(c);
+        list.AddRange(extra);
+        return list.ToArray();
+    }
 
     /// <summary>The glyph that draws <paramref name="codepoint"/> ('?' for one the atlas lacks), as Raylib finds it.</summary>
     public int GlyphIndex(int codepoint) => Raylib.GetGlyphIndex(new Font { GlyphCount = count, Glyphs = glyphs }, codepoint);

@@ -32,7 +32,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     private bool fieldOn;
 
     public RaylibRenderer(Log log)
-        : this(log, FontAtlas.Rasterise(GameFont.Load(), FontCodepoints()))
+        : this(log, FontAtlasFile.LoadBaked())
     {
     }
 
@@ -178,17 +178,4 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         new(box.X + x * box.Scale, box.Y + box.Height - (y + h) * box.Scale, w * box.Scale, h * box.Scale);
 
     internal static RayColor ToRay(EngineColor c) => new(c.R, c.G, c.B, c.A);
-
-    /// <summary>The characters the game writes: Latin-1 and a few symbols (arrows, stars, hearts).</summary>
-    public static int[] FontCodepoints()
-    {
-        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715];
-        var list = new List<int>(95 + 96 + extra.Length);
-        for (var c = 32; c < 127; c++)
-            list.Add(c);
-        for (var c = 160; c < 256; c++)
-            list.Add(c);
-        list.AddRange(extra);
-        return list.ToArray();
-    }
 }

@@ -23,6 +23,9 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
     private static readonly TimeSpan FadeAndMore = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan SettleAndMore = TimeSpan.FromSeconds(1.5);
 
+    // Long enough for the prompt to come up on a loaded machine, as a second Escape would close it again.
+    private static readonly TimeSpan QuitPromptUp = TimeSpan.FromSeconds(4);
+
     [Fact]
     public void A_whole_game_is_played_from_the_keys_alone()
     {
@@ -77,16 +80,15 @@ public sealed class KeyboardOnlyTests(RealInput input, ITestOutputHelper output)
             Assert.True(RealInput.WaitUntil(() => Int(game, "Red Cube") == 1, Outcome), "Enter on the Red Cube's card bought it");
             Assert.Equal(before - 100, Int(game, "StarsCount"));
 
-            // Back to the menu, then the quit prompt: its ring starts on No; Left to Yes, and Enter quits.
+            // Back to the menu, then the quit prompt: its ring starts on No; Left to Yes, and Enter quits. An
+            // Escape that reaches the menu while its scene still fades in is not taken (the covering half of a
+            // fade holds input), so it goes again until the prompt is up.
             focusLines = Count(log, "Focus on ");
             Key("Escape");
             Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines, Outcome), "Escape went back to the menu, the ring on its first button");
-            focusLines = Count(log, "Focus on ");
-            Key("Escape");
-            Assert.True(RealInput.WaitUntil(() => Count(log, "Focus on ") > focusLines, Outcome), "Escape on the menu asked whether to quit, the ring on No");
-            var no = Focus(log);
+            Assert.True(KeyUntil("Escape", () => FocusIs(log, "/QuitNo"), QuitPromptUp), "Escape on the menu asked whether to quit, the ring on No");
             Key("Left");
-            Assert.True(RealInput.WaitUntil(() => Focus(log) is { } f && f != no, Outcome), "Left moved the ring to Yes");
+            Assert.True(RealInput.WaitUntil(() => FocusIs(log, "/QuitYes"), Outcome), "Left moved the ring to Yes");
             // A prompt takes no confirm key in its first moments (so that a key meant for what was under it
             // does not answer it), and on a loaded machine those moments can outlast the ring's move: Enter
             // goes again until the game has gone.

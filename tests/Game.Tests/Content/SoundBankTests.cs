@@ -5,53 +5,64 @@ namespace Mirrorline.Game.Tests.Content;
 
 public sealed class SoundBankTests
 {
-    private static readonly TuneLayers Tune = Game.Content.Sounds.Tune.Render();
-    private static readonly AudioClip Back = Tune.Bed;
+    private static readonly TuneLayers Tune = Game.Content.Sounds.Tune.Layers();
+
+    // One time round each layer, read as the game plays it.
+    private static readonly Dictionary<string, short[]> Loops = new()
+    {
+        ["Bed"] = Loop(Tune.Bed),
+        ["Drums"] = Loop(Tune.Drums),
+        ["Lead"] = Loop(Tune.Lead),
+        ["Muffled"] = Loop(Tune.Muffled),
+        ["Calm"] = Loop(Tune.Calm),
+    };
+
+    private static readonly short[] Back = Loops["Bed"];
 
     public static TheoryData<string> Layers => new() { "Bed", "Drums", "Lead", "Muffled", "Calm" };
 
-    private static AudioClip Layer(string name) => name switch
+    private static short[] Layer(string name) => Loops[name];
+
+    private static short[] Loop(AudioClip clip)
     {
-        "Bed" => Tune.Bed,
-        "Drums" => Tune.Drums,
-        "Lead" => Tune.Lead,
-        "Muffled" => Tune.Muffled,
-        _ => Tune.Calm,
-    };
+        var samples = new short[clip.Frames];
+        Assert.Equal(samples.Length, clip.OpenStream().Read(samples, loop: false));
+        return samples;
+    }
 
     [Fact]
     public void The_layers_are_several_bars_long_and_all_of_one_length_so_they_loop_together()
     {
-        Assert.True(Back.LengthSeconds >= 8 * 4 * 60f / 120f, $"only {Back.LengthSeconds} s");
+        Assert.True(Tune.Bed.LengthSeconds >= 8 * 4 * 60f / 120f, $"only {Tune.Bed.LengthSeconds} s");
         Assert.All(Tune.All, clip =>
         {
             Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
-            Assert.Equal(Back.Samples.Length, clip.Samples.Length);
+            Assert.Equal(Tune.Bed.Frames, clip.Frames);
         });
     }
 
     [Fact]
     public void The_run_layers_together_are_loud_without_clipping_and_each_adds_energy()
     {
-        var whole = new short[Back.Samples.Length];
+        var whole = new short[Back.Length];
         for (var i = 0; i < whole.Length; i++)
-            whole[i] = (short)(Tune.Bed.Samples[i] + Tune.Drums.Samples[i] + Tune.Lead.Samples[i]);
+            whole[i] = (short)(Loops["Bed"][i] + Loops["Drums"][i] + Loops["Lead"][i]);
         // Loud, held by the limiter under its ceiling (0.7 once the sources play them at 0.8): room for the effects.
         Assert.InRange(Peak(whole), 0.6f, 0.9f);
-        var bed = Rms(Tune.Bed.Samples, 0, whole.Length);
-        var withDrums = Rms(Sum(Tune.Bed, Tune.Drums), 0, whole.Length);
+        var bed = Rms(Loops["Bed"], 0, whole.Length);
+        var withDrums = Rms(Sum(Loops["Bed"], Loops["Drums"]), 0, whole.Length);
         var all = Rms(whole, 0, whole.Length);
         Assert.True(withDrums > 1.1f * bed, $"the drums add little: {bed:F3} to {withDrums:F3}");
         Assert.True(all > 1.05f * withDrums, $"the lead adds little: {withDrums:F3} to {all:F3}");
         // The menu's calm layer alone, level with the run's music.
-        Assert.InRange(Peak(Tune.Calm.Samples), 0.6f, 0.9f);
+        Assert.InRange(Peak(Loops["Calm"]), 0.6f, 0.9f);
     }
 
     [Theory]
     [MemberData(nameof(Layers))]
     public void Every_layer_loops_without_a_click(string layer)
     {
-        var s = Layer(layer).Samples;
+        var s = Layer(layer);
         var largestStep = 0;
         for (var i = 1; i < s.Length; i++)
             largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
@@ -66,7 +77,7 @@ public sealed class SoundBankTests
     [InlineData("Calm")]
     public void The_beds_play_through_every_bar(string layer)
     {
-        var s = Layer(layer).Samples;
+        var s = Layer(layer);
         var bar = s.Length / 8;
         var whole = Rms(s, 0, s.Length);
         for (var b = 0; b < 8; b++)
@@ -76,8 +87,8 @@ public sealed class SoundBankTests
     [Fact]
     public void The_bed_holds_the_bass_and_the_lead_the_melody()
     {
-        var (bedLow, bedMid) = Bands(Tune.Bed.Samples);
-        var (leadLow, leadMid) = Bands(Tune.Lead.Samples);
+        var (bedLow, bedMid) = Bands(Loops["Bed"]);
+        var (leadLow, leadMid) = Bands(Loops["Lead"]);
         Assert.True(bedLow > 0.1f, $"bed low share {bedLow:F3}");
         Assert.True(leadMid > 0.3f, $"lead mid share {leadMid:F3}");
         Assert.True(leadLow < 0.5f * bedLow, $"lead low share {leadLow:F3}, the bed's {bedLow:F3}");
@@ -86,8 +97,8 @@ public sealed class SoundBankTests
     [Fact]
     public void The_muffled_bed_keeps_the_lows_and_cuts_the_highs()
     {
-        var bed = Spectrum(Tune.Bed.Samples);
-        var muffled = Spectrum(Tune.Muffled.Samples);
+        var bed = Spectrum(Loops["Bed"]);
+        var muffled = Spectrum(Loops["Muffled"]);
         // Below the cut most of the bass is kept; of the highs next to nothing is left.
         Assert.True(muffled.Low > 0.5f * bed.Low, $"lows {bed.Low:E2} to {muffled.Low:E2}");
         Assert.True(muffled.High < 0.02f * bed.High, $"highs {bed.High:E2} to {muffled.High:E2}");
@@ -151,11 +162,11 @@ public sealed class SoundBankTests
         Assert.True(ZeroCrossingHz(SoundBank.PurchaseSound()) > 900f);
     }
 
-    private static short[] Sum(AudioClip a, AudioClip b)
+    private static short[] Sum(short[] a, short[] b)
     {
-        var sum = new short[a.Samples.Length];
+        var sum = new short[a.Length];
         for (var i = 0; i < sum.Length; i++)
-            sum[i] = (short)(a.Samples[i] + b.Samples[i]);
+            sum[i] = (short)(a[i] + b[i]);
         return sum;
     }
 

@@ -27,7 +27,7 @@ public sealed class AudioManagerTests
         Assert.Equal(music, game.Audio.Plays.Select(p => p.ClipName));
         Assert.All(game.Audio.Plays, p => Assert.True(p.Loop));
         Assert.Single(game.Audio.Plays.Select(p => p.Time).Distinct());
-        Assert.Single(manager.sounds.Where(s => s.bus == AudioBus.Music).Select(s => s.clip!.Samples.Length).Distinct());
+        Assert.Single(manager.sounds.Where(s => s.bus == AudioBus.Music).Select(s => s.clip!.Frames).Distinct());
     }
 
     [Fact]

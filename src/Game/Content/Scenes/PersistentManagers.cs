@@ -20,8 +20,8 @@ public static class PersistentManagers
     /// <summary>Above every screen and every store panel.</summary>
     public const int FadeSortOrder = 1000;
 
-    // Synthesising takes a moment, and every load of the menu builds the table again.
-    private static readonly Lazy<TuneLayers> tune = new(Tune.Render);
+    // Every load of the menu builds the table again; the layers and effects are made once.
+    private static readonly Lazy<TuneLayers> tune = new(Tune.Layers);
     private static readonly Lazy<AudioClip> playerSound = new(SoundBank.PlayerSound);
     private static readonly Lazy<AudioClip> lastHitSound = new(SoundBank.LastHitSound);
     private static readonly Lazy<AudioClip> closeSound = new(SoundBank.CloseSound);

@@ -3,8 +3,8 @@ using Mirrorline.Engine.Audio;
 namespace Mirrorline.Game.Content.Sounds;
 
 /// <summary>
-/// The background tune: eight bars of I, V, vi, IV at 110 beats a minute, written once and rendered into
-/// its layers. The run's three layers share one gain, so that together they are as loud as the whole tune
+/// The background tune: eight bars of I, V, vi, IV at 110 beats a minute, written once and played as
+/// its layers, each made as it is heard. The run's three layers share one gain, so that together they are as loud as the whole tune
 /// and each alone keeps its place in the mix.
 /// </summary>
 public static class Tune
@@ -59,32 +59,44 @@ public static class Tune
     // The menu's calm arrangement, a lone layer, at a peak that brings it level with the run's music.
     private const float CalmPeak = 0.75f;
 
-    public static TuneLayers Render()
+    /// <summary>
+    /// The loudest sample of the run's three layers played together, and of the calm arrangement, as written:
+    /// what the layers are scaled by, so that they can be made as they play without first making the whole
+    /// tune to find them. A test makes the whole tune and holds these to it.
+    /// </summary>
+    internal const float RunLoudest = 0.77964145f;
+
+    internal const float CalmLoudest = 0.33469915f;
+
+    /// <summary>The run's layers' gain before the limiter.</summary>
+    internal static float RunLayerGain => RunGain / RunLoudest;
+
+    /// <summary>The layers, each made a piece at a time as it plays; making them here costs next to nothing.</summary>
+    public static TuneLayers Layers()
     {
-        // The layers are made side by side: the first frame waits for them.
-        Synth bed = null!, drums = null!, lead = null!, calm = null!, muffled = null!;
-        Parallel.Invoke(
-            () =>
-            {
-                bed = Bed();
-                muffled = bed.LowPass(MuffledCutoff).LowPass(MuffledCutoff);
-            },
-            () => drums = Drums(),
-            () => lead = Lead(),
-            () => calm = Calm());
+        var bed = Bed();
+        var drums = Drums();
+        var lead = Lead();
+        var calm = Calm();
         // Loud enough for the whole run's music to stand near -16 LUFS, its peaks held under the ceiling by
         // one gain curve shared by the layers, so they still add up as they were written.
-        var curve = MusicLimiter.Curve(Synth.Sum(bed, drums, lead), RunGain / Synth.Peak(bed, drums, lead), LayerVolume, Ceiling);
+        var limiter = RunLimiter(bed, drums, lead);
         return new TuneLayers(
-            new AudioClip(SoundNames.Back, bed.ToPcmAlong(curve), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackDrums, drums.ToPcmAlong(curve), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackLead, lead.ToPcmAlong(curve), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackMuffled, muffled.ToPcmAlong(curve), SoundBank.SampleRate, 1),
-            new AudioClip(SoundNames.BackCalm, calm.ToPcm(CalmPeak), SoundBank.SampleRate, 1));
+            Streamed(SoundNames.Back, () => new SynthStream(limiter, 0)),
+            Streamed(SoundNames.BackDrums, () => new SynthStream(limiter, 1)),
+            Streamed(SoundNames.BackLead, () => new SynthStream(limiter, 2)),
+            // The bed through two low-passes, as it is heard after a run.
+            Streamed(SoundNames.BackMuffled, () => new SynthStream(limiter, 0, lowPasses: 2, MuffledCutoff)),
+            Streamed(SoundNames.BackCalm, () => new SynthStream(calm, CalmPeak / CalmLoudest)));
     }
 
+    /// <summary>The gain curve the run's layers share, worked out from the three played together.</summary>
+    internal static MusicLimiter RunLimiter(Synth bed, Synth drums, Synth lead) => new([bed, drums, lead], RunLayerGain, LayerVolume, Ceiling);
+
+    private static AudioClip Streamed(string name, Func<ISampleStream> open) => new(name, SampleCount, SoundBank.SampleRate, 1, open);
+
     /// <summary>The chords held as pads, under the bass in eighth notes.</summary>
-    private static Synth Bed()
+    internal static Synth Bed()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -104,7 +116,7 @@ public static class Tune
     }
 
     /// <summary>A kick on each beat and a closed hat on the off-beats.</summary>
-    private static Synth Drums()
+    internal static Synth Drums()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -122,7 +134,7 @@ public static class Tune
         return synth;
     }
 
-    private static Synth Lead()
+    internal static Synth Lead()
     {
         var synth = new Synth(SampleCount, wrap: true);
         var eighth = Beat / 2f;
@@ -141,7 +153,7 @@ public static class Tune
     }
 
     /// <summary>The same chords for the menu and the stores: warmer pads, a slow bell arpeggio, the root held low.</summary>
-    private static Synth Calm()
+    internal static Synth Calm()
     {
         var synth = new Synth(SampleCount, wrap: true);
         for (var b = 0; b < Bars; b++)
