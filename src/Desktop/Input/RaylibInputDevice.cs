@@ -32,6 +32,7 @@ public sealed class RaylibInputDevice : IInputDevice, IDisposable
         (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace),
         (Key.F11, KeyboardKey.F11),
+        (Key.F12, KeyboardKey.F12),
         (Key.LeftShift, KeyboardKey.LeftShift),
         (Key.RightShift, KeyboardKey.RightShift),
         (Key.LeftControl, KeyboardKey.LeftControl),

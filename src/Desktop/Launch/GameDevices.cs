@@ -46,7 +46,7 @@ public sealed class GameDevices : IDisposable
 
         Engine = new GameEngine(new EngineServices
         {
-            Input = new HostKeys(source, ToggleFullscreen, ToggleMute, KeysCaptured),
+            Input = new HostKeys(source, ToggleFullscreen, ToggleMute, KeysCaptured, () => Screenshot?.Invoke()),
             Audio = Audio,
             Ads = ads,
             Links = PlatformLinkOpener.For(PlatformFolders.Current.System, log),
@@ -61,6 +61,9 @@ public sealed class GameDevices : IDisposable
         if (ads is IOverlay overlay)
             Engine.Overlays.Add(overlay);
     }
+
+    /// <summary>What F12 does once the window is up to be shot.</summary>
+    public Action? Screenshot { get; set; }
 
     /// <summary>The bot, when it plays (--autoplay, --bench).</summary>
     public AutoplayInputDevice? Bot { get; }

@@ -279,7 +279,10 @@ public sealed class Startup
                 return StartupReport.Run(window, renderer, drawList, Console.Out);
             // Held from here, so an end asked for while the game plays saves what a quit saves.
             using var signals = new QuitSignals();
-            return new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals, launches).Run(script, devices.Scripted, options.FixedStep, vsync, error);
+            var host = new GameHost(engine, window, renderer, devices.WindowInput, drawList, Console.Out, signals, launches);
+            // Drawing the shot polls the window's events, as a frame's end does: what came in meanwhile is gathered at once, as after a frame.
+            devices.Screenshot = new Screenshots.ScreenshotKey(path => { host.Screenshot(path); devices.WindowInput.Collect(); }, log, PlatformFolders.Current, TimeProvider.System).Take;
+            return host.Run(script, devices.Scripted, options.FixedStep, vsync, error);
         }
         finally
         {

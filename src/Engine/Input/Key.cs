@@ -70,4 +70,5 @@ public enum Key
 
     /// <summary>Pause and resume a run: the gamepad's Start.</summary>
     Pause,
+    F12,
 }

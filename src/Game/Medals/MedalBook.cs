@@ -44,21 +44,33 @@ public sealed class MedalBook(ProfileStore profile)
         if (!run.Ranked)
             return [];
         var won = new List<Medal>();
-        void Check(Medal medal, bool earned)
-        {
-            if (earned && !Won(medal))
-            {
-                profile.SetInt(medal.Key, 1);
-                won.Add(medal);
-            }
-        }
         var classic = run.Mode == GameMode.Classic;
-        Check(Bronze, classic && score >= ClassicBronze);
-        Check(Silver, classic && score >= ClassicSilver);
-        Check(Gold, classic && score >= ClassicGold);
-        Check(Week, run.Mode == GameMode.Daily && daily.Strip(run.Day).TakeLast(DailyWeek).All(d => d.Score is not null));
-        Check(Collector, GameManager.OwnsAWholeCategory());
-        Check(Minute, run.Mode == GameMode.Rush && seconds >= RushMinute);
+        Check(won, Bronze, classic && score >= ClassicBronze);
+        Check(won, Silver, classic && score >= ClassicSilver);
+        Check(won, Gold, classic && score >= ClassicGold);
+        Check(won, Week, run.Mode == GameMode.Daily && daily.Strip(run.Day).TakeLast(DailyWeek).All(d => d.Score is not null));
+        Check(won, Collector, GameManager.OwnsAWholeCategory());
+        Check(won, Minute, run.Mode == GameMode.Rush && seconds >= RushMinute);
         return won;
+    }
+
+    /// <summary>
+    /// An item was just bought: the medals that wins that were not won before, written (call it inside the
+    /// purchase's write, so the medal is kept with the item or not at all) and returned, for the toast.
+    /// </summary>
+    public IReadOnlyList<Medal> Bought()
+    {
+        var won = new List<Medal>(1);
+        Check(won, Collector, GameManager.OwnsAWholeCategory());
+        return won;
+    }
+
+    private void Check(List<Medal> won, Medal medal, bool earned)
+    {
+        if (earned && !Won(medal))
+        {
+            profile.SetInt(medal.Key, 1);
+            won.Add(medal);
+        }
     }
 }

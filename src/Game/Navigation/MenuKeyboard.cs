@@ -22,6 +22,9 @@ public sealed class MenuKeyboard : Behaviour
     /// <summary>The same for the leaderboard's card.</summary>
     public LeaderboardPanel? leaderboardPanel;
 
+    /// <summary>The same for the medals card.</summary>
+    public MedalsPanel? medalsPanel;
+
     /// <summary>The name entry's, every key being a letter to it.</summary>
     public NameEntryPanel? nameEntry;
 
@@ -29,7 +32,7 @@ public sealed class MenuKeyboard : Behaviour
 
     public override void Update()
     {
-        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true } || leaderboardPanel is { HoldsKeys: true } || nameEntry is { HoldsKeys: true })
+        if (playing || Covered() || settingsPanel.HoldsKeys || statisticsPanel is { HoldsKeys: true } || leaderboardPanel is { HoldsKeys: true } || medalsPanel is { HoldsKeys: true } || nameEntry is { HoldsKeys: true })
             return;
 
         if (quitPrompt.IsOpen)

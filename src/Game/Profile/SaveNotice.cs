@@ -30,6 +30,11 @@ public sealed class SaveNotice : Behaviour
     /// <summary>The notice's words; null keeps the panel's own.</summary>
     public Engine.UI.Text? noticeText;
 
+    /// <summary>The coloured mark at the notice's left end: the failure's colour, or the news's for a thing saved.</summary>
+    public Engine.UI.Image? noticeStripe;
+    public Engine.Drawing.Color failedColour;
+    public Engine.Drawing.Color savedColour;
+
     private ProfileStore? store;
     private float secondsLeft;
 
@@ -65,8 +70,13 @@ public sealed class SaveNotice : Behaviour
 
     private void Show(string reason) => Tell(Message, ShowSeconds);
 
-    private void Tell(string message, float seconds)
+    /// <summary>Tells the player of something the host saved (a screenshot), or failed to save, for as long as a failed save is told.</summary>
+    public void Announce(string message, bool failed = false) => Tell(message, ShowSeconds, failed);
+
+    private void Tell(string message, float seconds, bool failed = true)
     {
+        if (noticeStripe is not null)
+            noticeStripe.Color = failed ? failedColour : savedColour;
         if (noticeText is not null)
             noticeText.Value = message;
         noticePanel.SetActive(true);

@@ -70,7 +70,7 @@ public sealed record GameSettings : IEngineSettings
     public Key PauseKey { get; init; } = Key.Escape;
 
     /// <summary>The keys the host keeps for itself: they can never be the tap or the pause.</summary>
-    public static IReadOnlyList<Key> HostKeys { get; } = [Key.M, Key.F11];
+    public static IReadOnlyList<Key> HostKeys { get; } = [Key.M, Key.F11, Key.F12];
 
     /// <summary>How much of a screen effect plays at a level: all, half or none of it.</summary>
     public static float Strength(EffectLevel level) => level switch

@@ -71,7 +71,7 @@ internal static class SettingKinds
         new(field, what)
         {
             Read = (s, v) => KeyNamed(v) is { } key && (binds == KeyBinding.Tap ? GameSettings.CanBind(key, other(s)) : GameSettings.CanBind(other(s), key)) ? set(s, key) : null,
-            Expected = s => $"a key the game can bind other than {other(s)}, M and F11",
+            Expected = s => $"a key the game can bind other than {other(s)}, M, F11 and F12",
             Write = (s, w) => w.WriteString(field, get(s).ToString()),
             Row = new SettingRow(name, label, column) { Show = s => KeyName(get(s)), Binds = binds },
         };

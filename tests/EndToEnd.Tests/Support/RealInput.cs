@@ -72,5 +72,20 @@ public sealed class RealInput : IDisposable
         return true;
     }
 
+    /// <summary>How many lines of the log at <paramref name="log"/> hold <paramref name="text"/>, read as the game goes on writing it.</summary>
+    public static int LogLines(string log, string text)
+    {
+        if (!File.Exists(log))
+            return 0;
+        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Contains(text, StringComparison.Ordinal))
+                count++;
+        }
+        return count;
+    }
+
     public void Dispose() => screen.Dispose();
 }

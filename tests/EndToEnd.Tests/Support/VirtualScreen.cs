@@ -32,7 +32,8 @@ public sealed class VirtualScreen : IDisposable
             return;
         }
         string? lastRefusal = null;
-        for (var n = 90; n < 200 && Display is null; n++)
+        var (first, last) = Displays();
+        for (var n = first; n <= last && Display is null; n++)
         {
             if (Held(n) || !ClearStale(n))
                 continue;
@@ -44,6 +45,16 @@ public sealed class VirtualScreen : IDisposable
             }
         }
         Problem = Display is null ? $"Xvfb did not start on any free display (the last one said: {lastRefusal ?? "nothing"})." : null;
+    }
+
+    /// <summary>
+    /// The display numbers a screen of the tests' own may take: MIRRORLINE_TEST_DISPLAYS ("340-349") keeps them
+    /// to a range of the machine's, where several people share it; else 90 to 199.
+    /// </summary>
+    private static (int First, int Last) Displays()
+    {
+        var range = Environment.GetEnvironmentVariable("MIRRORLINE_TEST_DISPLAYS")?.Split('-');
+        return range is [var a, var b] && int.TryParse(a, out var first) && int.TryParse(b, out var last) && first <= last ? (first, last) : (90, 199);
     }
 
     /// <summary>An Xvfb of its own even when DISPLAY is set, for tests that send real input events to it.</summary>

@@ -160,19 +160,7 @@ public sealed class RealInputTests(RealInput input, ITestOutputHelper output) : 
         Thread.Sleep(300);
     }
 
-    private static int LogLines(string log, string text)
-    {
-        if (!File.Exists(log))
-            return 0;
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        var count = 0;
-        while (reader.ReadLine() is { } line)
-        {
-            if (line.Contains(text, StringComparison.Ordinal))
-                count++;
-        }
-        return count;
-    }
+    private static int LogLines(string log, string text) => RealInput.LogLines(log, text);
 
     // The running game holds the profile, so it is read beside it, read-only.
     private static bool HasKey(GameProcess game, string key)

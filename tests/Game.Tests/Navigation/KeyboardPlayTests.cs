@@ -27,6 +27,8 @@ public sealed class KeyboardPlayTests
                 return Clicked(new MenuHarness(0), "ShowAdsPanel");
             case "not enough stars":
                 return Clicked(new MenuHarness(999), "ShowLivePanel", "BuyLives");
+            case "medals card":
+                return Clicked(new MenuHarness(0), "ShowMedalsPanel");
             case "quit prompt":
                 return Pressed(new MenuHarness(0).Game, Key.Escape);
             case "pause":
@@ -96,6 +98,8 @@ public sealed class KeyboardPlayTests
     [InlineData("menu", "Down Up Left", "ShowLeaderboardPanel")]
     [InlineData("menu", "Down Left Left Up", "NextMode")]
     [InlineData("menu", "Down Right Right", "NextAssist")]
+    [InlineData("menu", "Down Right Right Up", "ShowMedalsPanel")]
+    [InlineData("medals card", "Down", "HideMedalsPanel")]
     [InlineData("lives offer", "Down", "BuyLives")]
     [InlineData("lives offer", "Down Up", "HideLivePanel")]
     [InlineData("video offer", "Down", "AdsReward")]

@@ -21,6 +21,7 @@ public sealed class PanelTransitionTests
     [Theory]
     [InlineData("pausePanel")]
     [InlineData("statisticsPanel")]
+    [InlineData("medalsPanel")]
     [InlineData("QuitPanel")]
     [InlineData("notEnoughStarsPanelCube")]
     public void A_panel_comes_in_sheet_and_card_first_and_leaves_contents_first_each_within_a_fifth_of_a_second(string panel)
@@ -85,9 +86,12 @@ public sealed class PanelTransitionTests
                     var menu = new MenuHarness(0);
                     menu.Game.StepSeconds(1f);
                     var quit = menu.Game.Engine.Objects.FindObjectOfType<QuitPrompt>()!;
-                    return panel == "QuitPanel"
-                        ? (menu.Game, quit.Open, quit.QuitNo, menu)
-                        : (menu.Game, () => menu.Click(nameof(StatisticsPanel.ShowStatisticsPanel)), () => menu.Click(nameof(StatisticsPanel.HideStatisticsPanel)), menu);
+                    return panel switch
+                    {
+                        "QuitPanel" => (menu.Game, quit.Open, quit.QuitNo, menu),
+                        "medalsPanel" => (menu.Game, () => menu.Click(nameof(MedalsPanel.ShowMedalsPanel)), () => menu.Click(nameof(MedalsPanel.HideMedalsPanel)), menu),
+                        _ => (menu.Game, () => menu.Click(nameof(StatisticsPanel.ShowStatisticsPanel)), () => menu.Click(nameof(StatisticsPanel.HideStatisticsPanel)), menu),
+                    };
                 }
         }
     }

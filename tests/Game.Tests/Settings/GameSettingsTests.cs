@@ -63,13 +63,13 @@ public sealed class GameSettingsTests
     [InlineData("leaderboard", "\"on\"", "leaderboard", "true or false")]
     [InlineData("shake", "\"Full\"", "shake", "\"full\", \"half\" or \"off\"")]
     [InlineData("flash", "0", "hit flash", "\"full\", \"half\" or \"off\"")]
-    [InlineData("tapKey", "\"space\"", "tap key", "a key the game can bind other than Escape, M and F11")]
-    [InlineData("tapKey", "\"Escape\"", "tap key", "a key the game can bind other than Escape, M and F11")]
-    [InlineData("tapKey", "\"M\"", "tap key", "a key the game can bind other than Escape, M and F11")]
-    [InlineData("tapKey", "\"2\"", "tap key", "a key the game can bind other than Escape, M and F11")]
-    [InlineData("pauseKey", "\"Space\"", "pause key", "a key the game can bind other than Space, M and F11")]
-    [InlineData("pauseKey", "\"F11\"", "pause key", "a key the game can bind other than Space, M and F11")]
-    [InlineData("pauseKey", "7", "pause key", "a key the game can bind other than Space, M and F11")]
+    [InlineData("tapKey", "\"space\"", "tap key", "a key the game can bind other than Escape, M, F11 and F12")]
+    [InlineData("tapKey", "\"Escape\"", "tap key", "a key the game can bind other than Escape, M, F11 and F12")]
+    [InlineData("tapKey", "\"M\"", "tap key", "a key the game can bind other than Escape, M, F11 and F12")]
+    [InlineData("tapKey", "\"2\"", "tap key", "a key the game can bind other than Escape, M, F11 and F12")]
+    [InlineData("pauseKey", "\"Space\"", "pause key", "a key the game can bind other than Space, M, F11 and F12")]
+    [InlineData("pauseKey", "\"F11\"", "pause key", "a key the game can bind other than Space, M, F11 and F12")]
+    [InlineData("pauseKey", "7", "pause key", "a key the game can bind other than Space, M, F11 and F12")]
     public void A_value_a_setting_cannot_take_is_ignored_with_a_warning_and_the_default_kept(string field, string json, string what, string expected)
     {
         var read = Read($"{{ \"{field}\": {json} }}");

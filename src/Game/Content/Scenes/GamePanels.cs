@@ -58,7 +58,7 @@ public static class GamePanels
         manager.rewardLanding = RewardLanding.Build(canvas, new Vector2(0f, -390f), manager.totalStarsText, ItemArt.StarIcon, Gold);
         // Over the pause panel, from which it opens.
         manager.settingsPanel = SettingsScreen.Build(canvas);
-        Medals.MedalToast.Build(canvas);
+        Medals.MedalToast.Build(canvas, followsRun: true);
         return canvas;
     }
 

@@ -42,6 +42,7 @@ public static class MenuScene
         var settingsButton = SettingsButton(canvas);
         var statisticsButton = StatisticsButton(canvas);
         var leaderboardButton = LeaderboardButton(canvas);
+        var medalsButton = MedalsButton(canvas);
 
         menu.adspanel = MenuPanels.Ads(canvas, menu);
         menu.livepanel = MenuPanels.Lives(canvas, menu);
@@ -60,8 +61,9 @@ public static class MenuScene
         managerObject.AddComponent(menu);
         managerObject.AddComponent(quit);
         var keyboard = managerObject.AddComponent(new MenuKeyboard { menu = menu, quitPrompt = quit, settingsPanel = settings });
-        statisticsButton.Clicked += () => ShowStatistics(engine, keyboard);
-        leaderboardButton.Clicked += () => ShowLeaderboard(engine, keyboard);
+        statisticsButton.Clicked += () => Card(engine, ref keyboard.statisticsPanel, "StatisticsCanvas", StatisticsScreen.Build).ShowStatisticsPanel();
+        leaderboardButton.Clicked += () => Card(engine, ref keyboard.leaderboardPanel, "LeaderboardCanvas", LeaderboardScreen.Build).ShowLeaderboardPanel();
+        medalsButton.Clicked += () => Card(engine, ref keyboard.medalsPanel, "MedalsCanvas", MedalsScreen.Build).ShowMedalsPanel();
         managerObject.AddComponent(new AttractMode());
         engine.Objects.Add(managerObject);
         engine.Objects.Add(canvas);
@@ -164,31 +166,25 @@ public static class MenuScene
         return button;
     }
 
-    // The card is built the first time it is asked for: most visits of the menu never open it, and the menu
-    // is rebuilt after every run.
-    private static void ShowStatistics(GameEngine engine, MenuKeyboard keyboard)
+    // A card over the menu is built the first time it is asked for, on a canvas of its own: most visits of the
+    // menu never open it, and the menu is rebuilt after every run.
+    private static T Card<T>(GameEngine engine, ref T? slot, string canvasName, Func<GameObject, T> build) where T : Behaviour
     {
-        if (keyboard.statisticsPanel is not { IsAlive: true } panel)
-        {
-            var canvas = UiFactory.Canvas("StatisticsCanvas", sortOrder: 1);
-            panel = StatisticsScreen.Build(canvas);
-            engine.Objects.Add(canvas);
-            keyboard.statisticsPanel = panel;
-        }
-        panel.ShowStatisticsPanel();
+        if (slot is { IsAlive: true } card)
+            return card;
+        var canvas = UiFactory.Canvas(canvasName, sortOrder: 1);
+        card = build(canvas);
+        engine.Objects.Add(canvas);
+        return slot = card;
     }
 
-    // Built the first time it is asked for, like the statistics.
-    private static void ShowLeaderboard(GameEngine engine, MenuKeyboard keyboard)
+    // Under the balance, across the title from the leaderboard and clear of the offers' cards; a little
+    // narrower, so that the mute mark keeps its corner beside it.
+    private static Button MedalsButton(GameObject canvas)
     {
-        if (keyboard.leaderboardPanel is not { IsAlive: true } panel)
-        {
-            var canvas = UiFactory.Canvas("LeaderboardCanvas", sortOrder: 1);
-            panel = LeaderboardScreen.Build(canvas);
-            engine.Objects.Add(canvas);
-            keyboard.leaderboardPanel = panel;
-        }
-        panel.ShowLeaderboardPanel();
+        var button = UiFactory.Button(canvas, nameof(MedalsPanel.ShowMedalsPanel), "MEDALS", new Vector2(690f, 372f), new Vector2(300f, 96f), UiTheme.PanelLight, null);
+        button.GameObject.FindChild("Label")!.GetComponent<Text>()!.FontSize = 34f;
+        return button;
     }
 
     // Under the best score, beside the title and clear of the offers' cards.

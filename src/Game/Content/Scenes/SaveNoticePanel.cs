@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content.Ui;
@@ -8,7 +9,8 @@ namespace Mirrorline.Game.Content.Scenes;
 
 /// <summary>
 /// The "could not be saved" notice: a small card at the top of the screen, over every screen and the fader,
-/// opaque so it reads over anything, and taking no clicks, so the game goes on under it.
+/// opaque so it reads over anything, and taking no clicks, so the game goes on under it. The host tells of a
+/// screenshot saved on it too.
 /// </summary>
 public static class SaveNoticePanel
 {
@@ -20,12 +22,20 @@ public static class SaveNoticePanel
         var root = new GameObject("SaveNotice");
         var canvas = UiFactory.Canvas("noticePanel", SortOrder);
         root.Add(canvas);
-        var card = UiFactory.Panel(canvas, "NoticeCard", new Vector2(0f, 430f), new Vector2(820f, 96f), UiTheme.PanelLight.WithAlpha(1f));
+        var card = UiFactory.Panel(canvas, "NoticeCard", new Vector2(0f, 430f), new Vector2(1000f, 96f), UiTheme.PanelLight.WithAlpha(1f));
         card.GetComponent<Image>()!.RaycastTarget = false;
-        var stripe = UiFactory.Panel(card, "NoticeStripe", new Vector2(-386f, 0f), new Vector2(16f, 64f), UiTheme.Danger);
+        var stripe = UiFactory.Panel(card, "NoticeStripe", new Vector2(-476f, 0f), new Vector2(16f, 64f), UiTheme.Danger);
         stripe.GetComponent<Image>()!.RaycastTarget = false;
-        var text = UiFactory.Label(card, "noticeText", SaveNotice.Message, 40f, UiTheme.TextLight);
-        root.AddComponent(new SaveNotice { noticePanel = canvas, noticeText = text });
+        // Clear of the stripe, and wide enough for a screenshot's name.
+        var text = UiFactory.Label(card, "noticeText", SaveNotice.Message, 40f, UiTheme.TextLight, TextAlign.Center, new Vector2(20f, 0f), new Vector2(920f, 90f));
+        root.AddComponent(new SaveNotice
+        {
+            noticePanel = canvas,
+            noticeText = text,
+            noticeStripe = stripe.GetComponent<Image>(),
+            failedColour = UiTheme.Danger,
+            savedColour = UiTheme.Success,
+        });
         return root;
     }
 }

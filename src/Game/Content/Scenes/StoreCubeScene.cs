@@ -62,6 +62,8 @@ public static class StoreCubeScene
         });
         manager.AddComponent(tabs);
         manager.AddComponent(StorePreviewStage.Character());
+        // Over everything, for the medal a purchase that completes a category wins.
+        Medals.MedalToast.Build(canvas);
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
     }

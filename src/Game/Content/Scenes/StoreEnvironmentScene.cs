@@ -54,6 +54,8 @@ public static class StoreEnvironmentScene
         });
         manager.AddComponent(tabs);
         manager.AddComponent(StorePreviewStage.Environment());
+        // Over everything, for the medal a purchase that completes a category wins.
+        Medals.MedalToast.Build(canvas);
         engine.Objects.Add(canvas);
         engine.Objects.Add(manager);
 

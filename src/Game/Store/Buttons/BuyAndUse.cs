@@ -2,6 +2,8 @@ using Mirrorline.Engine.Drawing;
 using Mirrorline.Engine.Objects;
 using Mirrorline.Engine.UI;
 using Mirrorline.Game.Content;
+using Mirrorline.Game.Medals;
+using Mirrorline.Game.Modes;
 using Mirrorline.Game.Profile;
 using Mirrorline.Game.Services;
 using Mirrorline.Game.Store.Cards;
@@ -50,6 +52,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             ?? throw new InvalidOperationException($"The profile object carries no {Category} catalog.");
         var k = entry.Index;
         var bought = false;
+        IReadOnlyList<Medal> won = [];
 
         // The default item is free and never looks at its ownership; an owned one is simply put on. A
         // purchase (the item, the payment, the equip) or an equip is one save: when it fails nothing
@@ -70,6 +73,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
                 GameManager.AddStars(-price);
                 GameManager.PlayerProfile.AddStarsSpent(balance - GameManager.StarsCount);
                 Category.EquippedIndex = k;
+                won = ModeManager.instance?.Medals.Bought() ?? [];
                 if (!purchase.Commit())
                     return;
             }
@@ -82,6 +86,7 @@ public abstract class BuyAndUse<TCard, TStore> : Behaviour
             if (card is not null)
                 StoreScreen.ShowOwned(card);
             FindObjectOfType<AudioManager>()?.Play(SoundNames.Purchase);
+            FindObjectOfType<MedalToast>()?.Show(won);
         }
         else
         {
